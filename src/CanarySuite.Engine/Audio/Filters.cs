@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+
+namespace CanarySuite.Engine.Audio;
+
+/// <summary>
+/// The tone's filters: a low-pass of two one-pole stages (12 dB an octave, no resonance, so it is stable at
+/// any cut-off and never rings) that may sweep, then a one-pole high-pass.
+/// </summary>
+internal static class Filters
+{
+    private const int Block = 32;         // a sweeping cut-off is recomputed once a block
+
+    private struct State
+    {
+        public float First, Second, Low;
+    }
+
+    public static bool Any(Tone tone) => tone.Lowpass > 0 || tone.Highpass > 0;
+
+    /// <summary>Filters one note; a low-pass sweep runs over the note's gate.</summary>
+    public static void Apply(Span<float> signal, Tone tone, int sweepSamples)
+    {
+        var state = new State();
+        Run(signal, tone, sweepSamples, ref state);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Run(Span<float> signal, Tone tone, int sweepSamples, ref State state)
+    {
+        if (tone.Lowpass > 0)
+        {
+            var start = tone.Lowpass;
+            var ratio = (tone.LowpassEnd ?? start) / start;
+            float first = state.First, second = state.Second;
+            for (int blockStart = 0; blockStart < signal.Length; blockStart += Block)
+            {
+                var progress = ratio == 1 ? 0 : Math.Min(1f, blockStart / (float)Math.Max(1, sweepSamples));
+                var a = Coefficient(start * MathF.Pow(ratio, progress));
+                var block = signal.Slice(blockStart, Math.Min(Block, signal.Length - blockStart));
+                for (int i = 0; i < block.Length; i++)
+                {
+                    first += a * (block[i] - first);
+                    second += a * (first - second);
+                    block[i] = second;
+                }
+            }
+            state.First = first;
+            state.Second = second;
+        }
+        if (tone.Highpass > 0)
+        {
+            var a = Coefficient(tone.Highpass);
+            var low = state.Low;
+            for (int i = 0; i < signal.Length; i++)
+            {
+                low += a * (signal[i] - low);
+                signal[i] -= low;
+            }
+            state.Low = low;
+        }
+    }
+
+    /// <summary>The one-pole smoothing factor for a cut-off, kept below Nyquist.</summary>
+    public static float Coefficient(float cutoff) =>
+        1f - MathF.Exp(-2f * MathF.PI * Math.Min(cutoff, Synth.SampleRate * 0.45f) / Synth.SampleRate);
+}

@@ -1,0 +1,34 @@
+namespace CanarySuite.Engine.Audio;
+
+/// <summary>Plays nothing, but keeps every voice's state by the clock: a one-shot voice stops when its
+/// clip's length has passed, a looping one plays until it is stopped.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<int, (float Ends, bool Loop)> voices = new();
+    private float now;
+    private int next = 1;
+
+    public bool HasDevice => false;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var id = next++;
+        voices[id] = (now + clip.LengthSeconds, loop);
+        return id;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && (v.Loop || now < v.Ends);
+
+    public void SetVolume(int voice, float volume) { }
+
+    public void Update(float time)
+    {
+        now = time;
+        foreach (var (id, v) in voices.ToArray())
+            if (!v.Loop && now >= v.Ends) voices.Remove(id);
+    }
+
+    public void Dispose() => voices.Clear();
+}

@@ -1,0 +1,51 @@
+namespace CanarySuite.Engine.Audio;
+
+/// <summary>
+/// A sound source on a screen object: plays its own clip as a track (looping if set) or any clip once over
+/// whatever is playing. Reports whether its track is playing, with or without an audio device.
+/// </summary>
+public sealed class SoundSource : Component
+{
+    private int trackVoice;
+    private readonly List<int> oneShots = new();
+    private float volume = 1f;
+
+    /// <summary>The track this source plays with <see cref="Play"/>.</summary>
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (trackVoice != 0) World.Audio.Backend.SetVolume(trackVoice, volume);
+        }
+    }
+
+    public bool IsPlaying => trackVoice != 0 && World.Audio.Backend.IsPlaying(trackVoice);
+
+    /// <summary>Starts the track from the beginning.</summary>
+    public void Play()
+    {
+        Stop();
+        if (Clip == null) return;
+        trackVoice = World.Audio.Play(Clip, volume, Loop);
+    }
+
+    public void Stop()
+    {
+        if (trackVoice == 0) return;
+        World.Audio.Backend.Stop(trackVoice);
+        trackVoice = 0;
+    }
+
+    /// <summary>Plays a clip once, overlapping any sound still playing on this source.</summary>
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip == null) return;
+        oneShots.RemoveAll(v => !World.Audio.Backend.IsPlaying(v));
+        oneShots.Add(World.Audio.Play(clip, volume, false));
+    }
+}

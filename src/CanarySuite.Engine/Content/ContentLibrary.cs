@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using CanarySuite.Engine.Audio;
+using CanarySuite.Engine.Graphics;
+
+namespace CanarySuite.Engine.Content;
+
+/// <summary>
+/// All authored content by resource path: templates ("gameScenes/room1"), scenes ("scenes/Game"),
+/// sprites and sounds. Each file is read and parsed once. Faults are logged once per file; a missing
+/// template is reported to the caller as null.
+/// </summary>
+public sealed class ContentLibrary : IDisposable
+{
+    private readonly ConcurrentDictionary<string, Lazy<Template?>> templates = new();
+    // Synthesis is the costly part of loading a sound, so clips are shared by every library of the
+    // process, keyed by the recipe file and its time of writing.
+    private static readonly ConcurrentDictionary<(string, DateTime), Lazy<AudioClip?>> Clips = new();
+    private readonly Log log;
+
+    public ContentLibrary(ContentSource source, Log log)
+    {
+        Source = source;
+        this.log = log;
+        Sprites = new SpriteLibrary(source, log);
+    }
+
+    public ContentSource Source { get; }
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>A view template or panel, or null when there is none at that path.</summary>
+    public Template? LoadTemplate(string path) => Load(path, isScene: false);
+
+    public Template? LoadScene(string name) => Load("scenes/" + name, isScene: true);
+
+    /// <summary>Parses a template on a worker thread and rasterises its pictures ahead of time, so that
+    /// showing it later costs no frame.</summary>
+    public void Prefetch(string path)
+    {
+        if (!ResourcePath.IsValid(path)) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            var template = LoadTemplate(path);
+            if (template == null) return;
+            foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite);
+        }, null);
+    }
+
+    /// <summary>Every sprite that a template's components name.</summary>
+    public static IEnumerable<Sprite> SpritesOf(Template template)
+    {
+        foreach (var node in template.AllNodes())
+            foreach (var component in node.Components)
+                foreach (var member in component.Members)
+                    foreach (var value in Flatten(member.Value))
+                        if (value is LiteralValue { Value: Sprite s }) yield return s;
+    }
+
+    private static IEnumerable<ValueSpec> Flatten(ValueSpec value) =>
+        value is ArrayValue a ? a.Elements.SelectMany(Flatten) : [value];
+
+    private Template? Load(string path, bool isScene)
+    {
+        var lazy = templates.GetOrAdd(path, p => new Lazy<Template?>(() => Parse(p, isScene)));
+        return lazy.Value;
+    }
+
+    /// <summary>Parses a template without caching or logging; the content checker uses it.</summary>
+    public Template? ParseUncached(string path, bool isScene)
+    {
+        var json = Source.ReadText(path, ".json");
+        return json == null ? null : TemplateParser.Parse(path, json, this, isScene);
+    }
+
+    private Template? Parse(string path, bool isScene)
+    {
+        if (!ResourcePath.IsValid(path)) return null;
+        string? json;
+        try { json = Source.ReadText(path, ".json"); }
+        catch (Exception e)
+        {
+            log.Error($"{path} : could not be read: {e.Message}");
+            return null;
+        }
+        if (json == null) return null;
+        var template = TemplateParser.Parse(path, json, this, isScene);
+        foreach (var error in template.Errors) log.Error(error.ToString());
+        return template.Roots.Count == 0 ? null : template;
+    }
+
+    public bool SoundExists(string path) => Source.Resolve(path, ".json") is { } f && File.Exists(f);
+
+    /// <summary>A sound by resource path, synthesised from its recipe once; null (with one log line) when
+    /// the recipe is missing or faulty.</summary>
+    public AudioClip? LoadSound(string path)
+    {
+        var file = Source.Resolve(path, ".json");
+        if (file == null || !File.Exists(file))
+        {
+            log.Once("sound:" + path, LogLevel.Error, $"{path} : sound not found");
+            return null;
+        }
+        var lazy = Clips.GetOrAdd((file, File.GetLastWriteTimeUtc(file)), key => new Lazy<AudioClip?>(() =>
+        {
+            try { return Synth.Render(path, File.ReadAllText(key.Item1)); }
+            catch (FormatException e) { log.Once("sound:" + path, LogLevel.Error, $"{path} : {e.Message}"); return null; }
+        }));
+        return lazy.Value;
+    }
+
+    public void Dispose() => Sprites.Dispose();
+}

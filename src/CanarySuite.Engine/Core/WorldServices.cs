@@ -1,0 +1,16 @@
+using CanarySuite.Engine.Audio;
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Services;
+using CanarySuite.Engine.Storage;
+
+namespace CanarySuite.Engine;
+
+/// <summary>What a world needs from its host: content, the store, the log, audio and system services.</summary>
+public sealed class WorldServices(ContentLibrary content, KeyValueStore store, Log log, AudioSystem audio, ISystemServices system)
+{
+    public ContentLibrary Content { get; } = content;
+    public KeyValueStore Store { get; } = store;
+    public Log Log { get; } = log;
+    public AudioSystem Audio { get; } = audio;
+    public ISystemServices System { get; } = system;
+}

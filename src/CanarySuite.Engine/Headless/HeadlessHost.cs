@@ -1,0 +1,81 @@
+using CanarySuite.Engine.Audio;
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Services;
+using CanarySuite.Engine.Storage;
+using CanarySuite.Engine.Widgets;
+
+namespace CanarySuite.Engine.Headless;
+
+/// <summary>
+/// A world without a window for tests: frames advance only when asked, taps go to objects by path through
+/// the real hit test, and the scenes loaded, sounds played and log lines are recorded.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<string> scenesLoaded = new();
+    private readonly ContentLibrary content;
+
+    public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en")
+    {
+        Log = new Log(toStandardError: false);
+        content = new ContentLibrary(new ContentSource(contentRoot), Log);
+        Store = new KeyValueStore(storeFile, Log);
+        System = new RecordingSystemServices(language);
+        Audio = new AudioSystem(new SilentAudioBackend());
+        World = new World(new WorldServices(content, Store, Log, Audio, System));
+        World.SceneLoaded += scenesLoaded.Add;
+    }
+
+    public World World { get; }
+    public Log Log { get; }
+    public KeyValueStore Store { get; }
+    public RecordingSystemServices System { get; }
+    public AudioSystem Audio { get; }
+    public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
+
+    /// <summary>The clip names played so far, oldest first.</summary>
+    public List<string> SoundsPlayed => Audio.Played.Select(p => p.Clip).ToList();
+
+    public IEnumerable<string> Errors => Log.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>Loads a scene now, as if it had been asked for in the previous frame.</summary>
+    public void LoadScene(string name)
+    {
+        World.LoadScene(name);
+        World.Step(0);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) World.Step(FrameClock.FixedDelta);
+    }
+
+    /// <summary>Runs whole frames until at least this much game time has passed.</summary>
+    public void Seconds(float seconds)
+    {
+        var end = World.Clock.Time + seconds;
+        while (World.Clock.Time < end) World.Step(FrameClock.FixedDelta);
+    }
+
+    /// <summary>Taps the centre of an object named by path ("Canvas/Item/icon0") or by name. Returns the
+    /// button that ran, or null when the tap reached no button of that object (hidden, covered, missing).</summary>
+    public Button? Tap(string pathOrName)
+    {
+        var target = (pathOrName.Contains('/') ? World.FindPath(pathOrName) : null) ?? World.Find(pathOrName);
+        if (target == null || !target.ActiveInHierarchy) return null;
+        var centre = Xform.CanvasRect(target).Center;
+        var button = World.ButtonAt(centre);
+        if (button == null) return null;
+        // The tap must land on the named object itself or inside it, not on something drawn over it.
+        for (var o = World.TapTargetAt(centre); o != null; o = o.Parent)
+            if (o == target) return World.DispatchTap(centre);
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        content.Dispose();
+        Log.Dispose();
+    }
+}

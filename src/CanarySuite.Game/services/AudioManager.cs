@@ -1,0 +1,68 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Audio;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// Plays the numbered sound effects and the two music tracks. One live copy per process. <see cref="se"/>
+/// gates sound effects and <see cref="bgm"/> gates starting music; both are read back from the store once,
+/// when the player wakes.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public static AudioManager? instance;
+
+    public SoundSource? AudioSource_BGM;
+    public SoundSource? AudioSource_BGM2;
+    public SoundSource? AudioSource_SE;
+    public AudioClip?[] clip = [];
+    public bool se = true;
+    public bool bgm = true;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+        {
+            instance = this;
+            KeepAcrossScenes();
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+        if (World.Store.GetInt("se", -1) == 0) se = false;
+        if (World.Store.GetInt("bgm", -1) == 0) bgm = false;
+    }
+
+    public void PlaySE(int soundNumber)
+    {
+        if (!se) return;
+        if (soundNumber < 0 || soundNumber >= clip.Length || clip[soundNumber] == null)
+        {
+            Log.Once("se:" + soundNumber, LogLevel.Error, $"sound effect {soundNumber} does not exist");
+            return;
+        }
+        AudioSource_SE?.PlayOneShot(clip[soundNumber]);
+    }
+
+    public void PlayBGM() => StartTrack(AudioSource_BGM);
+
+    public void PlayBGM2() => StartTrack(AudioSource_BGM2);
+
+    public void StopBGM() => AudioSource_BGM?.Stop();
+
+    public void StopBGM2() => AudioSource_BGM2?.Stop();
+
+    /// <summary>Sets the volume of both music tracks.</summary>
+    public void SetVolume(float vol)
+    {
+        if (AudioSource_BGM != null) AudioSource_BGM.Volume = vol;
+        if (AudioSource_BGM2 != null) AudioSource_BGM2.Volume = vol;
+    }
+
+    // A playing track is never restarted.
+    private void StartTrack(SoundSource? track)
+    {
+        if (bgm && track is { IsPlaying: false }) track.Play();
+    }
+}

@@ -1,0 +1,72 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Headless;
+using CanarySuite.Engine.Storage;
+
+namespace CanarySuite.Game.Tests.Support;
+
+/// <summary>
+/// The whole game in a headless world: the boot scene, then the game scene with its first view, on a
+/// store file in a temporary folder. Frames advance only when the test asks.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private readonly string folder;
+
+    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "canary-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        StoreFile = storeFile ?? Path.Combine(folder, "save.json");
+        if (seed != null)
+        {
+            var store = new KeyValueStore(StoreFile, new Log(toStandardError: false));
+            seed(store);
+            store.Flush();
+        }
+        ResetSingletons();
+        Host = new HeadlessHost(contentRoot, StoreFile, language);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public string StoreFile { get; }
+    public string Folder => folder;
+    public Global G => Global.instance!;
+    public AudioManager Audio => AudioManager.instance!;
+    public Item Item => World.Find("Item")!.GetComponent<Item>()!;
+    public Move Move => World.Find("Move")!.GetComponent<Move>()!;
+    public MoveMethod Nav => Move.Current!.GetComponent<MoveMethod>()!;
+    /// <summary>The name of the view instance on the stage.</summary>
+    public string? View => Move.Current?.Name;
+
+    /// <summary>Starts a game: a new one, or with <paramref name="continueSaved"/> the one in the store.</summary>
+    public static TestGame Start(bool continueSaved = false, string language = "en", Action<KeyValueStore>? seed = null,
+        string? contentRoot = null, string? storeFile = null)
+    {
+        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile);
+        GameSetup.Start(game.World, continueSaved);
+        game.Host.Frames(3);
+        return game;
+    }
+
+    /// <summary>The sounds played since the last call, as sound-effect numbers or clip names.</summary>
+    public List<string> TakeSounds()
+    {
+        var sounds = Host.SoundsPlayed.Select(s => s.StartsWith("sounds/se") ? s["sounds/se".Length..] : s).ToList();
+        Host.Audio.ClearRecord();
+        return sounds;
+    }
+
+    public static void ResetSingletons()
+    {
+        Global.instance = null;
+        AudioManager.instance = null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetSingletons();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,23 @@
+"""The items' names in Japanese and English, as the close-ups show them."""
+NAMES = {
+    0: ("ビスケットの素", "Biscuit mix"),
+    1: ("青いビー玉", "Blue marble"),
+    2: ("黄色いビー玉", "Yellow marble"),
+    3: ("緑のビー玉", "Green marble"),
+    4: ("空色のビー玉", "Sky-blue marble"),
+    5: ("赤いビー玉", "Red marble"),
+    6: ("小さな鍵", "Small key"),
+    7: ("オーニングハンドル", "Awning handle"),
+    8: ("水", "Water"),
+    9: ("貝殻", "Seashells"),
+    10: ("焼き型", "Baking mould"),
+    11: ("カナリアのビスケット", "Canary biscuit"),
+    12: ("カードキー", "Key card"),
+    13: ("金属のプレート", "Metal plate"),
+    14: ("歯車の部品", "Gear part"),
+    15: ("レバーの部品", "Lever part"),
+    16: ("ダイヤルの部品", "Dial part"),
+    17: ("ルームタグ", "Room tag"),
+    18: ("ケースの鍵", "Case key"),
+    19: ("玄関のボタン", "Entrance button"),
+}
