@@ -34,7 +34,7 @@ def main(argv):
         target = os.path.join(ROOT, rel)
         os.makedirs(os.path.dirname(target), exist_ok=True)
         text = doc.svg()
-        for banned in ("<filter", "<mask", "<text", "<image", "<use", "href="):
+        for banned in ("<filter", "<mask", "<clipPath", "<text", "<image", "<use", "href="):
             if banned in text:
                 raise SystemExit("%s: %s is not allowed in the game's SVG" % (rel, banned))
         with open(target, "w", encoding="utf-8", newline="\n") as f:

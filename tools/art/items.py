@@ -59,16 +59,18 @@ def draw_0(d, c):
                       **c.ink(0.6, P.WOOD_DARK)))
     for dx, dy in ((-3, -2), (2.5, -3.5), (3, 2), (-2, 3)):
         out.append(circle(32 + dx, 35 + dy, 0.9, fill=P.WOOD_DARK))
-    out.append(path("M21 48 H43", stroke=P.CREAM_LIGHT, stroke_width=2.2, stroke_linecap="round"))
-    if c.det:
-        # A water drop, a plus and a flame: "just mix water and bake".
-        out.append(path("M19 23 C19 23 16 26.5 16 28 A3 3 0 0 0 22 28 C22 26.5 19 23 19 23 Z",
-                        fill=P.SEA_LIGHT, **c.ink(0.5)))
-        out.append(glyphs("+", 26, 22, 5, color=P.CREAM_LIGHT, width=0.8))
-        out.append(path("M37 30 C34 28 35 25 37 22 C37 25 40 25 40 28 C40 30 38.5 30.5 37 30 Z",
-                        fill=P.GOLD_LIGHT, **c.ink(0.5)))
-        out.append(path("M16 54 L48 54", stroke=P.CORAL_DARK, stroke_width=0.6, opacity=0.7))
-        out.append(path("M17 17 Q16 34 17 50", stroke=P.WHITE, stroke_width=1.4,
+    if not c.det:
+        out.append(path("M21 48 H43", stroke=P.CREAM_LIGHT, stroke_width=2.2, stroke_linecap="round"))
+    else:
+        # A band of pictograms: a water drop, a plus and a flame ("just mix water and bake").
+        out.append(rect(17, 45.5, 30, 8, rx=2, fill=P.CREAM_LIGHT, **c.ink(0.5)))
+        out.append(path("M22 46.8 C22 46.8 19.6 49.6 19.6 50.6 A2.4 2.4 0 0 0 24.4 50.6 "
+                        "C24.4 49.6 22 46.8 22 46.8 Z", fill=P.SEA_LIGHT, **c.ink(0.45)))
+        out.append(glyphs("+", 28, 47.2, 4.6, color=P.CORAL_DARK, width=0.8))
+        out.append(path("M37.5 52.8 C34.8 51.6 35.2 49 37.4 46.6 C37.4 48.8 40.2 48.8 40.2 51 "
+                        "C40.2 52.4 38.8 53.2 37.5 52.8 Z", fill=P.CORAL, **c.ink(0.45)))
+        out.append(glyphs("MIX", 32, 18, 4.2, color=P.CREAM_LIGHT, width=0.9, anchor="middle"))
+        out.append(path("M17 17 Q16 34 17 44", stroke=P.WHITE, stroke_width=1.4,
                         stroke_linecap="round", opacity=0.5))
     out.append(path(bag, **c.ink()))
     out.append(path("M16 16 Q15 30 16 40", stroke=P.WHITE, stroke_width=c.lw * 0.8,
@@ -116,25 +118,25 @@ def draw_7(d, c):
     out = [shadow(d, 32, 58, 22, 4)]
     steel = d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL_DARK)], 0, 0, 1, 0)
     # The long rod with its hook eye at the upper right.
-    out.append(line(50, 11, 26, 43, stroke=P.INK, width=c.lw + 4))
-    out.append(line(50, 11, 26, 43, stroke=P.STEEL, width=4))
+    out.append(line(50, 11, 26, 43, stroke=P.INK, width=c.lw + 4.5))
+    out.append(line(50, 11, 26, 43, stroke=P.STEEL, width=4.5))
     out.append(line(49, 11.5, 26, 42, stroke=P.STEEL_LIGHT, width=1.3, opacity=0.9))
     out.append(path("M50 11 C50 4 58 4 58 10 C58 14 54 15 52 13", stroke=P.INK,
                     stroke_width=c.lw + 3.5, stroke_linecap="round"))
     out.append(path("M50 11 C50 4 58 4 58 10 C58 14 54 15 52 13", stroke=P.STEEL,
                     stroke_width=3.5, stroke_linecap="round"))
     # The crank: an offset arm and a wooden grip.
-    arm = [(26, 43), (15, 43), (15, 47)]
+    arm = [(26, 43), (15, 43), (15, 46)]
     out.append(polyline(arm, stroke=P.INK, width=c.lw + 4))
     out.append(polyline(arm, stroke=P.STEEL, width=4))
     out.append(circle(26, 43, 3.4, fill=steel, **c.ink(0.7)))
-    grip = "M11 46 H19 L20 59 Q15 62 10 59 Z"
+    grip = "M8.5 45 H21.5 L22.5 59 Q15 63.5 7.5 59 Z"
     out.append(path(grip, fill=d.lin([(0, P.CORAL_LIGHT), (0.5, P.CORAL), (1, P.CORAL_DARK)], 0, 0, 1, 0),
                     **c.ink()))
-    out.append(line(13, 49, 13.5, 57, stroke=P.WHITE, width=c.lw * 0.5, opacity=0.7))
+    out.append(line(11.5, 48.5, 11.5, 57, stroke=P.WHITE, width=c.lw * 0.6, opacity=0.7))
     if c.det:
         for y in (50, 53, 56):
-            out.append(line(11.5, y, 19.5, y, stroke=P.CORAL_DARK, width=0.45))
+            out.append(line(9, y, 21.5, y, stroke=P.CORAL_DARK, width=0.45))
         out.append(rect(45.5, 14.5, 5, 3, rx=1, fill=P.STEEL_DARK, transform="rotate(-53 48 16)"))
     return out
 
@@ -182,9 +184,9 @@ def draw_8(d, c):
 
 def draw_9(d, c):
     out = [shadow(d, 33, 56, 26, 4.5)]
-    out.append(shell(d, 42, 36, 25, "clam", rot=14, lw=c.lw * 0.9))
-    out.append(shell(d, 20, 40, 25, "spiral", rot=-18, lw=c.lw * 0.9))
-    out.append(shell(d, 34, 24, 27, "scallop", rot=4, lw=c.lw * 0.9))
+    out.append(shell(d, 45, 24, 24, "spiral", rot=28, lw=c.lw * 0.9))
+    out.append(shell(d, 20, 26, 25, "scallop", rot=-12, lw=c.lw * 0.9))
+    out.append(shell(d, 34, 45, 25, "clam", rot=4, lw=c.lw * 0.9))
     return out
 
 
@@ -265,7 +267,7 @@ def draw_12(d, c):
     if c.det:
         card.append(rect(36, 30, 8, 6, rx=1.2, fill=P.GOLD, **c.ink(0.5)))
         card.append(path("M36 33 H44 M40 30 V36", stroke=P.GOLD_DARK, stroke_width=0.4))
-        card.append(glyphs("CANARY SUITE", 9, 19.5, 2.6, color=P.WHITE, width=0.45))
+        card.append(glyphs("CANARY SUITE", 9, 41.6, 2.6, color=P.WHITE, width=0.5))
     card.append(rect(5, 17, 54, 34, rx=4.5, **c.ink()))
     card.append(line(9, 20, 30, 20, stroke=P.WHITE, width=c.lw * 0.5, opacity=0.6))
     out.append(g(card, transform="rotate(-8 32 34)"))
@@ -422,8 +424,8 @@ def draw_18(d, c):
     gold = d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 0, 1)
     body = []
     # Trefoil bow.
-    bow = ("M18 32 C18 27 14 24 10.5 25.5 C6 22 1 27 4 31 C2 33 2 37 6 38 C8 42 14 41 14 37 C16 36 "
-           "18 35 18 32 Z")
+    bow = ("M19 32 C19 26 15 22 11 23.5 C6 19 -1 25 2.5 31 C-1 34 1 40 6 40 C9 45 16 43 15.5 38 "
+           "C18 37 19 35 19 32 Z")
     body.append(path(bow, fill=gold, **c.ink()))
     body.append(circle(10, 32, 3.2, fill=P.CORAL, **c.ink(0.6)))
     # Collar and shaft.
@@ -442,7 +444,7 @@ def draw_18(d, c):
     # Coral tassel hanging from the bow.
     body.append(path("M6 38 Q5 44 7 47", stroke=P.CORAL_DARK, stroke_width=1.4))
     body.append(path("M4.5 46.5 H9.5 L10.5 54 H3.5 Z", fill=P.CORAL, **c.ink(0.6)))
-    out.append(g(body, transform="rotate(-24 32 34) translate(1 0)"))
+    out.append(g(body, transform="rotate(-24 32 34) translate(-2 -3) scale(1.08)"))
     return out
 
 

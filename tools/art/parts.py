@@ -686,7 +686,7 @@ def palm_tree(d, x, y, scale=1.0, facing="right"):
 def canary(d, x, y, scale=1.0, facing="left"):
     """A round yellow canary perched with its feet at (x, y), looking towards `facing`."""
     s = -1 if facing == "left" else 1
-    lw = 2.4 / max(0.3, scale) * max(0.5, scale)
+    lw = 2.4 * min(1.3, max(0.6, scale)) / scale
     body = d.rad([(0, P.CANARY_LIGHT), (0.65, P.CANARY), (1, P.CANARY_DARK)], 0.4, 0.3, 0.75)
     out = []
     # Tail feathers behind the body.
@@ -736,32 +736,32 @@ def marble(d, cx, cy, r, key, lw=None, shadow=True):
     # The swirl inside the glass.
     out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
         cx - r * 0.6, cy + r * 0.35, cx - r * 0.1, cy - r * 0.2, cx + r * 0.25, cy + r * 0.55,
-        cx + r * 0.68, cy - r * 0.05)), stroke=P.WHITE, stroke_width=r * 0.14,
-        stroke_linecap="round", opacity=0.45))
+        cx + r * 0.68, cy - r * 0.05)), stroke=P.WHITE, stroke_width=r * 0.12,
+        stroke_linecap="round", opacity=0.3))
     # Bounce light at the lower right.
     out.append(path("M%s %s A%s %s 0 0 0 %s %s" % tuple(num(v) for v in (
         cx + r * 0.2, cy + r * 0.78, r * 0.82, r * 0.82, cx + r * 0.8, cy + r * 0.15)),
         stroke=light, stroke_width=r * 0.1, stroke_linecap="round", opacity=0.7))
-    hx, hy = cx - r * 0.38, cy - r * 0.4
+    hx, hy = cx - r * 0.36, cy - r * 0.38
     hw = P.WHITE
     if key == "b":
-        out.append(circle(hx, hy, r * 0.22, fill=hw))
+        out.append(circle(hx, hy, r * 0.27, fill=hw))
     elif key == "y":
         out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
-            cx - r * 0.68, cy + r * 0.02, r * 0.66, r * 0.66, cx - r * 0.02, cy - r * 0.68)),
-            stroke=hw, stroke_width=r * 0.17, stroke_linecap="round"))
+            cx - r * 0.66, cy + r * 0.06, r * 0.64, r * 0.64, cx + r * 0.04, cy - r * 0.66)),
+            stroke=hw, stroke_width=r * 0.2, stroke_linecap="round"))
     elif key == "g":
-        out.append(circle(hx - r * 0.06, hy + r * 0.1, r * 0.16, fill=hw))
-        out.append(circle(hx + r * 0.26, hy - r * 0.16, r * 0.11, fill=hw))
+        out.append(circle(hx - r * 0.1, hy + r * 0.14, r * 0.19, fill=hw))
+        out.append(circle(hx + r * 0.32, hy - r * 0.2, r * 0.14, fill=hw))
     elif key == "s":
-        k = r * 0.34
-        q = r * 0.07
+        k = r * 0.44
+        q = r * 0.09
         out.append(path("M%s %s L%s %s L%s %s L%s %s L%s %s L%s %s L%s %s L%s %s Z" % tuple(
             num(v) for v in (hx, hy - k, hx + q, hy - q, hx + k, hy, hx + q, hy + q, hx, hy + k,
                              hx - q, hy + q, hx - k, hy, hx - q, hy - q)), fill=hw))
     elif key == "r":
-        out.append(line(hx - r * 0.2, hy + r * 0.2, hx + r * 0.2, hy - r * 0.2, stroke=hw,
-                        width=r * 0.17))
+        out.append(line(hx - r * 0.26, hy + r * 0.26, hx + r * 0.26, hy - r * 0.26, stroke=hw,
+                        width=r * 0.2))
     out.append(circle(cx, cy, r, **ink(lw)))
     return g(out)
 

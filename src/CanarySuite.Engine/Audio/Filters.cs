@@ -36,11 +36,13 @@ internal static class Filters
             {
                 var progress = ratio == 1 ? 0 : Math.Min(1f, blockStart / (float)Math.Max(1, sweepSamples));
                 var a = Coefficient(start * MathF.Pow(ratio, progress));
+                var keep = 1f - a;
                 var block = signal.Slice(blockStart, Math.Min(Block, signal.Length - blockStart));
                 for (int i = 0; i < block.Length; i++)
                 {
-                    first += a * (block[i] - first);
-                    second += a * (first - second);
+                    // One fused multiply-add on each stage's chain, the input's share worked out beside it.
+                    first = MathF.FusedMultiplyAdd(keep, first, a * block[i]);
+                    second = MathF.FusedMultiplyAdd(keep, second, a * first);
                     block[i] = second;
                 }
             }
@@ -50,10 +52,11 @@ internal static class Filters
         if (tone.Highpass > 0)
         {
             var a = Coefficient(tone.Highpass);
+            var keep = 1f - a;
             var low = state.Low;
             for (int i = 0; i < signal.Length; i++)
             {
-                low += a * (signal[i] - low);
+                low = MathF.FusedMultiplyAdd(keep, low, a * signal[i]);
                 signal[i] -= low;
             }
             state.Low = low;

@@ -46,12 +46,13 @@ internal sealed class NoteRenderer
             FillEnvelope(note, envelope);
             Oscillate(note, envelope, samples);
             if (Filters.Any(note.Tone)) Filters.Apply(samples, note.Tone, Samples(note.Duration));
-            for (int i = 0; i < length; i++) samples[i] *= envelope[i];
+            Vectors.Multiply(samples, envelope);
             rendered[key] = samples;
         }
         AddInto(mix, Samples(note.Start), samples, note.Volume, loop);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddInto(float[] mix, int start, ReadOnlySpan<float> samples, float volume, bool loop)
     {
         if (loop) start %= mix.Length;
@@ -67,6 +68,7 @@ internal sealed class NoteRenderer
     }
 
     /// <summary>ADSR: a linear attack, then decay and release that ease out (quadratic), so plucks ring naturally.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillEnvelope(Note note, Span<float> env)
     {
         var tone = note.Tone;
@@ -157,6 +159,7 @@ internal sealed class NoteRenderer
     }
 
     /// <summary>A steady sine by the two-term recurrence: one multiply a sample, exact enough in doubles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SteadySine(double increment, Span<float> output)
     {
         var k = 2 * Math.Cos(2 * Math.PI * increment);
@@ -170,55 +173,62 @@ internal sealed class NoteRenderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sine(Span<float> block, ref OscillatorState s, double step, double ratio)
     {
         var phase = s.Phase;
         for (int i = 0; i < block.Length; i++)
         {
-            block[i] = SineOf(phase);
-            phase = Wrap(phase + step);
+            block[i] = SineOf(Wrap(phase));
+            phase += step;
             step *= ratio;
         }
-        s.Phase = phase;
+        s.Phase = Wrap(phase);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Triangle(Span<float> block, ref OscillatorState s, double step, double ratio)
     {
         var phase = s.Phase;
         for (int i = 0; i < block.Length; i++)
         {
-            block[i] = (float)(1 - 4 * Math.Abs(phase - 0.5));
-            phase = Wrap(phase + step);
+            block[i] = (float)(1 - 4 * Math.Abs(Wrap(phase) - 0.5));
+            phase += step;
             step *= ratio;
         }
-        s.Phase = phase;
+        s.Phase = Wrap(phase);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Saw(Span<float> block, ref OscillatorState s, double step, double ratio)
     {
         var phase = s.Phase;
         for (int i = 0; i < block.Length; i++)
         {
-            block[i] = (float)(2 * phase - 1 - Blep(phase, step));
-            phase = Wrap(phase + step);
+            var p = Wrap(phase);
+            block[i] = (float)(2 * p - 1 - Blep(p, step));
+            phase += step;
             step *= ratio;
         }
-        s.Phase = phase;
+        s.Phase = Wrap(phase);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Square(Span<float> block, ref OscillatorState s, double step, double ratio, double duty)
     {
         var phase = s.Phase;
         for (int i = 0; i < block.Length; i++)
         {
-            block[i] = (float)((phase < duty ? 1 : -1) + Blep(phase, step) - Blep(Wrap(phase - duty + 1), step));
-            phase = Wrap(phase + step);
+            var p = Wrap(phase);
+            block[i] = (float)((p < duty ? 1 : -1) + Blep(p, step) - Blep(Wrap(p - duty + 1), step));
+            phase += step;
             step *= ratio;
         }
-        s.Phase = phase;
+        s.Phase = Wrap(phase);
     }
 
     /// <summary>White noise, or sample-and-hold noise at the note's frequency when it has one (a softer grain).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Noise(Span<float> block, ref OscillatorState s, double step, double ratio, bool white)
     {
         var phase = s.Phase;
@@ -239,13 +249,14 @@ internal sealed class NoteRenderer
 
     /// <summary>FM as phase modulation by a sine at a ratio of the pitch; its depth follows the envelope,
     /// so the attack is bright and the tail mellow, as with bells and mallets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PhaseModulated(Tone tone, Span<float> block, ReadOnlySpan<float> env, ref OscillatorState s,
         double step, double ratio, double index)
     {
         double phase = s.Phase, modPhase = s.ModPhase, fmRatio = tone.FmRatio;
         for (int i = 0; i < block.Length; i++)
         {
-            var p = Wrap(phase + index * env[i] * SineOf(modPhase));
+            var p = Wrap(phase + index * env[i] * SineOf(Wrap(modPhase)));
             block[i] = tone.Wave switch
             {
                 Waveform.Sine => SineOf(p),
@@ -254,15 +265,17 @@ internal sealed class NoteRenderer
                 Waveform.Square => p < tone.Duty ? 1f : -1f,
                 _ => (float)(2 * p - 1),
             };
-            phase = Wrap(phase + step);
-            modPhase = Wrap(modPhase + step * fmRatio);
+            phase += step;
+            modPhase += step * fmRatio;
             step *= ratio;
         }
-        s.Phase = phase;
-        s.ModPhase = modPhase;
+        s.Phase = Wrap(phase);
+        s.ModPhase = Wrap(modPhase);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // Loops keep only "phase += step" on their sample-to-sample chain and wrap a copy: a floor on the
+    // chain itself would make every sample wait for the one before.
     private static double Wrap(double phase) => phase - Math.Floor(phase);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace CanarySuite.Engine.Audio;
@@ -74,6 +75,7 @@ public static class Synth
     /// A feedback delay whose repeats grow a little darker. A loop first runs the echo over its own end, so
     /// the echoes of the last bars sound over the first ones as they would when the loop comes round.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddEcho(float[] mix, EchoRecipe echo, bool loop)
     {
         var delay = Math.Max(Vector<float>.Count + 2, NoteRenderer.Samples(echo.Delay));

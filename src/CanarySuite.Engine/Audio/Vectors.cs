@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -8,6 +9,7 @@ namespace CanarySuite.Engine.Audio;
 internal static class Vectors
 {
     /// <summary>target += source * scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddScaled(Span<float> target, ReadOnlySpan<float> source, float scale)
     {
         var wideTarget = MemoryMarshal.Cast<float, Vector<float>>(target);
@@ -17,6 +19,17 @@ internal static class Vectors
         for (int i = wideTarget.Length * Vector<float>.Count; i < target.Length; i++) target[i] += source[i] * scale;
     }
 
+    /// <summary>target *= factor, sample by sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Multiply(Span<float> target, ReadOnlySpan<float> factor)
+    {
+        var wideTarget = MemoryMarshal.Cast<float, Vector<float>>(target);
+        var wideFactor = MemoryMarshal.Cast<float, Vector<float>>(factor);
+        for (int i = 0; i < wideTarget.Length; i++) wideTarget[i] *= wideFactor[i];
+        for (int i = wideTarget.Length * Vector<float>.Count; i < target.Length; i++) target[i] *= factor[i];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var wide = MemoryMarshal.Cast<float, Vector<float>>(samples);
@@ -29,6 +42,7 @@ internal static class Vectors
     }
 
     /// <summary>Rounds scaled samples to 16 bits; the caller's scale keeps them inside the rails.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToPcm(ReadOnlySpan<float> samples, float scale)
     {
         var pcm = new short[samples.Length];
@@ -39,14 +53,12 @@ internal static class Vectors
         // Two float vectors narrow into one vector of shorts.
         for (int i = 0; i + 1 < wide.Length && i / 2 < widePcm.Length; i += 2)
         {
-            var low = Vector.ConvertToInt32(Round(Vector.Clamp(wide[i] * wideScale, -limit, limit)));
-            var high = Vector.ConvertToInt32(Round(Vector.Clamp(wide[i + 1] * wideScale, -limit, limit)));
+            var low = Vector.ConvertToInt32(Vector.Round(Vector.Clamp(wide[i] * wideScale, -limit, limit)));
+            var high = Vector.ConvertToInt32(Vector.Round(Vector.Clamp(wide[i + 1] * wideScale, -limit, limit)));
             widePcm[i / 2] = Vector.Narrow(low, high);
         }
         for (int i = widePcm.Length * Vector<short>.Count; i < samples.Length; i++)
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * scale), -32767f, 32767f);
         return pcm;
     }
-
-    private static Vector<float> Round(Vector<float> v) => Vector.Round(v);
 }

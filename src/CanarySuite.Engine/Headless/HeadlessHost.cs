@@ -57,11 +57,20 @@ public sealed class HeadlessHost : IDisposable
         while (World.Clock.Time < end) World.Step(FrameClock.FixedDelta);
     }
 
-    /// <summary>Taps the centre of an object named by path ("Canvas/Item/icon0") or by name. Returns the
-    /// button that ran, or null when the tap reached no button of that object (hidden, covered, missing).</summary>
+    /// <summary>An object by its path from a root ("Canvas/Item/icon0"), or by a path that starts at any
+    /// object found by name ("room1/table"), or by name alone.</summary>
+    public GameObject? Locate(string pathOrName)
+    {
+        var slash = pathOrName.IndexOf('/');
+        if (slash < 0) return World.Find(pathOrName);
+        return World.FindPath(pathOrName) ?? World.Find(pathOrName[..slash])?.Find(pathOrName[(slash + 1)..]);
+    }
+
+    /// <summary>Taps the centre of an object found by <see cref="Locate"/>. Returns the button that ran, or
+    /// null when the tap reached no button of that object (hidden, covered, missing).</summary>
     public Button? Tap(string pathOrName)
     {
-        var target = (pathOrName.Contains('/') ? World.FindPath(pathOrName) : null) ?? World.Find(pathOrName);
+        var target = Locate(pathOrName);
         if (target == null || !target.ActiveInHierarchy) return null;
         var centre = Xform.CanvasRect(target).Center;
         var button = World.ButtonAt(centre);

@@ -51,7 +51,7 @@ public class EditedSaveTests
             s.SetInt("positions3", 9);
             for (var i = 4; i < 10; i++) s.SetInt("positions" + i, -1);
         });
-        Assert.Equal([2, -1, -1, -1, -1, -1, -1, -1, -1, -1], game.G.positions);
+        Assert.Equal([2, -1, -1, -1, -1, -1, -1, -1, -1, -1], game.G.positions!);
         Assert.True(game.World.Find("icon0")!.ActiveSelf);
         Assert.False(game.World.Find("icon1")!.ActiveSelf);
     }

@@ -45,7 +45,7 @@ public class SaveTests
         Assert.Equal("tebu", again.View);
         Assert.Equal("used", g.status[4]);
         Assert.Equal("got", g.status[12]);
-        Assert.Equal([-1, 12, -1, -1, -1, -1, -1, -1, -1, -1], g.positions);
+        Assert.Equal([-1, 12, -1, -1, -1, -1, -1, -1, -1, -1], g.positions!);
         Assert.True(g.jpn);
         foreach (var (key, value) in flags) Assert.Equal(value, (bool)FlagFields.Field(key).GetValue(g)!);
         Assert.Equal([1, 2, 3, 9], g.pass1);

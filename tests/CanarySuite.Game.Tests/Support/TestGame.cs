@@ -45,7 +45,9 @@ public sealed class TestGame : IDisposable
     {
         var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile);
         GameSetup.Start(game.World, continueSaved);
-        game.Host.Frames(3);
+        // Boot scene, game scene, first view; then one more frame so the view has had its first frame.
+        for (var i = 0; i < 10 && game.World.Find("Move")?.GetComponent<Move>()?.Current == null; i++) game.Host.Frames(1);
+        game.Host.Frames(1);
         return game;
     }
 

@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace CanarySuite;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record Options
+{
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool CheckContent { get; init; }
+    public string? Language { get; init; }
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = CommandLine.DefaultWidth;
+    public int WindowHeight { get; init; } = CommandLine.DefaultHeight;
+    public bool WindowSizeGiven { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public string? FontFile { get; init; }
+    public bool ContinueSaved { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+}
+
+/// <summary>Reads the switches ("--name value" or "--name=value"); a mistake is one line for the player.</summary>
+public static class CommandLine
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+
+    public const string HelpText = """
+        Usage: CanarySuite [options]
+          from the repository: dotnet run --project src/CanarySuite -c Release -- [options]
+
+        Canary Suite, an escape game set in a resort-hotel guest room.
+
+        Options:
+          --lang ja|en        Show the game in Japanese or English (default: the system language)
+          --data-dir DIR      Keep the save and the log in DIR instead of the data folder
+          --window WxH        Open the window at this size in pixels (default: 540x960)
+          --fullscreen        Start in fullscreen
+          --mute              Open no audio device; the game runs silently
+          --font PATH         Draw text with this TTF, OTF or TTC file (it needs Japanese glyphs)
+          --continue          Start with the saved game loaded
+          --check-content     Check the game's content, print any faults and exit (0: no faults)
+          --frames N          Run N frames, then exit
+          --screenshot FILE   With --frames: save the last frame as a PNG file
+          --version           Print the version and exit
+          -h, --help          Print this help and exit
+
+        Keys: click to play, hold H to show the hotspots, Escape closes the topmost panel,
+        F11 toggles fullscreen.
+
+        Files: the save (save.json) and the log (canary-suite.log) are kept in the data folder:
+          Linux    $XDG_DATA_HOME/canary-suite, else ~/.local/share/canary-suite
+          Windows  %APPDATA%\CanarySuite
+          macOS    ~/Library/Application Support/CanarySuite
+
+        Exit status: 0 when all went well, 1 when the game stopped on an error or the content
+        has faults, 2 when the command line is wrong.
+        """;
+
+    /// <summary>The options, or the one-line reason the command line cannot be used.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var name = arg;
+            string? inline = null;
+            if (arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf('=') is var eq and > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                return i + 1 < args.Count ? args[++i] : null;
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "-h" or "--help": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
+                case "--check-content": options = options with { CheckContent = true }; break;
+                case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--mute": options = options with { Mute = true }; break;
+                case "--continue": options = options with { ContinueSaved = true }; break;
+                case "--lang":
+                    var lang = Value()?.ToLowerInvariant();
+                    if (lang is "ja" or "en") options = options with { Language = lang };
+                    else error = "--lang needs ja or en";
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) error = "--data-dir needs a folder";
+                    else options = options with { DataDir = Path.GetFullPath(dir) };
+                    break;
+                case "--window":
+                    if (ParseSize(Value()) is { } size) options = options with { WindowWidth = size.W, WindowHeight = size.H, WindowSizeGiven = true };
+                    else error = $"--window needs a size such as 540x960, at least {MinWidth}x{MinHeight}";
+                    break;
+                case "--font":
+                    var font = Value();
+                    if (string.IsNullOrWhiteSpace(font)) error = "--font needs a font file";
+                    else if (!File.Exists(font)) error = $"--font: there is no file {font}";
+                    else options = options with { FontFile = Path.GetFullPath(font) };
+                    break;
+                case "--frames":
+                    if (int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                        options = options with { Frames = frames };
+                    else error = "--frames needs a whole number of frames, 1 or more";
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        error = "--screenshot needs a file name ending in .png";
+                    else options = options with { Screenshot = Path.GetFullPath(shot) };
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument {arg}";
+                    break;
+            }
+            if (error == null && inline != null && !TakesValue(name)) error = $"{name} takes no value";
+            if (error != null) return (null, error);
+        }
+        if (options.Screenshot != null && options.Frames == null) return (null, "--screenshot needs --frames N");
+        return (options, null);
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--lang" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot";
+
+    private static (int W, int H)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not [var w, var h]) return null;
+        if (!int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)) return null;
+        if (!int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height)) return null;
+        return width >= MinWidth && height >= MinHeight ? (width, height) : null;
+    }
+}

@@ -1,0 +1,61 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Audio;
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Services;
+using CanarySuite.Engine.Storage;
+using CanarySuite.Game;
+using CanarySuite.Platform;
+
+namespace CanarySuite;
+
+/// <summary>Puts the program together (data folder, log, store, content, window, font, audio, world), runs
+/// the game loop and takes it apart again, flushing the save on the way out whatever happened.</summary>
+public static class GameHost
+{
+    public static int Run(Options options, string contentRoot)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
+        log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
+        using var stop = new StopSignals();
+
+        // The atlas is built while the window opens; both take a while and neither needs the other.
+        var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
+        using var window = GameWindow.Open(options, log);
+        if (window == null) return 1;
+
+        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
+        IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
+        if (options.Mute) log.Info("sound is off (--mute)");
+        using var audio = new AudioSystem(backend);
+        using var content = new ContentLibrary(new ContentSource(contentRoot), log);
+        var system = new DesktopSystemServices(log, options.Language);
+        var world = new World(new WorldServices(content, store, log, audio, system));
+        var textures = new TextureStore();
+        content.Sprites.BitmapReleased += textures.Release;
+        using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
+
+        try
+        {
+            var atlas = font.GetAwaiter().GetResult();
+            if (atlas != null) textures.Upload(atlas.Bitmap, mipmaps: true);
+            GameSetup.Start(world, continueSaved: options.ContinueSaved);
+            var loop = new GameLoop(world, window, new SceneRenderer(atlas), textures, buttons, log)
+            {
+                FrameLimit = options.Frames,
+                ScreenshotFile = options.Screenshot,
+            };
+            return loop.Run(() => stop.Requested);
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            if (store.IsDirty) store.Flush();
+        }
+    }
+}

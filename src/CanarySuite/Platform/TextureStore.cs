@@ -1,0 +1,67 @@
+using System.Buffers;
+using CanarySuite.Engine.Graphics;
+using Raylib_cs;
+
+namespace CanarySuite.Platform;
+
+/// <summary>
+/// Uploads bitmaps to the GPU once, keeping the texture in <see cref="Bitmap.GpuHandle"/>, and frees it when
+/// the sprite library drops the bitmap. Pixels are premultiplied on the way up, so filtering and mipmaps
+/// do not pull the black of transparent pixels into the edges of pictures and letters.
+/// </summary>
+public sealed class TextureStore
+{
+    public int Count { get; private set; }
+
+    public Texture2D Get(Bitmap bitmap) =>
+        bitmap.GpuHandle is Texture2D texture ? texture : Upload(bitmap, mipmaps: false);
+
+    /// <summary>Uploads now; with mipmaps (for the font atlas, drawn far below its size) it filters trilinearly.</summary>
+    public unsafe Texture2D Upload(Bitmap bitmap, bool mipmaps)
+    {
+        if (bitmap.GpuHandle is Texture2D existing) return existing;
+        var length = bitmap.Width * bitmap.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            Premultiply(bitmap.Rgba.AsSpan(0, length), pixels.AsSpan(0, length));
+            Texture2D texture;
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            bitmap.GpuHandle = texture;
+            Count++;
+            return texture;
+        }
+        finally { ArrayPool<byte>.Shared.Return(pixels); }
+    }
+
+    public void Release(Bitmap bitmap)
+    {
+        if (bitmap.GpuHandle is not Texture2D texture) return;
+        bitmap.GpuHandle = null;
+        Raylib.UnloadTexture(texture);
+        Count--;
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    {
+        for (var i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
+            premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            premultiplied[i + 3] = (byte)a;
+        }
+    }
+}

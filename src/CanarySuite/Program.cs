@@ -1,0 +1,39 @@
+using System.Reflection;
+
+namespace CanarySuite;
+
+public static class Program
+{
+    /// <summary>When Main was entered, for when the process start time cannot be read.</summary>
+    public static readonly long EnteredAt = Environment.TickCount64;
+
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"CanarySuite: {error} (see --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Canary Suite {Version}");
+            return 0;
+        }
+        var contentRoot = ContentFolder.Find();
+        if (contentRoot == null)
+        {
+            Console.Error.WriteLine($"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}");
+            return 1;
+        }
+        return options.CheckContent ? ContentCheckCommand.Run(contentRoot) : GameHost.Run(options, contentRoot);
+    }
+}
