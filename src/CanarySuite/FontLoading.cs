@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Game;
+using CanarySuite.Platform;
 
 namespace CanarySuite;
 
@@ -9,21 +10,24 @@ namespace CanarySuite;
 /// while the window opens, because rendering a few thousand glyphs is the slowest part of starting.</summary>
 public static class FontLoading
 {
-    public static Task<FontAtlas?> StartBuilding(string? fontFile, string contentRoot, Log log) =>
+    /// <summary>The atlas and its pixels already premultiplied for upload.</summary>
+    public sealed record Result(FontAtlas Font, byte[] Premultiplied);
+
+    public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log) =>
         Task.Run(() => Build(fontFile, contentRoot, log));
 
-    private static FontAtlas? Build(string? fontFile, string contentRoot, Log log)
+    private static Result? Build(string? fontFile, string contentRoot, Log log)
     {
         try
         {
             var watch = Stopwatch.StartNew();
-            var typeface = FontLocator.Locate(fontFile, log);
+            var typeface = FontLocator.Locate(fontFile ?? JapaneseFontFile.Find(), log);
             var glyphs = GlyphSet.Collect(contentRoot, [typeof(GameSetup).Assembly]);
             var atlas = FontAtlas.Build(typeface, glyphs);
             log.Info($"font atlas: {atlas.GlyphCount} glyphs from {atlas.FamilyName} in {watch.ElapsedMilliseconds} ms");
             if (atlas.Missing.Count > 0)
                 log.Warning($"no installed font can draw {atlas.Missing.Count} characters: {string.Concat(atlas.Missing.Select(char.ConvertFromUtf32))}");
-            return atlas;
+            return new Result(atlas, TextureStore.Premultiply(atlas.Bitmap));
         }
         catch (Exception e)
         {

@@ -20,8 +20,11 @@ public static class GameHost
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
         using var stop = new StopSignals();
 
-        // The atlas is built while the window opens; both take a while and neither needs the other.
+        // The atlas and the first scenes and sounds are made on worker threads while the window opens;
+        // opening it is mostly waiting for the graphics driver.
         var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
+        using var content = new ContentLibrary(new ContentSource(contentRoot), log);
+        var warmUp = ContentWarmUp.Start(content);
         using var window = GameWindow.Open(options, log);
         if (window == null) return 1;
 
@@ -29,7 +32,6 @@ public static class GameHost
         IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
         if (options.Mute) log.Info("sound is off (--mute)");
         using var audio = new AudioSystem(backend);
-        using var content = new ContentLibrary(new ContentSource(contentRoot), log);
         var system = new DesktopSystemServices(log, options.Language);
         var world = new World(new WorldServices(content, store, log, audio, system));
         var textures = new TextureStore();
@@ -39,9 +41,9 @@ public static class GameHost
         try
         {
             var atlas = font.GetAwaiter().GetResult();
-            if (atlas != null) textures.Upload(atlas.Bitmap, mipmaps: true);
+            if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Premultiplied, mipmaps: true);
             GameSetup.Start(world, continueSaved: options.ContinueSaved);
-            var loop = new GameLoop(world, window, new SceneRenderer(atlas), textures, buttons, log)
+            var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
             {
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,

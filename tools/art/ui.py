@@ -38,7 +38,7 @@ def topbar():
     d.add(path(" ".join(waves), stroke=P.SEA_LIGHT, stroke_width=2, opacity=0.35))
     d.add(rect(0, 72, 720, 3, fill=P.GOLD))
     # Emblem in the middle: a sun over the sea, the hotel's sign.
-    cx, cy = 430, 36
+    cx, cy = 360, 36
     d.add(circle(cx, cy, 21, fill=P.BAR_DARK, opacity=0.6))
     d.add(circle(cx, cy - 3, 11, fill=d.rad([(0, P.GOLD_LIGHT), (1, P.CORAL)])))
     rays = [line(cx + math.cos(math.radians(a)) * 14, cy - 3 - math.sin(math.radians(a)) * 14,
@@ -221,10 +221,10 @@ def closeup_panel():
     d.add(rect(80, 70, 440, 440, rx=30, fill=d.rad([(0, P.WHITE), (0.7, P.CREAM_LIGHT),
                                                     (1, P.CREAM)], 0.42, 0.38, 0.7)))
     d.add(rect(80, 70, 440, 440, rx=30, stroke=P.SAND_DARK, stroke_width=2, opacity=0.7))
-    # The name plate for the item's name.
+    # The name plate for the item's name (written over it in the ink colour).
     d.add(soft_rect_shadow(110, 560, 380, 76, r=20, dx=3, dy=4, alpha=0.25, spread=6))
-    d.add(rect(110, 560, 380, 76, rx=20, fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)])))
-    d.add(rect(118, 567, 364, 62, rx=15, stroke=P.WHITE, stroke_width=2, opacity=0.55))
+    d.add(rect(110, 560, 380, 76, rx=20, fill=P.SEA))
+    d.add(rect(117, 567, 366, 62, rx=15, fill=d.lin([(0, P.WHITE), (1, P.SAND_LIGHT)])))
     d.add(rect(110, 560, 380, 76, rx=20, **ink(2.5)))
     # Small decorative waves under the stage.
     d.add(path("M250 534 q12.5 -8 25 0 t25 0 t25 0 t25 0", stroke=P.SEA_LIGHT, stroke_width=3,

@@ -276,6 +276,71 @@ def yacht_card(d, x, y):
     return frame(d, x, y, 80, 90, fill=P.WHITE, inner=g(inner), border=8)
 
 
+def teapot_front(d, cx, base_y, r):
+    """A small white teapot with a coral band, seen from the front."""
+    out = [path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx + r * 0.8, base_y - r * 0.6, cx + r * 1.4, base_y - r * 0.8, cx + r * 1.6, base_y - r * 1.4)),
+        stroke=P.INK, stroke_width=r * 0.36, stroke_linecap="round")]
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx + r * 0.8, base_y - r * 0.6, cx + r * 1.4, base_y - r * 0.8, cx + r * 1.6, base_y - r * 1.4)),
+        stroke=P.WHITE, stroke_width=r * 0.18, stroke_linecap="round"))
+    out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.8, base_y - r * 1.1, cx - r * 1.5, base_y - r * 1.2, cx - r * 1.5, base_y - r * 0.3,
+        cx - r * 0.8, base_y - r * 0.4)), stroke=P.INK, stroke_width=r * 0.22, stroke_linecap="round"))
+    out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.8, base_y - r * 1.1, cx - r * 1.5, base_y - r * 1.2, cx - r * 1.5, base_y - r * 0.3,
+        cx - r * 0.8, base_y - r * 0.4)), stroke=P.WHITE, stroke_width=r * 0.08, stroke_linecap="round"))
+    out.append(path("M%s %s C%s %s %s %s %s %s Z" % tuple(num(v) for v in (
+        cx - r * 0.7, base_y, cx - r * 1.2, base_y - r * 1.3, cx + r * 1.2, base_y - r * 1.3,
+        cx + r * 0.7, base_y)), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 1, 0), **ink(1.8)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.92, base_y - r * 0.5, cx, base_y - r * 0.34, cx + r * 0.92, base_y - r * 0.5)),
+        stroke=P.CORAL, stroke_width=r * 0.16))
+    out.append(ellipse(cx, base_y - r * 1.0, r * 0.45, r * 0.14, fill=P.WHITE, **ink(1.4)))
+    out.append(circle(cx, base_y - r * 1.2, r * 0.14, fill=P.CORAL, **ink(1.2)))
+    return g(out)
+
+
+def teapot_top(d, cx, cy, r):
+    """A white teapot seen from above: spout to the right, handle to the left, a coral band."""
+    out = [drop_shadow(d, cx + r * 0.3, cy + r * 0.35, r * 1.3, r * 1.2, 0.32)]
+    out.append(path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+        cx + r * 0.8, cy - r * 0.28, cx + r * 1.3, cy - r * 0.3, cx + r * 1.62, cy - r * 0.62,
+        cx + r * 1.72, cy - r * 0.46, cx + r * 1.4, cy + r * 0.1, cx + r * 0.8, cy + r * 0.26)),
+        fill=P.WHITE, **ink(2.4)))
+    out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.85, cy - r * 0.4, cx - r * 1.55, cy - r * 0.5, cx - r * 1.55, cy + r * 0.5,
+        cx - r * 0.85, cy + r * 0.4)), stroke=P.INK, stroke_width=r * 0.3, stroke_linecap="round"))
+    out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.85, cy - r * 0.4, cx - r * 1.55, cy - r * 0.5, cx - r * 1.55, cy + r * 0.5,
+        cx - r * 0.85, cy + r * 0.4)), stroke=P.WHITE, stroke_width=r * 0.16, stroke_linecap="round"))
+    out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.7, P.CREAM_LIGHT), (1, P.CREAM_SHADE)],
+                                             0.38, 0.35, 0.7), **ink(2.6)))
+    out.append(circle(cx, cy, r * 0.8, stroke=P.CORAL, stroke_width=r * 0.12))
+    out.append(circle(cx, cy, r * 0.5, fill=P.WHITE, **ink(2)))
+    out.append(circle(cx, cy, r * 0.16, fill=P.CORAL, **ink(1.6)))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - r * 0.66, cy - r * 0.2, r * 0.7, r * 0.7, cx - r * 0.2, cy - r * 0.66)),
+        stroke=P.WHITE, stroke_width=r * 0.1, stroke_linecap="round"))
+    return g(out)
+
+
+def teacup_top(d, cx, cy, r):
+    """A cup of tea on its saucer, seen from above."""
+    out = [drop_shadow(d, cx + r * 0.3, cy + r * 0.35, r * 1.7, r * 1.6, 0.3)]
+    out.append(circle(cx, cy, r * 1.5, fill=P.WHITE, **ink(2)))
+    out.append(path("M%s %s q%s %s %s %s" % tuple(num(v) for v in (
+        cx + r * 0.9, cy - r * 0.35, r * 0.7, r * 0.35, 0, r * 0.7)), stroke=P.INK,
+        stroke_width=r * 0.34, stroke_linecap="round"))
+    out.append(path("M%s %s q%s %s %s %s" % tuple(num(v) for v in (
+        cx + r * 0.9, cy - r * 0.35, r * 0.7, r * 0.35, 0, r * 0.7)), stroke=P.WHITE,
+        stroke_width=r * 0.18, stroke_linecap="round"))
+    out.append(circle(cx, cy, r, fill=P.WHITE, **ink(2.2)))
+    out.append(circle(cx, cy, r * 0.72, fill=d.rad([(0, P.WOOD_LIGHT), (1, P.WOOD)]), **ink(1.2)))
+    out.append(ellipse(cx - r * 0.25, cy - r * 0.25, r * 0.25, r * 0.12, fill=P.WHITE, opacity=0.6))
+    return g(out)
+
+
 # ---------------------------------------------------------------------------------------------
 # room1: the guest room seen from the entrance side
 
@@ -336,13 +401,16 @@ def room1():
 
     # The wooden table in the middle, with its tablecloth.
     d.add(table(d, 176, 700, 300, top_h=28, legs_h=116, cloth=True, depth=64))
-    d.add(vase(d, 258, 748, 54))
-    d.add(g([ellipse(368, 744, 42, 12, fill=P.SHADOW, opacity=0.2),
-             ellipse(362, 738, 40, 12, fill=P.WHITE, **ink(2.2)),
-             ellipse(362, 736, 28, 7, fill=P.CREAM, **ink(1.4)),
-             circle(352, 728, 9, fill=P.CORAL, **ink(1.8)),
-             circle(368, 726, 9, fill=P.CANARY, **ink(1.8)),
-             circle(362, 719, 8, fill=P.PALM_LIGHT, **ink(1.8))]))      # a bowl of fruit
+    # The same things as in the view from above: vase back left, leaflet back right, tray in front.
+    d.add(poly([(392, 708), (440, 706), (446, 718), (396, 721)], fill=P.WHITE, **ink(1.8)))
+    d.add(poly([(392, 708), (440, 706), (442, 711), (393.5, 713)], fill=P.SEA))
+    d.add(vase(d, 236, 734, 50))
+    d.add(g([ellipse(384, 752, 50, 9, fill=P.SHADOW, opacity=0.2),
+             poly([(334, 742), (424, 742), (432, 754), (326, 754)], fill=P.WOOD, **ink(2)),
+             rect(326, 754, 106, 5, fill=P.WOOD_DARK, **ink(1.6)),
+             teapot_front(d, 364, 744, 20),
+             ellipse(410, 746, 13, 4, fill=P.WHITE, **ink(1.6)),
+             path("M402 745 h16 l-2 -9 h-12 Z", fill=P.WHITE, **ink(1.8))]))    # the tea tray
 
     # A potted palm in the left foreground.
     d.add(potted_plant(d, 86, 944, 1.0))
@@ -364,7 +432,8 @@ def tebu():
     d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.28), (0.5, P.WHITE, 0)], 0, 0, 1, 1)))
     # The table top with a soft shadow to the lower right.
     tx, ty, tw, th = 40, 60, 640, 760
-    d.add(soft_rect_shadow(tx, ty, tw, th, r=30, dx=16, dy=20, alpha=0.45, spread=26))
+    d.add(soft_rect_shadow(tx, ty, tw, th + 22, r=30, dx=16, dy=20, alpha=0.45, spread=26))
+    d.add(rect(tx, ty + 22, tw, th, rx=30, fill=P.WOOD_DEEP, **ink(P.LINE_VIEW)))
     d.add(rect(tx, ty, tw, th, rx=30, fill=P.WOOD_DARK, **ink(P.LINE_VIEW)))
     d.add(rect(tx + 8, ty + 8, tw - 16, th - 16, rx=24,
                fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1)))
@@ -409,22 +478,13 @@ def tebu():
     d.add(frond(d, 180, 210, 200, 110, droop=-0.1, lw=2.4, leaflets=4))
     d.add(hibiscus(d, 170, 200, 42, lw=2.4))
     # A room-service tray with a teapot and a cup (lower right).
-    rx, ry = 430, 560
-    d.add(soft_rect_shadow(rx, ry, 170, 130, r=14, dx=12, dy=14, alpha=0.35, spread=12))
-    d.add(rect(rx, ry, 170, 130, rx=14, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 1),
+    rx, ry = 424, 556
+    d.add(soft_rect_shadow(rx, ry, 180, 140, r=16, dx=12, dy=14, alpha=0.35, spread=12))
+    d.add(rect(rx, ry, 180, 140, rx=16, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 1),
                **ink(P.LINE_VIEW)))
-    d.add(rect(rx + 10, ry + 10, 150, 110, rx=8, fill=P.CREAM_LIGHT, **ink(2)))
-    d.add(drop_shadow(d, rx + 70, ry + 74, 44, 44, 0.35))
-    d.add(circle(rx + 62, ry + 64, 38, fill=d.rad([(0, P.WHITE), (1, P.CREAM_SHADE)], 0.4, 0.35, 0.7),
-                 **ink(2.6)))
-    d.add(circle(rx + 62, ry + 64, 14, fill=P.CORAL, **ink(2)))
-    d.add(path("M%s %s Q%s %s %s %s" % (rx + 96, ry + 50, rx + 118, ry + 34, rx + 130, ry + 30),
-               stroke=P.INK, stroke_width=9, stroke_linecap="round"))
-    d.add(path("M%s %s Q%s %s %s %s" % (rx + 96, ry + 50, rx + 118, ry + 34, rx + 130, ry + 30),
-               stroke=P.WHITE, stroke_width=5, stroke_linecap="round"))
-    d.add(circle(rx + 134, ry + 96, 16, fill=P.WHITE, **ink(2.2)))
-    d.add(circle(rx + 134, ry + 96, 10, fill=P.WOOD, **ink(1.4)))
-    d.add(circle(rx + 131, ry + 93, 3, fill=P.WOOD_LIGHT))
+    d.add(rect(rx + 10, ry + 10, 160, 120, rx=10, fill=P.CREAM_LIGHT, **ink(2)))
+    d.add(teapot_top(d, rx + 72, ry + 70, 36))
+    d.add(teacup_top(d, rx + 146, ry + 104, 15))
     # A folded hotel leaflet (upper right).
     lx, ly = 470, 170
     leaflet = [rect(lx + 6, ly + 8, 120, 150, fill=P.SHADOW, opacity=0.22),
@@ -441,8 +501,9 @@ def tebu():
                rect(lx, ly, 120, 150, **ink(2.4))]
     d.add(g(leaflet, transform="rotate(8 %s %s)" % (lx + 60, ly + 75)))
     # Window light across the table, from the upper left.
-    d.add(poly([(0, 0), (300, 0), (720, 520), (720, 800)],
-               fill=d.lin([(0, P.WHITE, 0.22), (1, P.WHITE, 0)], 0, 0, 1, 1)))
+    d.add(ellipse(140, 120, 620, 300, fill=d.rad([(0, P.WHITE, 0.3), (0.6, P.WHITE, 0.12),
+                                                   (1, P.WHITE, 0)]),
+                  transform="rotate(38 140 120)"))
     # The floor strip at the bottom, where the back arrow sits.
     d.add(rect(0, 850, W, 110, fill=P.SHADOW, opacity=0.12))
     return d

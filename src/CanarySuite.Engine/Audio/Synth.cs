@@ -1,5 +1,6 @@
-using System.Runtime.CompilerServices;
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CanarySuite.Engine.Audio;
 
@@ -23,12 +24,24 @@ public static class Synth
     public static AudioClip Render(SoundRecipe recipe)
     {
         var notes = Schedule(recipe);
-        var mix = new float[Math.Max(1, NoteRenderer.Samples(ClipSeconds(recipe, notes)))];
-        var renderer = new NoteRenderer();
-        foreach (var note in notes) renderer.Render(note, mix, recipe.Loop);
-        if (recipe.Echo != null) AddEcho(mix, recipe.Echo, recipe.Loop);
-        if (!recipe.Loop) FadeEnd(mix);
-        return new AudioClip(recipe.Name, ToPcm(mix, recipe.Gain), SampleRate);
+        var length = Math.Max(1, NoteRenderer.Samples(ClipSeconds(recipe, notes)));
+        // Pooled, since a track's mix is megabytes and fresh memory is slow to touch the first time.
+        var pooled = ArrayPool<float>.Shared.Rent(length);
+        try
+        {
+            var mix = pooled.AsSpan(0, length);
+            mix.Clear();
+            NoteRenderer.RenderAll(notes, mix, recipe.Loop);
+            if (recipe.Echo != null) AddEcho(mix, recipe.Echo, recipe.Loop);
+            if (!recipe.Loop) FadeEnd(mix);
+            var peak = Vectors.Peak(mix);
+            // The loudest sample goes to the recipe's gain, so a recipe never clips however many notes it stacks.
+            return new AudioClip(recipe.Name, Vectors.ToPcm(mix, peak > 0 ? recipe.Gain * FullScale / peak : 0f), SampleRate);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(pooled);
+        }
     }
 
     private static List<Note> Schedule(SoundRecipe recipe)
@@ -37,7 +50,7 @@ public static class Synth
         foreach (var v in recipe.Voices)
             for (int r = 0; r < v.RepeatCount; r++)
                 notes.Add(new Note(v.Start + r * v.RepeatEvery, v.Duration, v.Frequency * MathF.Pow(2f, r * v.RepeatTranspose / 12f),
-                    v.Tone, v.Tone.Volume * MathF.Pow(v.RepeatFade, r), v.Seed + (uint)r * 7919u, Track: -1));
+                    v.Tone, v.Tone.Volume * MathF.Pow(v.RepeatFade, r), v.Seed + (uint)r * 7919u));
 
         var secondsPerBeat = 60f / recipe.Tempo;
         for (int t = 0; t < recipe.Tracks.Count; t++)
@@ -52,7 +65,7 @@ public static class Synth
                 {
                     foreach (var frequency in step.Frequencies)
                         notes.Add(new Note(beat * secondsPerBeat, step.Beats * track.Gate * secondsPerBeat, frequency,
-                            track.Tone, track.Tone.Volume, (uint)notes.Count + 1, t));
+                            track.Tone, track.Tone.Volume, (uint)notes.Count + 1));
                     beat += step.Beats;
                 }
             }
@@ -76,55 +89,51 @@ public static class Synth
     /// the echoes of the last bars sound over the first ones as they would when the loop comes round.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AddEcho(float[] mix, EchoRecipe echo, bool loop)
+    private static void AddEcho(Span<float> mix, EchoRecipe echo, bool loop)
     {
-        var delay = Math.Max(Vector<float>.Count + 2, NoteRenderer.Samples(echo.Delay));
+        var width = Vector<float>.Count;
+        var delay = Math.Max(width + 2, NoteRenderer.Samples(echo.Delay));
         var repeats = echo.Feedback > 0 ? (int)MathF.Ceiling(MathF.Log(EchoAudible) / MathF.Log(echo.Feedback)) : 1;
         var warmUp = loop ? delay * (repeats + 1) : 0;
         var n = mix.Length;
 
         // The delay line's input: the dry sound (the loop's end first, for the warm-up) plus the fed-back echo.
-        var line = new float[warmUp + n];
-        for (int j = 0; j < warmUp; j++) line[j] = mix[((j - warmUp) % n + n) % n];
-        mix.CopyTo(line, warmUp);
+        var pooled = ArrayPool<float>.Shared.Rent(warmUp + n);
+        try
+        {
+            var line = pooled.AsSpan(0, warmUp + n);
+            for (int j = 0; j < warmUp; j++) line[j] = mix[((j - warmUp) % n + n) % n];
+            mix.CopyTo(line[warmUp..]);
 
-        // Each echo is a three-tap smoothing of the line one delay back; a vector at a time works since
-        // the delay is longer than a vector.
-        var quarter = new Vector<float>(0.25f);
-        var half = new Vector<float>(0.5f);
-        var feedback = new Vector<float>(echo.Feedback);
-        var wetMix = new Vector<float>(echo.Mix);
-        var width = Vector<float>.Count;
-        int i = delay + 1;
-        for (; i + width <= line.Length; i += width)
-        {
-            var back = i - delay;
-            var wet = quarter * new Vector<float>(line, back - 1) + half * new Vector<float>(line, back) + quarter * new Vector<float>(line, back + 1);
-            (new Vector<float>(line, i) + feedback * wet).CopyTo(line, i);
-            if (i >= warmUp + width) AddWet(mix, i - warmUp, wet * wetMix);
-            else for (int k = 0; k < width; k++) if (i + k >= warmUp) mix[i + k - warmUp] += echo.Mix * wet[k];
+            // Each echo is a three-tap smoothing of the line one delay back; going a vector at a time works
+            // since the delay is longer than a vector.
+            var feedback = new Vector<float>(echo.Feedback);
+            int i = delay + 1;
+            for (; i + width <= line.Length; i += width)
+            {
+                var back = i - delay;
+                var wet = 0.25f * new Vector<float>(line[(back - 1)..]) + 0.5f * new Vector<float>(line[back..]) + 0.25f * new Vector<float>(line[(back + 1)..]);
+                (new Vector<float>(line[i..]) + feedback * wet).CopyTo(line[i..]);
+                if (i >= warmUp) (new Vector<float>(mix[(i - warmUp)..]) + echo.Mix * wet).CopyTo(mix[(i - warmUp)..]);
+                else for (int k = 0; k < width; k++) if (i + k >= warmUp) mix[i + k - warmUp] += echo.Mix * wet[k];
+            }
+            for (; i < line.Length; i++)
+            {
+                var back = i - delay;
+                var wet = 0.25f * line[back - 1] + 0.5f * line[back] + 0.25f * line[back + 1];
+                line[i] += echo.Feedback * wet;
+                if (i >= warmUp) mix[i - warmUp] += echo.Mix * wet;
+            }
         }
-        for (; i < line.Length; i++)
+        finally
         {
-            var back = i - delay;
-            var wet = 0.25f * line[back - 1] + 0.5f * line[back] + 0.25f * line[back + 1];
-            line[i] += echo.Feedback * wet;
-            mix[i - warmUp] += echo.Mix * wet;
+            ArrayPool<float>.Shared.Return(pooled);
         }
     }
 
-    private static void AddWet(float[] mix, int at, Vector<float> wet) => (new Vector<float>(mix, at) + wet).CopyTo(mix, at);
-
-    private static void FadeEnd(float[] mix)
+    private static void FadeEnd(Span<float> mix)
     {
         var fade = Math.Min(mix.Length, NoteRenderer.Samples(EndFadeSeconds));
         for (int i = 0; i < fade; i++) mix[mix.Length - 1 - i] *= i / (float)fade;
-    }
-
-    /// <summary>Scales the loudest sample to the recipe's gain, so a recipe never clips however many notes it stacks.</summary>
-    private static short[] ToPcm(float[] mix, float gain)
-    {
-        var peak = Vectors.Peak(mix);
-        return Vectors.ToPcm(mix, peak > 0 ? gain * FullScale / peak : 0f);
     }
 }

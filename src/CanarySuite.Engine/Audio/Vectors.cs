@@ -61,4 +61,39 @@ internal static class Vectors
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * scale), -32767f, 32767f);
         return pcm;
     }
+
+    private static readonly Vector<float> Lanes = new(Enumerable.Range(0, Vector<float>.Count).Select(i => (float)i).ToArray());
+
+    /// <summary>target[j] = first + j * step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Linear(Span<float> target, float first, float step)
+    {
+        var width = Vector<float>.Count;
+        var offsets = Lanes * step + new Vector<float>(first);
+        int j = 0;
+        for (; j + width <= target.Length; j += width) (offsets + new Vector<float>(j * step)).CopyTo(target[j..]);
+        for (; j < target.Length; j++) target[j] = first + j * step;
+    }
+
+    /// <summary>A quadratic ease from one level to another over length samples, starting offset samples in:
+    /// target[j] = to + (from - to) * (1 - (j + offset) / length)^2.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void EaseOut(Span<float> target, float from, float to, int length, int offset)
+    {
+        var width = Vector<float>.Count;
+        var inverse = 1f / length;
+        var range = new Vector<float>(from - to);
+        var floor = new Vector<float>(to);
+        int j = 0;
+        for (; j + width <= target.Length; j += width)
+        {
+            var left = Vector<float>.One - (Lanes + new Vector<float>(j + offset)) * inverse;
+            (floor + range * left * left).CopyTo(target[j..]);
+        }
+        for (; j < target.Length; j++)
+        {
+            var left = 1f - (j + offset) * inverse;
+            target[j] = to + (from - to) * left * left;
+        }
+    }
 }

@@ -31,7 +31,8 @@ public static class ResourcePath
 /// <summary>The content folder on disk, with every lookup checked by <see cref="ResourcePath"/>.</summary>
 public sealed class ContentSource
 {
-    public ContentSource(string root) => Root = Path.GetFullPath(root);
+    // Without its trailing separator, or the inside-the-root check below would refuse every path.
+    public ContentSource(string root) => Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     public string Root { get; }
 

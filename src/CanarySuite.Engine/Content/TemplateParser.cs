@@ -124,6 +124,7 @@ internal sealed class TemplateParser
     private static MemberInfo? FindMember(Type type, string key)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        if (key.Length == 0) return null;
         foreach (var name in new[] { key, char.ToUpperInvariant(key[0]) + key[1..] })
         {
             if (type.GetField(name, flags) is { IsInitOnly: false } f) return f;
@@ -146,7 +147,11 @@ internal sealed class TemplateParser
         if (type == typeof(Rgba))
             return v.ValueKind == JsonValueKind.String && Rgba.TryParse(v.GetString()!, out var colour) ? new LiteralValue(colour) : Wrong(path, where, "a colour \"#rrggbb\" or \"#rrggbbaa\"");
         if (type.IsEnum)
-            return v.ValueKind == JsonValueKind.String && Enum.TryParse(type, v.GetString(), true, out var ev) ? new LiteralValue(ev) : Wrong(path, where, $"one of {string.Join(", ", Enum.GetNames(type))}");
+        {
+            // By name only: Enum.Parse would also take "1" or "Left, Right".
+            var name = v.ValueKind == JsonValueKind.String ? Enum.GetNames(type).FirstOrDefault(n => n.Equals(v.GetString(), StringComparison.OrdinalIgnoreCase)) : null;
+            return name != null ? new LiteralValue(Enum.Parse(type, name)) : Wrong(path, where, $"one of {string.Join(", ", Enum.GetNames(type))}");
+        }
         if (type == typeof(Sprite))
         {
             if (v.ValueKind != JsonValueKind.String) return Wrong(path, where, "a sprite resource path");
@@ -216,7 +221,9 @@ internal sealed class TemplateParser
                 default: Fail(path, $"{where}: unknown key \"{p.Name}\""); break;
             }
         }
-        if (target.LocalPath == "." && !isScene) localRefs.Add((path, ".", where));
+        // A scene has no single root for a handler to default to.
+        if (target.LocalPath == "." && isScene && !v.TryGetProperty("target", out _)) Fail(path, $"{where}: a handler in a scene needs a \"target\"");
+        else if (target.LocalPath == "." && !isScene) localRefs.Add((path, ".", where));
         var componentType = componentName == null ? null : ComponentRegistry.Find(componentName);
         if (componentType == null) { Fail(path, $"{where}: unknown component \"{componentName}\""); return null; }
         if (methodName == null) { Fail(path, $"{where}: a handler needs a \"method\""); return null; }

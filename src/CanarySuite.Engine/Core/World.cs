@@ -198,8 +198,9 @@ public sealed class World
         var ready = awaitingStart.Where(c => c.Awoken && c.IsLive).OrderBy(Order).ThenBy(c => c.Serial).ToList();
         foreach (var c in ready)
         {
-            awaitingStart.Remove(c);
+            // An earlier Start may have hidden this one's object: it keeps waiting until it is shown.
             if (!c.IsLive) continue;
+            awaitingStart.Remove(c);
             c.Started = true;
             Guard(c, "Start", c.Start);
         }

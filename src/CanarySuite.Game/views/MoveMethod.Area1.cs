@@ -34,8 +34,8 @@ public sealed partial class MoveMethod
         Go("cons2");
     }
 
-    // Once the canary has been, the drawer opens with a sound only from "cons2" itself; the canary's own
-    // sequence also lands here and must stay quiet.
+    // Once the canary has been, the drawer opens with a sound only from "cons2" itself; the canary's
+    // sequence on "cons2c" also ends here and must stay quiet.
     public void GotoCons2a()
     {
         if (!G.ta2) { Sound(5); Go("cons2c"); return; }

@@ -33,7 +33,7 @@ public sealed partial class MoveMethod
     // The parts' slot closes once the picture dials are set.
     public void GotoA_front3()
     {
-        if (G.av1) { Go(Current); return; }
+        if (G.av1) return;
         Go("a_front3");
     }
 

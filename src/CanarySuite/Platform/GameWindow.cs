@@ -50,13 +50,14 @@ public sealed class GameWindow : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>The default size is taller than many laptop screens; shrink it to fit, keeping its shape.</summary>
+    /// <summary>The default size is taller than many laptop screens; shrink it to fit, keeping its shape and
+    /// leaving room for a title bar and a panel.</summary>
     private void FitDefaultSizeToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var limit = (int)(monitorHeight * 0.9f);
+        var limit = monitorHeight - 64;
         if (monitorHeight <= 0 || Height <= limit) return;
         var height = Math.Max(CommandLine.MinHeight, limit);
         var width = Math.Max(CommandLine.MinWidth, height * CommandLine.DefaultWidth / CommandLine.DefaultHeight);

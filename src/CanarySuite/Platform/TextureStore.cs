@@ -13,36 +13,40 @@ public sealed class TextureStore
 {
     public int Count { get; private set; }
 
-    public Texture2D Get(Bitmap bitmap) =>
-        bitmap.GpuHandle is Texture2D texture ? texture : Upload(bitmap, mipmaps: false);
-
-    /// <summary>Uploads now; with mipmaps (for the font atlas, drawn far below its size) it filters trilinearly.</summary>
-    public unsafe Texture2D Upload(Bitmap bitmap, bool mipmaps)
+    public Texture2D Get(Bitmap bitmap)
     {
-        if (bitmap.GpuHandle is Texture2D existing) return existing;
+        if (bitmap.GpuHandle is Texture2D texture) return texture;
         var length = bitmap.Width * bitmap.Height * 4;
         var pixels = ArrayPool<byte>.Shared.Rent(length);
         try
         {
             Premultiply(bitmap.Rgba.AsSpan(0, length), pixels.AsSpan(0, length));
-            Texture2D texture;
-            fixed (byte* data = pixels)
-            {
-                var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
-            if (mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            bitmap.GpuHandle = texture;
-            Count++;
-            return texture;
+            return Upload(bitmap, pixels, mipmaps: false);
         }
         finally { ArrayPool<byte>.Shared.Return(pixels); }
+    }
+
+    /// <summary>Uploads pixels already premultiplied; with mipmaps (for the font atlas, drawn far below its
+    /// size) it filters trilinearly.</summary>
+    public unsafe Texture2D Upload(Bitmap bitmap, byte[] premultiplied, bool mipmaps)
+    {
+        if (bitmap.GpuHandle is Texture2D existing) return existing;
+        Texture2D texture;
+        fixed (byte* data = premultiplied)
+        {
+            var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        bitmap.GpuHandle = texture;
+        Count++;
+        return texture;
     }
 
     public void Release(Bitmap bitmap)
@@ -53,11 +57,23 @@ public sealed class TextureStore
         Count--;
     }
 
+    public static byte[] Premultiply(Bitmap bitmap)
+    {
+        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
+        Premultiply(bitmap.Rgba, pixels);
+        return pixels;
+    }
+
     private static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
-        for (var i = 0; i < straight.Length; i += 4)
+        for (var i = 0; i + 3 < straight.Length; i += 4)
         {
             int a = straight[i + 3];
+            if (a == 255)
+            {
+                straight.Slice(i, 4).CopyTo(premultiplied.Slice(i, 4));
+                continue;
+            }
             premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
             premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
             premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);

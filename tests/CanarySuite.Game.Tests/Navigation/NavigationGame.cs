@@ -10,7 +10,7 @@ namespace CanarySuite.Game.Tests.Navigation;
 /// </summary>
 public sealed class NavigationGame : IDisposable
 {
-    private readonly StubContent content = new();
+    private readonly StubContent content = StubContent.BareViews();
 
     public NavigationGame() => Game = TestGame.Start(contentRoot: content.Root);
 

@@ -69,7 +69,7 @@ public class NavigationTableTests(NavigationGame nav) : IClassFixture<Navigation
         }
         Assert.NotSame(viewBefore, game.Move.Current);
         Assert.Equal(c.Target, game.View);
-        Assert.Equal(ViewNames.NeverRemembered.Contains(c.Target) ? sceneBefore : c.Target, nav.G.presentScene);
+        Assert.Equal(ViewList.NeverRemembered.Contains(c.Target) ? sceneBefore : c.Target, nav.G.presentScene);
         // The game is saved inside the move, so flags set before it must be in the save.
         Assert.Equal(nav.FlagsSet(), nav.FlagsStored());
     }
@@ -91,6 +91,6 @@ public class NavigationTableTests(NavigationGame nav) : IClassFixture<Navigation
     public void Every_view_is_the_target_of_some_row()
     {
         var reached = NavTable.All.Select(c => c.Target).OfType<string>().ToHashSet();
-        Assert.Subset(reached, ViewNames.All.ToHashSet());
+        Assert.Subset(reached, ViewList.All.ToHashSet());
     }
 }

@@ -1,19 +1,27 @@
 namespace CanarySuite.Game.Tests.Support;
 
 /// <summary>
-/// A copy of the game's content in a temporary folder, where a test can add view templates of its own
-/// (and every view that has no template yet gets a plain one with just its navigation component).
+/// A copy of the game's content in a temporary folder where a test can write view templates of its own.
+/// Views without a template (or, for <see cref="BareViews"/>, every view) get a bare one that carries only
+/// the navigation component, so a move shows exactly what the navigation chose.
 /// </summary>
 public sealed class StubContent : IDisposable
 {
-    public StubContent(bool stubMissingViews = true)
+    public StubContent() : this(bareViews: false, []) { }
+
+    private StubContent(bool bareViews, string[] withoutViews)
     {
         Root = Path.Combine(Path.GetTempPath(), "canary-content-" + Guid.NewGuid().ToString("N"));
         Copy(RepoPaths.Content, Root);
-        if (!stubMissingViews) return;
         foreach (var view in ViewNames.All)
-            if (!File.Exists(ViewFile(view))) WriteView(view, "");
+        {
+            if (withoutViews.Contains(view)) File.Delete(ViewFile(view));
+            else if (bareViews || !File.Exists(ViewFile(view))) WriteView(view, "");
+        }
     }
+
+    /// <summary>Every view bare, except those left out, which have no template at all.</summary>
+    public static StubContent BareViews(params string[] withoutViews) => new(bareViews: true, withoutViews);
 
     public string Root { get; }
 

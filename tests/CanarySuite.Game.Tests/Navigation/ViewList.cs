@@ -2,7 +2,7 @@ namespace CanarySuite.Game.Tests.Navigation;
 
 /// <summary>The 120 views of the game by area, written out here so the tests do not depend on the game's
 /// own lists.</summary>
-public static class ViewNames
+public static class ViewList
 {
     public static readonly string[][] ByArea =
     [

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace CanarySuite.EndToEnd.Tests;
+
+/// <summary>The real program in a real window under X: what it draws, what it logs, and a real click.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
+{
+    private const uint Bars = 0x1b1410;
+
+    [Fact]
+    public void Runs_frames_and_saves_a_letterboxed_screenshot()
+    {
+        if (!display.Ready(output)) return;
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+
+        // 800 x 960 scales the canvas by 0.75 to 540 x 960, centred between two 130-pixel bars.
+        var (code, _, stderr) = GameProcess.Run(display.Display,
+            "--frames", "90", "--screenshot", shot, "--data-dir", data.Path, "--mute", "--window", "800x960");
+
+        Assert.True(code == 0, $"exit code {code}:\n{stderr}");
+        var picture = Picture.Load(shot);
+        Assert.Equal((800, 960), (picture.Width, picture.Height));
+        Assert.Equal(Bars, picture.At(0, 0));
+        Assert.Equal(1, picture.ColoursIn(0, 0, 130, 960));
+        Assert.Equal(1, picture.ColoursIn(670, 0, 130, 960));
+        Assert.True(picture.ColoursIn(130, 0, 540, 960) > 50, "the canvas is (nearly) one flat colour: the game drew nothing");
+        var log = File.ReadAllText(data.File("canary-suite.log"));
+        output.WriteLine(log);
+        Assert.Contains("started in", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void A_click_on_the_table_shows_the_table_view_and_saves_it()
+    {
+        if (!display.Ready(output, "xdotool", "import")) return;
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute");
+        var x = display.Display!;
+        var timeout = TimeSpan.FromSeconds(15);
+
+        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        Thread.Sleep(300);
+        var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
+        var width = int.Parse(ShellValue(geometry, "WIDTH"));
+        var height = int.Parse(ShellValue(geometry, "HEIGHT"));
+        var table = Hotspots.ToWindow(Hotspots.InView("room1", "MoveMethod", "GotoTebua").Centre, width, height);
+        var before = Screenshot(x, data.File("before.png"));
+
+        Tools.Run(x, timeout, "xdotool", "mousemove", "--window", window, table.X.ToString(), table.Y.ToString(), "click", "1");
+
+        WaitFor(() => SavedView(data) == "tebu", timeout, game, $"a click at {table} in a {width}x{height} window did not reach the table");
+        Thread.Sleep(300);
+        var after = Screenshot(x, data.File("after.png"));
+        Assert.True(after.DifferenceFrom(before) > 0.02, "the screen did not change after the click");
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+    }
+
+    private static Picture Screenshot(string x, string file)
+    {
+        Tools.Run(x, TimeSpan.FromSeconds(15), "import", "-window", "root", file);
+        return Picture.Load(file);
+    }
+
+    /// <summary>The view recorded in the save file, or null while there is none to read.</summary>
+    private static string? SavedView(TempFolder data)
+    {
+        try
+        {
+            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
+            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException) { return null; }
+    }
+
+    private static void WaitFor(Func<bool> condition, TimeSpan timeout, GameProcess game, string failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited) Assert.Fail($"the program exited early: {game.Stderr}");
+            if (watch.Elapsed > timeout) Assert.Fail($"{failure} within {timeout.TotalSeconds} s; the program said:\n{game.Stderr}");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string ShellValue(string shell, string key) =>
+        shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
+}

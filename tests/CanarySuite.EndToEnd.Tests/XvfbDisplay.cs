@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace CanarySuite.EndToEnd.Tests;
+
+/// <summary>
+/// An X display for the tests: $DISPLAY when it is set, else a private Xvfb started for this run. Without
+/// one (or without the tools a test needs) a test is skipped with the reason, except under CI, where that
+/// is a failure: CI must really run the program.
+/// </summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    public XvfbDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        var xvfb = Tools.Find("Xvfb");
+        if (xvfb == null)
+        {
+            Unavailable = "DISPLAY is not set and Xvfb is not installed";
+            return;
+        }
+        // -displayfd makes Xvfb pick a free display number and print it once it accepts connections.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var n))
+            Display = ":" + n;
+        else
+            Unavailable = "Xvfb did not start within 10 s";
+    }
+
+    public string? Display { get; }
+    public string? Unavailable { get; }
+
+    public static bool UnderCi => Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
+
+    /// <summary>True when the display and these tools are there; otherwise says why and, under CI, fails.</summary>
+    public bool Ready(ITestOutputHelper output, params string[] tools)
+    {
+        var reason = Unavailable ?? tools.Where(t => Tools.Find(t) == null).Select(t => $"{t} is not installed").FirstOrDefault();
+        if (reason == null) return true;
+        if (UnderCi) Assert.Fail($"{reason}; under CI the end-to-end tests must run (.ci/run installs what they need)");
+        output.WriteLine($"SKIPPED: {reason}");
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (server is not { HasExited: false }) return;
+        server.Kill();
+        server.WaitForExit(5000);
+        server.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class DisplayCollection : ICollectionFixture<XvfbDisplay>
+{
+    public const string Name = "display";
+}
+
+public static class Tools
+{
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? Find(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+
+    /// <summary>Runs a tool to its end and returns its standard output; fails the test if it fails or hangs.</summary>
+    public static string Run(string display, TimeSpan timeout, string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{tool} {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} exited {process.ExitCode}: {stderr.Result}");
+        return stdout.Result;
+    }
+}

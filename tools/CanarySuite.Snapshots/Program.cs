@@ -1,0 +1,42 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Headless;
+using CanarySuite.Game;
+
+// Renders views of the game (the whole 720 x 1280 screen) to PNG files without a window, for looking at
+// art and layout while working on them:
+//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] VIEW [VIEW ...]
+// "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+var output = args.Length > 0 ? args[0] : throw new ArgumentException("usage: OUT_DIR [--lang ja|en] [--item N] VIEW...");
+var language = "en";
+int? item = null;
+var views = new List<string>();
+for (var i = 1; i < args.Length; i++)
+{
+    if (args[i] == "--lang") language = args[++i];
+    else if (args[i] == "--item") item = int.Parse(args[++i]);
+    else views.Add(args[i]);
+}
+var content = CanarySuite.Engine.Content.ContentSource.Locate(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content/");
+if (views.SequenceEqual(["all"])) views = ViewNames.All.Where(v => File.Exists(Path.Combine(content, "gameScenes", v + ".json"))).ToList();
+Directory.CreateDirectory(output);
+
+using var host = new HeadlessHost(content, storeFile: null, language);
+GameSetup.Start(host.World, continueSaved: false);
+host.Frames(5);
+var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
+var move = host.World.Find("Move")!.GetComponent<Move>()!;
+foreach (var view in views)
+{
+    move.OnMove(view);
+    host.Frames(2);
+    if (item is { } n)
+    {
+        host.World.Find("Item")!.GetComponent<Item>()!.OnView(n);
+        host.Seconds(0.5f);
+    }
+    var file = Path.Combine(output, view + (item is { } k ? $"_item{k}" : "") + ".png");
+    SkiaSnapshot.Save(host.World, file, font);
+    Console.WriteLine(file);
+}
+foreach (var error in host.Errors.Distinct()) Console.Error.WriteLine(error);
