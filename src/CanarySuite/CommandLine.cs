@@ -76,10 +76,11 @@ public static class CommandLine
                 inline = arg[(eq + 1)..];
             }
 
+            // The next argument is the value unless it is another switch, so "--data-dir --mute" is a mistake.
             string? Value()
             {
                 if (inline != null) return inline;
-                return i + 1 < args.Count ? args[++i] : null;
+                return i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;
             }
 
             string? error = null;

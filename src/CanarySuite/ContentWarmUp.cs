@@ -14,8 +14,8 @@ public static class ContentWarmUp
     {
         // Components must be known before any template is parsed, or the parse would cache "unknown component".
         GameSetup.RegisterComponents();
-        var scenes = content.Source.List("scenes", ".json").Select(path => Task.Run(() => content.LoadScene(path["scenes/".Length..])));
-        var sounds = content.Source.List("sounds", ".json").Select(path => Task.Run(() => content.LoadSound(path)));
-        return Task.WhenAll(scenes.Concat(sounds));
+        var scenes = content.Source.List("scenes", ".json").Select(path => (Task)Task.Run(() => content.LoadScene(path["scenes/".Length..])));
+        var sounds = content.Source.List("sounds", ".json").Select(path => (Task)Task.Run(() => content.LoadSound(path)));
+        return Task.WhenAll(scenes.Concat(sounds).ToList());
     }
 }

@@ -10,8 +10,8 @@ namespace CanarySuite;
 /// while the window opens, because rendering a few thousand glyphs is the slowest part of starting.</summary>
 public static class FontLoading
 {
-    /// <summary>The atlas and its pixels already premultiplied for upload.</summary>
-    public sealed record Result(FontAtlas Font, byte[] Premultiplied);
+    /// <summary>The atlas with its pixels ready for upload: premultiplied, with every mipmap level.</summary>
+    public sealed record Result(FontAtlas Font, byte[] Pixels, int Levels);
 
     public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log) =>
         Task.Run(() => Build(fontFile, contentRoot, log));
@@ -27,7 +27,8 @@ public static class FontLoading
             log.Info($"font atlas: {atlas.GlyphCount} glyphs from {atlas.FamilyName} in {watch.ElapsedMilliseconds} ms");
             if (atlas.Missing.Count > 0)
                 log.Warning($"no installed font can draw {atlas.Missing.Count} characters: {string.Concat(atlas.Missing.Select(char.ConvertFromUtf32))}");
-            return new Result(atlas, TextureStore.Premultiply(atlas.Bitmap));
+            var (pixels, levels) = MipChain.Build(TextureStore.Premultiply(atlas.Bitmap), atlas.Bitmap.Width, atlas.Bitmap.Height);
+            return new Result(atlas, pixels, levels);
         }
         catch (Exception e)
         {

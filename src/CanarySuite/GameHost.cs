@@ -19,29 +19,30 @@ public static class GameHost
         using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
         using var stop = new StopSignals();
-
-        // The atlas and the first scenes and sounds are made on worker threads while the window opens;
-        // opening it is mostly waiting for the graphics driver.
-        var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
-        using var content = new ContentLibrary(new ContentSource(contentRoot), log);
-        var warmUp = ContentWarmUp.Start(content);
-        using var window = GameWindow.Open(options, log);
-        if (window == null) return 1;
-
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
-        IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
-        if (options.Mute) log.Info("sound is off (--mute)");
-        using var audio = new AudioSystem(backend);
-        var system = new DesktopSystemServices(log, options.Language);
-        var world = new World(new WorldServices(content, store, log, audio, system));
-        var textures = new TextureStore();
-        content.Sprites.BitmapReleased += textures.Release;
-        using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
-
         try
         {
+            // The atlas, the scenes and the sounds are made on worker threads while the window opens;
+            // opening it is mostly waiting for the graphics driver.
+            var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
+            using var content = new ContentLibrary(new ContentSource(contentRoot), log);
+            // Pictures made ahead are made at the scale the window is expected to have.
+            content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
+            _ = ContentWarmUp.Start(content);
+            using var window = GameWindow.Open(options, log);
+            if (window == null) return 1;
+
+            IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
+            if (options.Mute) log.Info("sound is off (--mute)");
+            using var audio = new AudioSystem(backend);
+            var system = new DesktopSystemServices(log, options.Language);
+            var world = new World(new WorldServices(content, store, log, audio, system));
+            var textures = new TextureStore();
+            content.Sprites.BitmapReleased += textures.Release;
+            using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
+
             var atlas = font.GetAwaiter().GetResult();
-            if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Premultiplied, mipmaps: true);
+            if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
             GameSetup.Start(world, continueSaved: options.ContinueSaved);
             var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
             {

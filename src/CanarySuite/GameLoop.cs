@@ -36,9 +36,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             }
             keys.Update();
             pointer.Update(box);
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step(Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
-            var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Content.Sprites.CollectPrefetched();
             cursor.Update(box);
 
@@ -46,9 +44,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             Draw(box);
             var last = frame == FrameLimit;
             var saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
-            var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            if (frame < 6 || frame % 30 == 0) log.Info($"TIMING frame {frame} step {(t1-t0)/10000.0:F1} ms draw {(t2-t1)/10000.0:F1} ms end {(System.Diagnostics.Stopwatch.GetTimestamp()-t2)/10000.0:F1} ms");
 
             if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
             if (last) return saved ? 0 : 1;

@@ -61,6 +61,8 @@ public static class JapaneseFontFile
     {
         if (string.IsNullOrEmpty(file) || !File.Exists(file)) return false;
         using var typeface = SKTypeface.FromFile(file);
-        return typeface != null && typeface.ContainsGlyph('あ');
+        if (typeface == null) return false;
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyph('あ');
     }
 }

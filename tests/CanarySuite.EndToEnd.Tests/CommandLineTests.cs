@@ -21,6 +21,7 @@ public sealed class CommandLineTests
     [InlineData("stray-argument")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]
+    [InlineData("--data-dir", "--mute")]
     [InlineData("--window", "100x100")]
     [InlineData("--window", "540by960")]
     [InlineData("--frames", "0")]

@@ -25,6 +25,7 @@ using var host = new HeadlessHost(content, storeFile: null, language);
 GameSetup.Start(host.World, continueSaved: false);
 host.Frames(5);
 var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
+Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
 var move = host.World.Find("Move")!.GetComponent<Move>()!;
 foreach (var view in views)
 {

@@ -12,7 +12,10 @@ import os
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
+sys.dont_write_bytecode = True  # keep tools/art free of __pycache__
 sys.path.insert(0, HERE)
+
+import importlib  # noqa: E402
 
 import items  # noqa: E402
 import ui  # noqa: E402
@@ -20,6 +23,9 @@ import views  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", "content"))
 GROUPS = {"ui": ui.build, "items": items.build, "views": views.build}
+# Each area's views live in a module of their own: area1.py ... area7.py.
+for _area in sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("area") and f.endswith(".py")):
+    GROUPS[_area] = importlib.import_module(_area).build
 
 
 def main(argv):

@@ -51,6 +51,18 @@ STEEL = "#A9B4B8"
 STEEL_LIGHT = "#DCE3E4"
 STEEL_DARK = "#6F7D83"
 
+# Orange and bronze (module A, the medal).
+ORANGE = "#F2983A"
+ORANGE_LIGHT = "#FBC27C"
+ORANGE_DARK = "#C26A1A"
+BRONZE = "#C98A4E"
+BRONZE_LIGHT = "#EDBB84"
+BRONZE_DARK = "#8C5428"
+
+# Navy (the wave-pattern keys and cushion).
+NAVY = "#24406E"
+NAVY_LIGHT = "#3F63A0"
+
 # Canary.
 CANARY = "#F9D23C"
 CANARY_LIGHT = "#FDE98A"

@@ -258,6 +258,8 @@ GLYPHS = {
     "9": [[(0.3, 5.4), (1.2, 6), (2.8, 6), (4, 4.8), (4, 1), (3, 0), (1, 0), (0, 1), (0, 2.1),
            (1, 3), (3, 3), (4, 2.1)]],
     "-": [[(0.6, 3), (3.4, 3)]],
+    "?": [[(0.2, 1.3), (1.1, 0.1), (2.9, 0.1), (3.8, 1.1), (3.8, 2.1), (2, 3.4), (2, 4.2)],
+          [(2, 5.9), (2, 6)]],
     "+": [[(0.4, 3), (3.6, 3)], [(2, 1.4), (2, 4.6)]],
 }
 
@@ -566,6 +568,198 @@ def cabinet(d, x, y, w, h, doors=2, drawers=2, top_depth=22, legs=14):
     return g(out)
 
 
+def wood_grain(x, y, w, h, color=P.WOOD_DARK, step=14, opacity=0.35, seed=0):
+    """Faint horizontal grain lines inside a box (no clipping: they stay inside by construction)."""
+    out = []
+    k = 0
+    yy = y + step * 0.6
+    while yy < y + h - 3:
+        a = ((seed + k * 37) % 23) / 23.0
+        x0 = x + 6 + w * 0.05 * a
+        x1 = x + w - 6 - w * 0.08 * (1 - a)
+        mid = (x0 + x1) / 2 + w * 0.12 * (a - 0.5)
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            x0, yy, mid, yy + (3 if k % 2 else -3), x1, yy)), stroke=color, stroke_width=1.4,
+            stroke_linecap="round"))
+        yy += step * (0.8 + 0.5 * a)
+        k += 1
+    return g(out, opacity=opacity)
+
+
+def drawer_chest(d, x, y, w, h, fronts, top=18, legs=12, wood=(P.WOOD_LIGHT, P.WOOD, P.WOOD_DARK)):
+    """A low chest of drawers (the console): a top seen slightly from above and drawers one above
+    the other. `fronts` is a list of (height share, decorate) where decorate(dx, dy, dw, dh)
+    returns a fragment for that drawer's face (its pull, a knob, a small panel)."""
+    light, base, dark = wood
+    out = [drop_shadow(d, x + w * 0.55, y + h + legs, w * 0.62, 14, 0.35)]
+    out.append(soft_rect_shadow(x, y, w, h, r=6, dx=12, dy=6, alpha=0.2, spread=10))
+    out.append(poly([(x + 6, y - top), (x + w - 6, y - top), (x + w + 6, y), (x - 6, y)], fill=light,
+                    **ink(P.LINE_VIEW)))
+    out.append(rect(x - 6, y, w + 12, 12, fill=dark, **ink(2.2)))
+    by = y + 12
+    bh = h - 12
+    out.append(rect(x, by, w, bh, fill=d.lin([(0, light), (0.55, base), (1, dark)], 0, 0, 1, 0.25),
+                    **ink(P.LINE_VIEW)))
+    total = float(sum(f[0] for f in fronts))
+    gap = 8
+    yy = by + gap
+    avail = bh - gap * (len(fronts) + 1)
+    for i, (share, decorate) in enumerate(fronts):
+        dh = avail * share / total
+        dx, dw = x + 8, w - 16
+        out.append(rect(dx, yy, dw, dh, rx=3, fill=d.lin([(0, light), (1, base)], 0, 0, 1, 1),
+                        **ink(2)))
+        out.append(wood_grain(dx, yy, dw, dh, color=dark, step=12, seed=i * 5))
+        out.append(line(dx + 4, yy + 3, dx + dw - 4, yy + 3, stroke=P.WHITE, width=1.6, opacity=0.5))
+        out.append(line(dx + 3, yy + dh - 2, dx + dw - 3, yy + dh - 2, stroke=P.SHADOW, width=2,
+                        opacity=0.25))
+        if decorate:
+            out.append(decorate(dx, yy, dw, dh))
+        yy += dh + gap
+    for lx in (x + 6, x + w - 22):
+        out.append(rect(lx, y + h, 16, legs, fill=P.WOOD_DEEP, **ink(2)))
+    return g(out)
+
+
+def brass_pull(d, cx, cy, w=60, h=12):
+    """A wide brass bar pull."""
+    return g([rect(cx - w / 2 - 4, cy - h / 2 + 2, 8, h - 4, rx=2, fill=P.GOLD_DARK, **ink(1.6)),
+              rect(cx + w / 2 - 4, cy - h / 2 + 2, 8, h - 4, rx=2, fill=P.GOLD_DARK, **ink(1.6)),
+              rect(cx - w / 2, cy - h / 2, w, h * 0.62, rx=h * 0.3,
+                   fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD)]), **ink(1.8))])
+
+
+def rattan(x, y, w, h, step=9, color=P.SAND_DARK):
+    """A woven cane panel: a light ground with an over-and-under grid of short strokes."""
+    out = [rect(x, y, w, h, fill=P.SAND_LIGHT)]
+    strokes = []
+    rows = int(h // step)
+    cols = int(w // step)
+    for r in range(rows):
+        for c in range(cols):
+            px, py = x + c * step + step / 2, y + r * step + step / 2
+            if (r + c) % 2:
+                strokes.append("M%s %s h%s" % (num(px - step * 0.35), num(py), num(step * 0.7)))
+            else:
+                strokes.append("M%s %s v%s" % (num(px), num(py - step * 0.35), num(step * 0.7)))
+    out.append(path(" ".join(strokes), stroke=color, stroke_width=1.6, stroke_linecap="round"))
+    out.append(rect(x, y, w, h, **ink(1.8)))
+    return g(out)
+
+
+def louvers(d, x, y, w, h, step=16):
+    """Louvred slats, lit from above: each slat has a light top edge and a shadow under it."""
+    out = [rect(x, y, w, h, fill=P.CREAM_SHADE)]
+    yy = y + 3
+    while yy + step <= y + h + 1:
+        out.append(rect(x, yy, w, step - 4, fill=d.lin([(0, P.WHITE), (1, P.CREAM)]), rx=1.5))
+        out.append(line(x + 2, yy + step - 3, x + w - 2, yy + step - 3, stroke=P.SHADOW, width=2,
+                        opacity=0.25))
+        yy += step
+    out.append(rect(x, y, w, h, **ink(1.8)))
+    return g(out)
+
+
+def shell_knob(d, cx, cy, r=9):
+    """A small brass knob shaped like a scallop."""
+    s = r / 10.0
+    fan = "M0 8 C-10 6 -12 -4 -7 -9 C-3 -12 3 -12 7 -9 C12 -4 10 6 0 8 Z"
+    return g([path(fan, fill=P.SHADOW, opacity=0.25, transform="translate(1.5 2)"),
+              path(fan, fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                   **ink(1.6 / s)),
+              path("M0 7 L-6 -7 M0 7 L0 -10 M0 7 L6 -7", stroke=P.GOLD_DARK, stroke_width=1.2 / s)],
+             transform="translate(%s %s) scale(%s)" % (num(cx), num(cy), num(s)))
+
+
+def wall_cabinet(d, x, y, w, h, panel_w, panel=None):
+    """A wall cabinet: a cornice, two tall rattan doors with scallop knobs and a narrow centre
+    panel between them; `panel(px, py, pw, ph)` returns what the centre panel carries."""
+    out = [soft_rect_shadow(x, y, w, h, r=4, dx=12, dy=12, alpha=0.25, spread=12)]
+    out.append(rect(x, y + 14, w, h - 22, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 1),
+                    **ink(P.LINE_VIEW)))
+    out.append(rect(x - 10, y, w + 20, 18, rx=3, fill=P.WOOD, **ink(2.4)))
+    out.append(rect(x - 10, y, w + 20, 5, rx=2, fill=P.WOOD_LIGHT))
+    out.append(rect(x - 4, y + h - 10, w + 8, 12, rx=3, fill=P.WOOD, **ink(2.4)))
+    dw = (w - panel_w - 24) / 2
+    dy, dh = y + 26, h - 46
+    for i, dx in enumerate((x + 8, x + w - 8 - dw)):
+        out.append(rect(dx, dy, dw, dh, rx=4, fill=P.WHITE, **ink(2.2)))
+        out.append(louvers(d, dx + 10, dy + 12, dw - 20, dh - 24))
+        kx = dx + dw - 12 if i == 0 else dx + 12
+        out.append(shell_knob(d, kx, dy + dh / 2, 9))
+    px = x + 8 + dw + 4
+    out.append(rect(px, dy, panel_w, dh, rx=4, fill=P.WOOD_LIGHT, **ink(2.2)))
+    if panel:
+        out.append(panel(px, dy, panel_w, dh))
+    return g(out)
+
+
+def round_table(d, cx, top_y, rx, ry, leg_h, thick=12):
+    """A round pedestal table; (cx, top_y) is the centre of its top."""
+    out = [drop_shadow(d, cx + rx * 0.25, top_y + leg_h + ry * 0.3, rx * 0.95, ry * 0.9, 0.35)]
+    out.append(rect(cx - 9, top_y + thick, 18, leg_h - 10,
+                    fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0), **ink(2.2)))
+    out.append(path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+        cx - 12, top_y + leg_h - 4, cx - rx * 0.45, top_y + leg_h, cx - rx * 0.5, top_y + leg_h + 10,
+        cx + rx * 0.5, top_y + leg_h + 10, cx + rx * 0.45, top_y + leg_h, cx + 12, top_y + leg_h - 4)),
+        fill=P.WOOD_DARK, **ink(2.2)))
+    out.append(ellipse(cx, top_y + thick, rx, ry, fill=P.WOOD_DARK, **ink(P.LINE_VIEW)))
+    out.append(rect(cx - rx, top_y, rx * 2, thick, fill=P.WOOD_DARK))
+    out.append(ellipse(cx, top_y, rx, ry, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1),
+                       **ink(P.LINE_VIEW)))
+    out.append(line(cx - rx, top_y, cx - rx, top_y + thick, width=P.LINE_VIEW))
+    out.append(line(cx + rx, top_y, cx + rx, top_y + thick, width=P.LINE_VIEW))
+    return g(out)
+
+
+def scallop_geometry(n=9, rx=63, top=-52, hinge=(0, 42), spread=(-164, -16)):
+    """The outline of a scallop fan in tray units: a lobed rim, two ears at the hinge.
+    Returns (path data, rim points, hinge)."""
+    hx, hy = hinge
+    ry = hy - top
+    a0, a1 = spread
+    angs = [math.radians(a0 + (a1 - a0) * i / n) for i in range(n + 1)]
+    rim = [(hx + math.cos(a) * rx, hy + math.sin(a) * ry) for a in angs]
+    dd = "M%s %s L%s %s L%s %s L%s %s" % tuple(num(v) for v in (
+        hx, hy + 7, hx - 19, hy + 7, hx - 17, hy - 3, rim[0][0], rim[0][1]))
+    for i in range(n):
+        am = (angs[i] + angs[i + 1]) / 2
+        qx, qy = hx + math.cos(am) * rx * 1.1, hy + math.sin(am) * ry * 1.08
+        dd += " Q%s %s %s %s" % (num(qx), num(qy), num(rim[i + 1][0]), num(rim[i + 1][1]))
+    dd += " L%s %s L%s %s Z" % tuple(num(v) for v in (hx + 17, hy - 3, hx + 19, hy + 7))
+    return dd, rim, hinge
+
+
+def shell_tray(d, cx, cy, w, h, shells=(), lw=2.4, shadow=True):
+    """The coffee table's big flat scallop-shaped tray, lying flat and seen from above at an angle
+    (`w` x `h`, centred at (cx, cy)). `shells` is a list of (x, y, size, kind, rot) in tray
+    units (-64..64 across, -52..50 down) for the shells lying on it."""
+    sx, sy = w / 128.0, h / 102.0
+    t = "translate(%s %s) scale(%s %s)" % (num(cx), num(cy), num(sx), num(sy))
+    k = 1.0 / max(sx, sy)
+    fan, rim, (hx, hy) = scallop_geometry()
+    out = []
+    if shadow:
+        out.append(path(fan, fill=P.SHADOW, opacity=0.28,
+                        transform="translate(%s %s) scale(%s %s)" % (
+                            num(cx + w * 0.05), num(cy + h * 0.08), num(sx), num(sy))))
+    tray = [path(fan, fill=P.CREAM_SHADE, transform="translate(0 5)", **ink(lw * k)),
+            path(fan, fill=P.SAND_LIGHT)]
+    # Ribs: alternate wedges, lighter towards the light at the upper left.
+    for i in range(len(rim) - 1):
+        col = P.WHITE if i % 2 == 0 else P.CREAM
+        tray.append(poly([(hx, hy - 2), rim[i], rim[i + 1]], fill=col))
+    tray.append(g([line(hx, hy - 2, x, y, stroke=P.SAND, width=lw * 0.7 * k) for x, y in rim[1:-1]]))
+    tray.append(path(fan, fill=d.rad([(0, P.WHITE, 0.5), (1, P.WHITE, 0)], 0.3, 0.25, 0.6)))
+    tray.append(path(fan, **ink(lw * k)))
+    tray.append(path("M%s %s L%s %s" % (num(hx - 16), num(hy + 2), num(hx + 16), num(hy + 2)),
+                     stroke=P.SAND_DARK, stroke_width=lw * 0.8 * k))
+    out.append(g(tray, transform=t))
+    for (x, y, size, kind, rot) in shells:
+        out.append(shell(d, cx + x * sx, cy + y * sy, size, kind, rot=rot, lw=lw * 0.7))
+    return g(out)
+
+
 def frame(d, x, y, w, h, fill=P.GOLD, inner=None, border=14):
     """A picture or board frame; `inner` is a fragment drawn inside it."""
     out = [soft_rect_shadow(x, y, w, h, r=3, dx=6, dy=7, alpha=0.2, spread=6)]
@@ -766,45 +960,50 @@ def marble(d, cx, cy, r, key, lw=None, shadow=True):
     return g(out)
 
 
-SHELL_KINDS = ("scallop", "spiral", "clam")
+SHELL_KINDS = ("scallop", "conch", "cowrie")
 
 
 def shell(d, cx, cy, size, kind, rot=0, lw=2.0):
-    """A seashell of one of three clearly different shapes (the table's code is counted by kind)."""
+    """A seashell of one of three clearly different kinds (the table's code counts them by kind):
+    a pink ribbed scallop fan, a cream spiral conch and a glossy brown-spotted cowrie."""
     s = size / 40.0
+    w = lw / s
     out = []
     if kind == "scallop":
         # A fan with ribs and two small ears at the hinge.
         fan = ("M0 18 L-8 14 L-6 10 C-26 6 -36 -14 -26 -26 C-14 -38 14 -38 26 -26 C36 -14 26 6 6 10 "
                "L8 14 Z")
-        out.append(path(fan, fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0, 0, 1, 1),
-                        **ink(lw / s)))
+        out.append(path(fan, fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0, 0, 1, 1), **ink(w)))
         ribs = []
         for a in (-60, -35, -12, 12, 35, 60):
             rr = math.radians(a - 90)
             ribs.append(line(0, 12, math.cos(rr) * 30, 12 + math.sin(rr) * 36, stroke=P.CORAL_DARK,
-                             width=lw * 0.8 / s))
+                             width=w * 0.8))
         out.append(g(ribs))
-    elif kind == "spiral":
-        # A cone shell with a spiral tip.
-        body = "M-20 12 C-26 -4 -12 -30 10 -34 C18 -30 22 -14 18 4 C14 18 -6 26 -20 12 Z"
-        out.append(path(body, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 1),
-                        **ink(lw / s)))
-        out.append(path("M10 -34 C2 -24 -2 -14 -4 0 M16 -18 C6 -14 -6 -6 -14 6 M19 -4 C8 2 -2 10 -12 16",
-                        stroke=P.WOOD_DARK, stroke_width=lw * 0.8 / s, stroke_linecap="round"))
-        out.append(path("M-20 12 C-14 18 -4 18 2 12", stroke=P.CORAL_DARK, stroke_width=lw / s,
-                        stroke_linecap="round"))
+    elif kind == "conch":
+        # A spiral cone: stepped whorls up to a pointed tip, a flared lip at the bottom.
+        body = ("M-6 24 C-22 20 -26 4 -16 -6 L-8 -14 L-2 -28 L4 -20 L12 -14 C24 -6 26 10 14 20 "
+                "C8 25 0 26 -6 24 Z")
+        out.append(path(body, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.SAND_LIGHT), (1, P.SAND_DARK)],
+                                         0, 0, 1, 1), **ink(w)))
+        out.append(path("M-16 -6 Q0 -2 12 -14 M-10 8 Q6 6 20 -2 M-8 -14 Q0 -11 4 -20",
+                        stroke=P.WOOD, stroke_width=w * 0.8, stroke_linecap="round"))
+        out.append(path("M-6 24 C0 16 6 14 14 20", fill=P.CORAL_LIGHT, stroke=P.CORAL_DARK,
+                        stroke_width=w * 0.7))
     else:
-        # A smooth clam with growth rings, teal-white.
-        body = "M-30 6 C-30 -20 -14 -30 0 -30 C14 -30 30 -20 30 6 C20 16 -20 16 -30 6 Z"
-        out.append(path(body, fill=d.lin([(0, P.WHITE), (1, P.SEA_LIGHT)], 0, 0, 1, 1),
-                        **ink(lw / s)))
-        rings = []
-        for k in (0.45, 0.7):
-            rings.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
-                -30 * k, 6 * k + 4 - 4 * k, -30 * k, -28 * k, 30 * k, -28 * k, 30 * k,
-                6 * k + 4 - 4 * k)), stroke=P.SEA, stroke_width=lw * 0.8 / s))
-        out.append(g(rings))
+        # A cowrie: a glossy cream-and-tan egg with brown spots and its toothed slit along one side.
+        body = "M0 -24 C16 -24 22 -10 22 0 C22 14 12 24 0 24 C-12 24 -22 14 -22 0 C-22 -10 -16 -24 0 -24 Z"
+        out.append(path(body, fill=d.rad([(0, P.WHITE), (0.45, P.SAND_LIGHT), (1, P.SAND_DARK)],
+                                         0.38, 0.32, 0.75), **ink(w)))
+        for x, y, r in ((-9, -6, 2.6), (-2, -14, 2.2), (-12, 6, 2.2), (-4, 2, 2.8), (-6, 14, 2.0),
+                        (2, -4, 1.8), (-14, -3, 1.6)):
+            out.append(circle(x, y, r, fill=P.WOOD, opacity=0.85))
+        out.append(path("M9 -18 C15 -8 15 8 9 18", stroke=P.WOOD_DEEP, stroke_width=w * 1.3,
+                        stroke_linecap="round"))
+        out.append(path("M9 -12 h4 M11 -6 h4 M11.6 0 h4 M11 6 h4 M9.6 12 h4", stroke=P.WOOD_DEEP,
+                        stroke_width=w * 0.7, stroke_linecap="round"))
+        out.append(ellipse(-8, -13, 7, 3.2, fill=P.WHITE, opacity=0.9,
+                           transform="rotate(-35 -8 -13)"))
     return g(out, transform="translate(%s %s) rotate(%s) scale(%s)" % (num(cx), num(cy), num(rot),
                                                                        num(s)))
 

@@ -6,8 +6,8 @@ Writes content/ui/*.svg.
 import math
 
 import palette as P
-from parts import (Doc, circle, drop_shadow, el, ellipse, g, ink, line, num, panel, path, poly,
-                   polyline, rect, soft_rect_shadow)
+from parts import (Doc, circle, drop_shadow, g, ink, line, num, panel, path, rect,
+                   soft_rect_shadow)
 
 
 def wood_bar(d, w, h, top_edge=True, bottom_edge=True):
@@ -149,6 +149,30 @@ def button_close():
     return d
 
 
+def button_turn():
+    """Turns an item over in its close-up: two curved arrows chasing each other."""
+    d = Doc(64, 64, "turn over button")
+    d.add(round_button_base(d, face=P.SEA_LIGHT, face_dark=P.SEA))
+    for arc, head in (("M19 30 A13 13 0 0 1 42 22", "M38 15 L44 23 L35 25 Z"),
+                      ("M45 33 A13 13 0 0 1 22 41", "M26 48 L20 40 L29 38 Z")):
+        d.add(path(arc, stroke=P.INK, stroke_width=7, stroke_linecap="round"))
+        d.add(path(arc, stroke=P.WHITE, stroke_width=3.6, stroke_linecap="round"))
+        d.add(path(head, fill=P.WHITE, **ink(1.8)))
+    return d
+
+
+def button_remark():
+    """Asks the item for its remark: a speech bubble with a question mark."""
+    d = Doc(64, 64, "remark button")
+    d.add(round_button_base(d, face=P.CANARY_LIGHT, face_dark=P.CANARY))
+    d.add(path("M16 20 Q16 14 22 14 H42 Q48 14 48 20 V34 Q48 40 42 40 H30 L22 48 L24 40 H22 "
+               "Q16 40 16 34 Z", fill=P.WHITE, **ink(2)))
+    d.add(path("M27 23 Q27 18 32 18 Q37 18 37 23 Q37 27 32 28 V31", stroke=P.CORAL_DARK,
+               stroke_width=3.2, stroke_linecap="round"))
+    d.add(circle(32, 35.5, 2, fill=P.CORAL_DARK))
+    return d
+
+
 def itembar():
     d = Doc(720, 120, "item bar")
     d.add(wood_bar(d, 720, 120, bottom_edge=False))
@@ -238,6 +262,8 @@ def build(write):
     write("ui/button_look.svg", button_look())
     write("ui/button_settings.svg", button_settings())
     write("ui/button_close.svg", button_close())
+    write("ui/button_turn.svg", button_turn())
+    write("ui/button_remark.svg", button_remark())
     write("ui/itembar.svg", itembar())
     write("ui/slot.svg", slot(False))
     write("ui/slot_selected.svg", slot(True))

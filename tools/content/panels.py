@@ -21,7 +21,7 @@ def hotspot(name, pos, size, method, sprite=None):
 
 
 def picture(name, sprite, active=True):
-    node = {"name": name, "position": [130, 150], "size": [440, 440],
+    node = {"name": name, "position": [120, 105], "size": [460, 460],
             "components": [{"type": "Image", "sprite": sprite, "raycastTarget": False}]}
     if not active:
         node["active"] = False
@@ -32,26 +32,28 @@ def panel(n):
     japanese, english = NAMES[n]
     about = {"type": "About", "japanese": japanese, "english": english}
     card = [
-        {"name": "itemname", "position": [40, 40], "size": [620, 90],
-         "components": [{"type": "Text", "fontSize": 44, "color": "#4a3222ff"}]},
+        # The name sits on the card's name plate.
+        {"name": "itemname", "position": [135, 702], "size": [445, 92],
+         "components": [{"type": "Text", "fontSize": 40, "color": "#4a3222ff"}]},
     ]
     if n == 17:
         about["step17"] = {"path": "AboutBG/front"}
         about["step17_2"] = {"path": "AboutBG/back"}
         front = picture("front", "art/closeups/item17")
-        front["children"] = [hotspot("turn", [300, 300], [140, 140], "UsiroLook", "ui/button_turn")]
+        front["children"] = [hotspot("turn", [340, 340], [120, 120], "UsiroLook", "ui/button_turn")]
         back = picture("back", "art/closeups/item17_2", active=False)
-        back["children"] = [hotspot("turn", [300, 300], [140, 140], "MaeLook", "ui/button_turn")]
+        back["children"] = [hotspot("turn", [340, 340], [120, 120], "MaeLook", "ui/button_turn")]
         card += [front, back]
     else:
         card.append(picture("picture", f"art/closeups/item{n}"))
     if n == 0:
         about["message"] = {"scene": "Message"}
-        card.append(hotspot("remark", [560, 560], [100, 100], "OnItem0Messe", "ui/button_remark"))
-    card.append(hotspot("close", [302, 740], [96, 96], "OnClose", "ui/button_close"))
+                # The bag's own "?" tag is the remark button.
+        card.append(hotspot("remark", [468, 228], [104, 112], "OnItem0Messe"))
+    card.append(hotspot("close", [596, -14], [110, 110], "OnClose", "ui/button_close"))
     return {
         "name": f"Item{n}", "size": [720, 1280],
-        "components": [{"type": "Image", "color": "#1b141099"}, about],
+        "components": [{"type": "Image", "color": "#1b1410b8"}, about],
         "children": [{
             "name": "AboutBG", "position": [10, 150], "size": [700, 880], "scale": [0.7, 0.7, 1],
             "components": [{"type": "Image", "sprite": "ui/panel"}, {"type": "About_2"}],

@@ -10,28 +10,17 @@ internal static class Filters
 {
     private const int Block = 32;         // a sweeping cut-off is recomputed once a block
 
-    private struct State
-    {
-        public float First, Second, Low;
-    }
-
     public static bool Any(Tone tone) => tone.Lowpass > 0 || tone.Highpass > 0;
 
     /// <summary>Filters one note; a low-pass sweep runs over the note's gate.</summary>
-    public static void Apply(Span<float> signal, Tone tone, int sweepSamples)
-    {
-        var state = new State();
-        Run(signal, tone, sweepSamples, ref state);
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Run(Span<float> signal, Tone tone, int sweepSamples, ref State state)
+    public static void Apply(Span<float> signal, Tone tone, int sweepSamples)
     {
         if (tone.Lowpass > 0)
         {
             var start = tone.Lowpass;
             var ratio = (tone.LowpassEnd ?? start) / start;
-            float first = state.First, second = state.Second;
+            float first = 0, second = 0;
             for (int blockStart = 0; blockStart < signal.Length; blockStart += Block)
             {
                 var progress = ratio == 1 ? 0 : Math.Min(1f, blockStart / (float)Math.Max(1, sweepSamples));
@@ -46,20 +35,17 @@ internal static class Filters
                     block[i] = second;
                 }
             }
-            state.First = first;
-            state.Second = second;
         }
         if (tone.Highpass > 0)
         {
             var a = Coefficient(tone.Highpass);
             var keep = 1f - a;
-            var low = state.Low;
+            var low = 0f;
             for (int i = 0; i < signal.Length; i++)
             {
                 low = MathF.FusedMultiplyAdd(keep, low, a * signal[i]);
                 signal[i] -= low;
             }
-            state.Low = low;
         }
     }
 

@@ -33,8 +33,7 @@ internal static class NoteRenderer
     /// <summary>Adds every note into the mix at its start; in a loop what runs past the end continues from the beginning.</summary>
     public static void RenderAll(IEnumerable<Note> notes, Span<float> mix, bool loop)
     {
-        // Only noise differs by seed; pitched notes of one tone, pitch and length are the same samples.
-        var alike = notes.GroupBy(n => (n.Tone, n.Frequency, Length(n), n.Tone.Wave == Waveform.Noise ? n.Seed : 0u));
+        var alike = notes.GroupBy(SoundKey);
         var pool = ArrayPool<float>.Shared;
         float[] samples = pool.Rent(4096), envelope = pool.Rent(4096);
         try
@@ -64,6 +63,14 @@ internal static class NoteRenderer
             pool.Return(samples);
             pool.Return(envelope);
         }
+    }
+
+    /// <summary>Notes with the same key are the same samples: same tone, pitch and length; the same gate when
+    /// a slide or sweep is timed by it; the same seed when they are noise.</summary>
+    private static (Tone, float, int, int, uint) SoundKey(Note n)
+    {
+        var timedByGate = (n.Tone.Slide != 0 && n.Tone.SlideTime == null) || n.Tone.LowpassEnd != null;
+        return (n.Tone, n.Frequency, Length(n), timedByGate ? Samples(n.Duration) : 0, n.Tone.Wave == Waveform.Noise ? n.Seed : 0u);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -16,7 +16,7 @@ public static class Synth
     /// <summary>Gain 1 puts the loudest sample here, a little under the 16-bit rails.</summary>
     private const float FullScale = 32000f;
     private const float EndFadeSeconds = 0.005f;   // a one-shot cut short still ends at silence
-    private const float EchoAudible = 0.05f;       // a one-shot's echo tail lasts until it is this quiet
+    private const float EchoAudible = 0.05f;       // echoes quieter than this are left out
 
     /// <summary>Renders a recipe, throwing <see cref="FormatException"/> with the JSON path when it is malformed.</summary>
     public static AudioClip Render(string name, string json) => Render(SoundRecipe.Parse(name, json));
@@ -79,10 +79,13 @@ public static class Synth
         if (recipe.Length is { } length) return length;
         if (recipe.Tracks.Count > 0) return recipe.Beats * 60f / recipe.Tempo;
         var end = notes.Max(n => n.Start + NoteRenderer.Length(n) / (float)SampleRate);
-        if (recipe.Echo is { } echo)
-            end += echo.Delay * (echo.Feedback > 0 ? MathF.Ceiling(MathF.Log(EchoAudible) / MathF.Log(echo.Feedback)) : 1);
+        if (recipe.Echo is { } echo) end += echo.Delay * AudibleRepeats(echo);
         return end;
     }
+
+    /// <summary>How many echoes sound before they fall below <see cref="EchoAudible"/>.</summary>
+    private static int AudibleRepeats(EchoRecipe echo) =>
+        echo.Feedback > 0 ? (int)MathF.Ceiling(MathF.Log(EchoAudible) / MathF.Log(echo.Feedback)) : 1;
 
     /// <summary>
     /// A feedback delay whose repeats grow a little darker. A loop first runs the echo over its own end, so
@@ -93,8 +96,7 @@ public static class Synth
     {
         var width = Vector<float>.Count;
         var delay = Math.Max(width + 2, NoteRenderer.Samples(echo.Delay));
-        var repeats = echo.Feedback > 0 ? (int)MathF.Ceiling(MathF.Log(EchoAudible) / MathF.Log(echo.Feedback)) : 1;
-        var warmUp = loop ? delay * (repeats + 1) : 0;
+        var warmUp = loop ? delay * (AudibleRepeats(echo) + 1) : 0;
         var n = mix.Length;
 
         // The delay line's input: the dry sound (the loop's end first, for the warm-up) plus the fed-back echo.

@@ -18,6 +18,9 @@ public sealed class World
     private GameObject? pressed;
     private Slider? dragging;
     private bool componentsSorted = true;
+    // The every-frame list, rebuilt only when components come or go, so a frame allocates nothing.
+    private Component[] frameList = [];
+    private bool frameListStale = true;
     private string? sceneRequest;
     private long serial;
 
@@ -66,6 +69,7 @@ public sealed class World
         components.Add(component);
         awaitingStart.Add(component);
         componentsSorted = false;
+        frameListStale = true;
         if (wake) Wake(component);
         return component;
     }
@@ -181,12 +185,12 @@ public sealed class World
         Clock.Advance(delta);
         RunStarts();
         while (pointerQueue.Count > 0) HandlePointer(pointerQueue.Dequeue());
-        SortComponents();
-        foreach (var c in components.ToArray())
+        var list = FrameList();
+        foreach (var c in list)
             if (c.Started && c.IsLive) Guard(c, "Update", c.Update);
         Scheduler.RunDue();
         Tweens.Advance(Clock.DeltaTime);
-        foreach (var c in components.ToArray())
+        foreach (var c in list)
             if (c.Started && c.IsLive) Guard(c, "OnGUI", c.OnGUI);
         Audio.Update(Clock.Time);
         EndOfFrame();
@@ -224,13 +228,23 @@ public sealed class World
         destroyQueue.Clear();
         components.RemoveAll(c => c.GameObject.IsDestroyed);
         awaitingStart.RemoveAll(c => c.GameObject.IsDestroyed);
+        frameListStale = true;
     }
 
-    private void SortComponents()
+    private Component[] FrameList()
     {
-        if (componentsSorted) return;
-        components.Sort((a, b) => Order(a) != Order(b) ? Order(a).CompareTo(Order(b)) : a.Serial.CompareTo(b.Serial));
-        componentsSorted = true;
+        if (!componentsSorted)
+        {
+            components.Sort((a, b) => Order(a) != Order(b) ? Order(a).CompareTo(Order(b)) : a.Serial.CompareTo(b.Serial));
+            componentsSorted = true;
+            frameListStale = true;
+        }
+        if (frameListStale)
+        {
+            frameList = components.ToArray();
+            frameListStale = false;
+        }
+        return frameList;
     }
 
     private static readonly Dictionary<Type, int> OrderCache = new();

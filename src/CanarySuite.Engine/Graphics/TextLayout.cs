@@ -56,9 +56,8 @@ public static class TextLayout
             foreach (var code in codes)
             {
                 var advance = atlas.TryGet(code, out var g) ? g.Advance : 0;
-                if (line.Count > 0 && width + advance > maxWidth && code != ' ')
+                if (line.Count > 0 && width + advance > maxWidth && code != ' ' && CutPoint(line, code, lastBreak) is var cut and > 0)
                 {
-                    var cut = lastBreak > 0 ? lastBreak : CanBreakBefore(code) ? line.Count : Math.Max(1, line.Count - 1);
                     var carried = line.GetRange(cut, line.Count - cut);
                     line.RemoveRange(cut, line.Count - cut);
                     while (line.Count > 0 && line[^1] == ' ') line.RemoveAt(line.Count - 1);
@@ -67,7 +66,7 @@ public static class TextLayout
                     width = Measure(atlas, line);
                     lastBreak = -1;
                 }
-                if (line.Count > 0 && (code == ' ' ? false : (line[^1] == ' ' || IsWide(code) || IsWide(line[^1])) && CanBreakBefore(code)))
+                if (line.Count > 0 && BreaksBefore(line, code))
                     lastBreak = line.Count;
                 line.Add(code);
                 width += advance;
@@ -75,6 +74,24 @@ public static class TextLayout
             lines.Add((line, Measure(atlas, line)));
         }
         return lines;
+    }
+
+    private static bool BreaksBefore(List<int> line, int code) =>
+        code != ' ' && (line[^1] == ' ' || IsWide(code) || IsWide(line[^1])) && CanBreakBefore(code);
+
+    /// <summary>Where to end the line when <paramref name="code"/> does not fit on it; 0 lets it hang past the edge.</summary>
+    private static int CutPoint(List<int> line, int code, int lastBreak)
+    {
+        // The character that overflows may start the next line itself: the line stays as full as it can be.
+        if (BreaksBefore(line, code)) return line.Count;
+        if (lastBreak > 0) return lastBreak;
+        // A word longer than the line is cut where it overflows.
+        if (CanBreakBefore(code)) return line.Count;
+        // Closing punctuation takes the character before it to the next line...
+        for (var i = line.Count - 1; i > 0; i--)
+            if (CanBreakBefore(line[i])) return i;
+        // ...unless nothing could go with it: then it hangs past the edge rather than start a line.
+        return 0;
     }
 
     private static bool IsWide(int code) => code >= 0x2E80;

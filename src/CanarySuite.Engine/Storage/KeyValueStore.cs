@@ -107,7 +107,8 @@ public sealed class KeyValueStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException or ArgumentException)
+        // Invalid UTF-8 in a name surfaces only while reading it, as an InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException or ArgumentException or InvalidOperationException)
         {
             values.Clear();
             MoveAside(file, e.Message);

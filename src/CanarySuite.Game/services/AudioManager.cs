@@ -21,15 +21,8 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-        {
-            instance = this;
-            KeepAcrossScenes();
-        }
-        else
-        {
-            Destroy(GameObject);
-        }
+        // The rest of the wake runs on a later copy too, without touching the live one.
+        Singleton.Claim(ref instance, this);
         if (World.Store.GetInt("se", -1) == 0) se = false;
         if (World.Store.GetInt("bgm", -1) == 0) bgm = false;
     }

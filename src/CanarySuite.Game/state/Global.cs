@@ -33,16 +33,8 @@ public sealed partial class Global : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-        {
-            instance = this;
-            KeepAcrossScenes();
-        }
-        else
-        {
-            // A later copy (its scene loaded again) removes itself and leaves the live record alone.
-            Destroy(GameObject);
-        }
+        // The rest of the wake runs on a later copy too, without touching the live one.
+        Singleton.Claim(ref instance, this);
         jpn = World.System.LanguageCode == "ja";
         totalItems = 20;
         status = new string?[totalItems];

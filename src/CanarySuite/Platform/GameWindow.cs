@@ -15,12 +15,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (with one log line) when no display can be reached.</summary>
     public static GameWindow? Open(Options options, Log log)
     {
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            log.Error($"no window could be opened: {reason}");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("no window could be opened: is a display available (DISPLAY on Linux)?");
+            log.Error("no window could be opened: the graphics driver refused (see the warnings above)");
             return null;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);

@@ -21,28 +21,23 @@ public sealed class TextureStore
         try
         {
             Premultiply(bitmap.Rgba.AsSpan(0, length), pixels.AsSpan(0, length));
-            return Upload(bitmap, pixels, mipmaps: false);
+            return Upload(bitmap, pixels, levels: 1);
         }
         finally { ArrayPool<byte>.Shared.Return(pixels); }
     }
 
-    /// <summary>Uploads pixels already premultiplied; with mipmaps (for the font atlas, drawn far below its
-    /// size) it filters trilinearly.</summary>
-    public unsafe Texture2D Upload(Bitmap bitmap, byte[] premultiplied, bool mipmaps)
+    /// <summary>Uploads premultiplied pixels: one level, filtered bilinearly, or a whole mip chain (the font
+    /// atlas, drawn far below its size), filtered trilinearly.</summary>
+    public unsafe Texture2D Upload(Bitmap bitmap, byte[] premultiplied, int levels)
     {
         if (bitmap.GpuHandle is Texture2D existing) return existing;
         Texture2D texture;
         fixed (byte* data = premultiplied)
         {
-            var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         bitmap.GpuHandle = texture;
         Count++;
