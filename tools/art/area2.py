@@ -334,3 +334,548 @@ def closed_book(d, cx, cy, w, h, rot=0, lw=P.LINE_VIEW):
     out.append(line(x + w * 0.16, y + h * 0.08, x + w * 0.9, y + h * 0.08, stroke=P.WHITE,
                     width=max(1.5, w * 0.015), opacity=0.35))
     return g(out, transform=T(cx, cy, r=rot))
+
+
+# ---------------------------------------------------------------------------------------------
+# room2: the suite's balcony wall, seen from inside
+
+R2_FLOOR = 620
+R2_DOOR = (200, 130, 340, R2_FLOOR - 130)          # the glass of the sliding door
+R2_TABLE = (72, 706, 132, 44)                       # the corner table's top: cx, cy, rx, ry
+R2_TRAY = (84, 698, 150, 62)                        # the shell tray on it: cx, cy, w, h
+R2_SHELLS = ((40, 690, 15, "cowrie", -20), (66, 676, 16, "conch", 30), (98, 684, 17, "scallop", 8),
+             (126, 700, 15, "conch", -40), (56, 712, 15, "conch", 70), (96, 716, 16, "cowrie", 35),
+             (140, 684, 14, "conch", -10))
+
+
+def through_door(d, x, y, w, h):
+    """The balcony as seen through the glass door: sea, sky, the railing and the floor tiles."""
+    out = [sky_and_sea(d, x, y, w, 310, y + 190, clouds=((0.3, 0.3, 0.8), (0.78, 0.18, 0.6)))]
+    out.append(tiles(d, x, y + 390, w, h - 390, vp_x=x + w / 2, rows=3, cols=6))
+    out.append(railing(d, x, x + w, y + 286, y + 400, gap=30))
+    return g(out)
+
+
+def room2_scene(d, clean_tray=False):
+    out = [wall(d, 0, 40, W, R2_FLOOR - 40)]
+    out.append(rect(0, 470, W, R2_FLOOR - 22 - 470, fill=P.SAND_LIGHT, opacity=0.55))
+    out.append(rect(0, 462, W, 10, fill=P.WHITE))
+    out.append(line(0, 472, W, 472, stroke=P.CREAM_SHADE, width=2))
+    out.append(ceiling(d, 0, 0, W, 40))
+    # The room's corner at the left, where the console wall meets this one.
+    out.append(rect(0, 40, 26, R2_FLOOR - 40, fill=P.SHADOW, opacity=0.1))
+    out.append(line(26, 40, 26, R2_FLOOR, stroke=P.CREAM_SHADE, width=2))
+    # Daylight from the door washes the wall around it.
+    out.append(ellipse(370, 330, 330, 300, fill=d.rad([(0, P.WHITE, 0.45), (1, P.WHITE, 0)])))
+    gx, gy, gw, gh = R2_DOOR
+    out.append(through_door(d, gx, gy, gw, gh))
+    out.append(window_frame(d, gx, gy, gw, gh, panes=2, frame=P.WHITE, depth=12))
+    out.append(rect(gx + gw / 2 - 20, gy + gh * 0.48, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
+    out.append(rect(gx + gw / 2 + 14, gy + gh * 0.48, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
+    out.append(rect(gx - 12, R2_FLOOR - 6, gw + 24, 8, fill=P.STEEL_LIGHT, **ink(2)))   # the track
+    # Curtains drawn back on their rod.
+    out.append(rect(110, 92, 500, 8, rx=4, fill=P.GOLD_DARK, **ink(2)))
+    out.append(circle(110, 96, 8, fill=P.GOLD, **ink(2)))
+    out.append(circle(610, 96, 8, fill=P.GOLD, **ink(2)))
+    out.append(curtain(d, 124, 96, 82, R2_FLOOR - 100, side="left", color=P.SAND,
+                       light=P.SAND_LIGHT, dark=P.SAND_DARK))
+    out.append(curtain(d, 534, 96, 82, R2_FLOOR - 100, side="right", color=P.SAND,
+                       light=P.SAND_LIGHT, dark=P.SAND_DARK))
+    # A framed print of a hibiscus on the wall at the right.
+    out.append(wall_print(d, 614, 170, 84, 110))
+    # The floor, the daylight on it and a small rug before the door.
+    out.append(wood_floor(d, 0, R2_FLOOR, W, H - R2_FLOOR))
+    out.append(sun_beams(d, 210, R2_FLOOR, 330, H - R2_FLOOR, count=2, alpha=0.22))
+    out.append(ellipse(390, 760, 230, 50, fill=P.SAND, **ink(2.4)))
+    out.append(ellipse(390, 760, 206, 40, stroke=P.CORAL, stroke_width=5, opacity=0.85))
+    # The corner coffee table with its shell tray (the shells lie on it after they are scattered).
+    cx, cy, rx, ry = R2_TABLE
+    out.append(coffee_table(d, cx, cy, rx, ry, 120))
+    tx, ty, tw, th = R2_TRAY
+    out.append(shell_tray(d, tx, ty, tw, th))
+    if not clean_tray:
+        for sx, sy, ss, kind, rot in R2_SHELLS:
+            out.append(shell(d, sx, sy, ss, kind, rot=rot, lw=1.6))
+    # A potted palm in the right corner.
+    out.append(pot_palm(d, 646, 930, 0.9))
+    out.append(arrows(d, "left", "right"))
+    return g(out)
+
+
+def wood_floor(d, x, y, w, h):
+    import parts
+    return parts.floor(d, x, y, w, h, vp_x=370)
+
+
+def wall_print(d, x, y, w, h):
+    import views
+    inner = [rect(x + 10, y + 10, w - 20, h - 20, fill=P.CREAM_LIGHT),
+             views.hibiscus(d, x + w / 2, y + h / 2 - 4, 22, lw=1.8),
+             line(x + w / 2, y + h / 2 + 14, x + w / 2 - 6, y + h - 18, stroke=P.PALM_DARK, width=2.4)]
+    import parts
+    return parts.frame(d, x, y, w, h, fill=P.WOOD, inner=g(inner), border=10)
+
+
+def pot_palm(d, x, base_y, scale):
+    import views
+    return views.potted_plant(d, x, base_y, scale)
+
+
+def room2_kana1(d):
+    """The canary perched on the railing outside, seen through the glass door."""
+    return g([canary(d, 432, R2_DOOR[1] + 287, 0.56, "left")], opacity=0.92)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera: on the balcony, looking out to sea
+
+RAIL_TOP = 452            # the handrail's top face, y from 452 to 468
+RAIL_BOTTOM = 700
+POST_X = 612              # the corner post with its ball cap (the canary's perch)
+PRINT_X0, PRINT_X1, PRINT_Y = 150, 556, 460
+
+
+def tera_scene(d, canary_pose=None, prints=0):
+    out = [sky_and_sea(d, 0, 0, W, 720, 392)]
+    # The right side wall of the balcony, with the lounge chair against it.
+    out.append(stucco(d, 640, 0, 80, 730, shade=0.5))
+    out.append(line(640, 0, 640, 730, width=P.LINE_VIEW))
+    out.append(tiles(d, 0, 700, W, 260, vp_x=330))
+    out.append(railing(d, -10, POST_X - 14, RAIL_TOP, RAIL_BOTTOM + 8, gap=44))
+    out.append(post(d, POST_X, RAIL_TOP - 14, RAIL_BOTTOM + 20))
+    # The edge of the bistro table at the left (its things stand out of frame).
+    out.append(bistro_base(d, -10, 790, 930, spread=70))
+    out.append(teak_round_top(d, -70, 776, 200, 50, thick=16))
+    # The foot of the lounge chair at the right.
+    out.append(lounge_foot(d))
+    if prints:
+        out.append(print_row(PRINT_X0, PRINT_X1, PRINT_Y, 13, count=prints, squash=0.75))
+    if canary_pose == "hop":
+        x = PRINT_X0 + 4.4 * (PRINT_X1 - PRINT_X0) / 7
+        out.append(canary(d, x, RAIL_TOP - 16, 0.95, "right"))
+        out.append(path("M%s %s q12 -22 26 -8 M%s %s q12 -18 24 -4" % (
+            num(x - 84), num(RAIL_TOP - 6), num(x - 58), num(RAIL_TOP + 2)),
+            stroke=P.WHITE, stroke_width=3, stroke_linecap="round", opacity=0.9))
+    elif canary_pose == "post":
+        out.append(canary(d, POST_X - 2, RAIL_TOP - 57, 0.85, "left"))
+    out.append(arrows(d, "up", "left", "right"))
+    return g(out)
+
+
+def lounge_foot(d):
+    out = [drop_shadow(d, 680, 930, 110, 20, 0.3)]
+    out.append(poly([(560, 800), (720, 770), (720, 860), (570, 884)], fill=P.WOOD_DARK, **ink(P.LINE_VIEW)))
+    out.append(rect(584, 870, 16, 70, fill=P.WOOD_DEEP, **ink(2.4)))
+    out.append(poly([(548, 770), (720, 738), (720, 790), (556, 824)],
+                    fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(P.LINE_VIEW)))
+    out.append(polyline([(562, 800), (720, 770)], stroke=P.CORAL, width=3))
+    return g(out)
+
+
+def tera_teraa(d):
+    return canary(d, POST_X - 2, RAIL_TOP - 57, 0.85, "left")
+
+
+def tera_terab(d):
+    return print_row(PRINT_X0, PRINT_X1, PRINT_Y, 13, squash=0.75)
+
+
+# ---------------------------------------------------------------------------------------------
+# The awning: coral-and-white striped valance, a cream underside printed with palm trees
+
+
+def stripes_band(d, pts_top, depth, n, lobes=True, lw=2.4):
+    """A valance hanging `depth` below the polyline from pts_top[0] to pts_top[1], in n stripes
+    alternating coral and white, its lower edge scalloped."""
+    (x0, y0), (x1, y1) = pts_top
+    out = []
+    for k in range(n):
+        a, b = k / n, (k + 1) / n
+        ax, ay = x0 + (x1 - x0) * a, y0 + (y1 - y0) * a
+        bx, by = x0 + (x1 - x0) * b, y0 + (y1 - y0) * b
+        col = P.CORAL if k % 2 == 0 else P.WHITE
+        if lobes:
+            mx, my = (ax + bx) / 2, (ay + by) / 2 + depth + depth * 0.28
+            dd = "M%s %s L%s %s L%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+                ax, ay, bx, by, bx, by + depth, mx, my, ax, ay + depth))
+        else:
+            dd = pts_path([(ax, ay), (bx, by), (bx, by + depth), (ax, ay + depth)])
+        out.append(path(dd, fill=col))
+    # Outline of the whole band and a shade line under the bar.
+    dd = "M%s %s L%s %s L%s %s" % tuple(num(v) for v in (x0, y0, x1, y1, x1, y1 + depth))
+    for k in range(n, 0, -1):
+        a, b = (k - 1) / n, k / n
+        ax, ay = x0 + (x1 - x0) * a, y0 + (y1 - y0) * a
+        bx, by = x0 + (x1 - x0) * b, y0 + (y1 - y0) * b
+        if lobes:
+            mx, my = (ax + bx) / 2, (ay + by) / 2 + depth + depth * 0.28
+            dd += " Q%s %s %s %s" % (num(mx), num(my), num(ax), num(ay + depth))
+        else:
+            dd += " L%s %s" % (num(ax), num(ay + depth))
+    dd += " Z"
+    out.append(path(dd, **ink(lw)))
+    out.append(line(x0, y0 + 5, x1, y1 + 5, stroke=P.SHADOW, width=4, opacity=0.2))
+    return g(out)
+
+
+def underside(d, pts, seams=None, lw=P.LINE_VIEW):
+    """The awning's cream underside as a polygon, with its seams (pairs of points)."""
+    out = [poly(pts, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1))]
+    for (ax, ay), (bx, by) in seams or ():
+        out.append(line(ax, ay, bx, by, stroke=P.SAND_DARK, width=2, opacity=0.6))
+    out.append(poly(pts, **ink(lw)))
+    return g(out)
+
+
+def tiny_palms(d, x0, y0, x1, y1, n=8, size=10):
+    """The underside's print seen from afar: a row of tiny palm marks, too small to read."""
+    out = []
+    for k in range(n):
+        t = (k + 0.5) / n
+        px, py = x0 + (x1 - x0) * t, y0 + (y1 - y0) * t
+        s = size * (0.7 + 0.6 * t)
+        out.append(line(px, py, px, py + s * 1.3, stroke=P.WOOD, width=max(1.2, s * 0.22)))
+        out.append(ellipse(px, py, s * 0.8, s * 0.35, fill=P.PALM, opacity=0.85))
+    return g(out, opacity=0.8)
+
+
+def cassette(d, x, y, w, h, lw=P.LINE_VIEW):
+    """The awning's white cassette box (seen from its end or from the front)."""
+    out = [rect(x + 5, y + 8, w, h, rx=h * 0.3, fill=P.SHADOW, opacity=0.18)]
+    out.append(rect(x, y, w, h, rx=h * 0.3, fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)]), **ink(lw)))
+    out.append(line(x + h * 0.3, y + h * 0.3, x + w - h * 0.3, y + h * 0.3, stroke=P.WHITE, width=3,
+                    opacity=0.9))
+    return g(out)
+
+
+def folding_arm(d, pts, lw=P.LINE_VIEW):
+    out = [polyline(pts, stroke=P.INK, width=lw + 6), polyline(pts, stroke=P.STEEL, width=6),
+           polyline(pts, stroke=P.STEEL_LIGHT, width=2)]
+    for px, py in pts[1:-1]:
+        out.append(circle(px, py, 7, fill=P.STEEL_LIGHT, **ink(2.2)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera1 and tera3: the side walls of the balcony. tera3 is built as tera1's mirror image where the
+# awning is concerned, with its own wall, chair and book.
+
+SIDE_WALL_BOTTOM = 745
+
+
+def side_view_background(d, mirror=False):
+    """The side wall, the corner of the building, the open sea side and the floor tiles."""
+    def X(x):
+        return W - x if mirror else x
+    out = [sky_and_sea(d, 0, 0, W, 760, 420, island=False, clouds=((0.5, 0.3, 0.7),))]
+    # Side wall from the building's corner to the railing.
+    wx0, wx1 = (80, 612) if not mirror else (108, 640)
+    out.append(stucco(d, wx0, 0, wx1 - wx0, SIDE_WALL_BOTTOM, shade=0.15))
+    out.append(rect(wx0, SIDE_WALL_BOTTOM - 14, wx1 - wx0, 14, fill=P.SAND_DARK, **ink(2)))
+    out.append(line(wx0, 0, wx0, SIDE_WALL_BOTTOM, width=P.LINE_VIEW))
+    out.append(line(wx1, 0, wx1, SIDE_WALL_BOTTOM, width=P.LINE_VIEW))
+    # The building's facade, turned away from the light, with the glass door's frame.
+    fx0, fx1 = (0, 80) if not mirror else (640, 720)
+    out.append(rect(fx0, 0, fx1 - fx0, SIDE_WALL_BOTTOM, fill=P.CREAM_SHADE))
+    out.append(rect(fx0, 0, fx1 - fx0, SIDE_WALL_BOTTOM, fill=P.SHADOW, opacity=0.12))
+    door_x = X(26) - (0 if not mirror else 30)
+    out.append(rect(door_x, 330, 30, SIDE_WALL_BOTTOM - 330, fill=P.WHITE, **ink(2.4)))
+    out.append(rect(door_x + (30 if not mirror else -16), 340, 16, SIDE_WALL_BOTTOM - 340,
+                    fill=P.GLASS, opacity=0.8))
+    out.append(tiles(d, 0, SIDE_WALL_BOTTOM, W, H - SIDE_WALL_BOTTOM, vp_x=X(300)))
+    # The railing on the open side, ending at the corner post against the wall.
+    if not mirror:
+        out.append(railing(d, 628, 740, 470, 760, gap=40, start=26))
+        out.append(post(d, 626, 456, 770, w=30))
+    else:
+        out.append(railing(d, -20, 92, 470, 760, gap=40, start=26))
+        out.append(post(d, 94, 456, 770, w=30))
+    return g(out)
+
+
+def awning_side(d, out_=True):
+    """The awning seen from under its side, for tera1 (mirrored for tera3)."""
+    out = []
+    if out_:
+        near = [(112, 132), (604, 262)]
+        far = [(720, 150), (760, 0), (60, 0), (60, 80)]
+        pts = [near[0], near[1], (720, 236), (720, 0), (60, 0), (60, 80)]
+        out.append(underside(d, pts, seams=[((150, 112), (720, 160)), ((200, 84), (720, 86)),
+                                            ((260, 50), (720, 30))]))
+        out.append(tiny_palms(d, 210, 74, 640, 118, n=8, size=7))
+        # Shade of the awning on the wall beneath its edge.
+        out.append(poly([(112, 136), (604, 266), (604, 330), (112, 200)],
+                        fill=d.lin([(0, P.SHADOW, 0.22), (1, P.SHADOW, 0)], 0, 0, 0, 1)))
+        # The coral edge of the canvas along the near side.
+        out.append(line(near[0][0], near[0][1], near[1][0], near[1][1], stroke=P.CORAL, width=7))
+        out.append(line(near[0][0], near[0][1] + 4, near[1][0], near[1][1] + 4, width=2))
+        out.append(folding_arm(d, [(88, 196), (336, 298), (600, 266)]))
+        out.append(rect(76, 184, 22, 26, rx=4, fill=P.STEEL_LIGHT, **ink(2.2)))
+        # The front bar and the valance running away along it.
+        out.append(stripes_band(d, [(604, 262), (760, 196)], 58, 5))
+        out.append(line(600, 262, 760, 194, stroke=P.INK, width=12))
+        out.append(line(600, 262, 760, 194, stroke=P.WHITE, width=7))
+        _ = far
+    out.append(cassette(d, 40, 78, 92, 56))
+    out.append(ellipse(86, 106, 20, 20, fill=P.STEEL_LIGHT, **ink(2.2)))
+    if not out_:
+        # Rolled up: the front bar tucked under the box, the valance hanging from it.
+        out.append(stripes_band(d, [(44, 134), (130, 134)], 34, 4))
+        out.append(line(44, 134, 130, 134, stroke=P.INK, width=10))
+        out.append(line(44, 134, 130, 134, stroke=P.WHITE, width=5))
+    return g(out)
+
+
+def mounting_port(d, cx, cy, r=48):
+    """The round crank port on the side wall: a brass ring plate with the socket's eye in it."""
+    out = [drop_shadow(d, cx + 8, cy + 10, r * 1.2, r * 1.2, 0.3)]
+    # The drive rod running up the wall to the awning.
+    out.append(rect(cx - 6, 0, 12, cy - r + 4, fill=P.STEEL_LIGHT, **ink(2)))
+    out.append(rect(cx - 6, 0, 4, cy - r + 4, fill=P.WHITE, opacity=0.7))
+    for yy in (120, 260):
+        out.append(rect(cx - 14, yy, 28, 12, rx=3, fill=P.STEEL, **ink(1.8)))
+    out.append(circle(cx, cy, r, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
+                                             0, 0, 1, 1), **ink(P.LINE_VIEW)))
+    for a in (45, 135, 225, 315):
+        rr = math.radians(a)
+        out.append(circle(cx + math.cos(rr) * r * 0.74, cy + math.sin(rr) * r * 0.74, 4,
+                          fill=P.GOLD_DARK, **ink(1.4)))
+    out.append(circle(cx, cy, r * 0.5, fill=d.rad([(0, P.STEEL_DARK), (1, P.INK)], 0.4, 0.4, 0.7),
+                      **ink(2.4)))
+    out.append(rect(cx - r * 0.2, cy - r * 0.08, r * 0.4, r * 0.16, rx=2, fill=P.STEEL_LIGHT,
+                    **ink(1.6)))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - r * 0.78, cy - r * 0.1, r * 0.8, r * 0.8, cx - r * 0.1, cy - r * 0.78)),
+        stroke=P.WHITE, stroke_width=4, stroke_linecap="round", opacity=0.8))
+    return g(out)
+
+
+TERA1_PORT = (470, 436)
+TERA1_TABLE = (-70, 800, 260, 66)
+
+
+def tera1_scene(d, awning_out=True):
+    out = [side_view_background(d)]
+    out.append(mounting_port(d, *TERA1_PORT))
+    out.append(awning_side(d, awning_out))
+    # The bistro table by the wall, mostly out of frame at the lower left.
+    cx, cy, rx, ry = TERA1_TABLE
+    out.append(bistro_base(d, 40, cy + 20, 950, spread=80))
+    out.append(teak_round_top(d, cx, cy, rx, ry, thick=18))
+    return g(out)
+
+
+def bistro_chair_back(d, x, y):
+    """A white bistro chair by the table, its back towards the camera."""
+    out = [drop_shadow(d, x + 40, y + 236, 70, 14, 0.28)]
+    metal = {"stroke": P.INK, "stroke_width": 11, "stroke_linecap": "round", "fill": "none"}
+    white = {"stroke": P.WHITE, "stroke_width": 6, "stroke_linecap": "round", "fill": "none"}
+    legs = "M%s %s L%s %s M%s %s L%s %s" % (x + 6, y + 120, x - 4, y + 236, x + 84, y + 120,
+                                             x + 94, y + 236)
+    back = "M%s %s L%s %s Q%s %s %s %s L%s %s" % (x + 6, y + 120, x + 4, y + 20, x + 45, y - 14,
+                                                  x + 86, y + 20, x + 84, y + 120)
+    for dd in (legs, back):
+        out.append(path(dd, **metal))
+        out.append(path(dd, **white))
+    out.append(path("M%s %s Q%s %s %s %s M%s %s Q%s %s %s %s" % (
+        x + 14, y + 40, x + 45, y + 20, x + 76, y + 40, x + 14, y + 70, x + 45, y + 52, x + 76, y + 70),
+        stroke=P.STEEL_DARK, stroke_width=3))
+    out.append(rect(x - 8, y + 112, 106, 20, rx=8, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)]),
+                    **ink(2.6)))
+    out.append(polyline([(x - 2, y + 120), (x + 92, y + 120)], stroke=P.CORAL, width=3))
+    return g(out)
+
+
+TERA3_BOOK = (392, 626)
+
+
+def tera3_scene(d, awning_out=True):
+    out = [side_view_background(d, mirror=True)]
+    out.append(g([awning_side(d, awning_out)], transform="translate(%s 0) scale(-1 1)" % W))
+    out.append(chaise(d))
+    bx, by = TERA3_BOOK
+    out.append(g([closed_book(d, 0, 0, 120, 164, rot=0, lw=2.6)], transform=T(bx, by, (1, 0.46))
+                 + " rotate(-78)"))
+    return g(out)
+
+
+def chaise(d):
+    """The teak lounge chair along the right side wall, seen from its long side."""
+    out = [drop_shadow(d, 420, 806, 290, 26, 0.32)]
+    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
+    for lx in (176, 372, 566):
+        out.append(rect(lx, 660, 20, 140, fill=leg, **ink(2.4)))
+    # Backrest raised at the building's end (right), slatted.
+    back = [(508, 660), (584, 460), (626, 472), (560, 672)]
+    out.append(poly(back, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(P.LINE_VIEW)))
+    for k in range(1, 4):
+        t = k / 4
+        out.append(line(508 + 76 * t, 660 - 200 * t, 560 + 66 * t, 672 - 200 * t, stroke=P.WOOD_DARK,
+                        width=2))
+    out.append(poly([(514, 640), (580, 474), (610, 482), (548, 650)],
+                    fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(2.6)))
+    # Seat frame and cushion.
+    out.append(rect(150, 636, 470, 34, rx=6, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]),
+                    **ink(P.LINE_VIEW)))
+    out.append(line(156, 642, 612, 642, stroke=P.WOOD_LIGHT, width=2.4))
+    out.append(path("M168 640 Q160 594 200 592 L520 592 Q548 594 540 640 Z",
+                    fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 0, 1),
+                    **ink(P.LINE_VIEW)))
+    out.append(path("M178 632 Q174 604 204 602 L514 602 Q534 604 530 632", stroke=P.CORAL,
+                    stroke_width=3, opacity=0.85))
+    for tx in (250, 340, 430):
+        out.append(circle(tx, 616, 3, fill=P.SAND_DARK))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera2: looking up at the building from under the awning
+
+T2_CAS = (96, 612, 528, 50)       # the cassette across the facade above the door
+
+
+def facade_up(d):
+    """The facade above the glass door, seen looking up: cream wall, the floor above's balcony
+    slab with its white railing, a window, and the sky at the top."""
+    out = [rect(0, 0, W, H, fill=d.lin([(0, P.SKY_LIGHT), (1, P.SKY)], 0, 0, 0, 1))]
+    out.append(sky_clouds(d))
+    # Facade planes, converging upwards.
+    wall_pts = [(-40, H), (760, H), (640, 120), (80, 120)]
+    out.append(poly(wall_pts, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)],
+                                         0, 0, 1, 1)))
+    # The balcony slab of the floor above and its railing.
+    out.append(poly([(50, 120), (670, 120), (700, 60), (20, 60)], fill=P.WHITE, **ink(P.LINE_VIEW)))
+    out.append(poly([(20, 60), (700, 60), (716, 30), (4, 30)], fill=P.STEEL_LIGHT, **ink(2.4)))
+    bars = []
+    for k in range(17):
+        x = 30 + k * 41
+        bars.append(line(x, 30, x + (x - 360) * 0.04, -20, stroke=P.WHITE, width=7))
+        bars.append(line(x, 30, x + (x - 360) * 0.04, -20, stroke=P.INK, width=1.4, opacity=0.6))
+    out.append(g(bars))
+    # An upper window, foreshortened.
+    out.append(poly([(230, 200), (490, 200), (500, 420), (220, 420)], fill=P.WHITE, **ink(2.6)))
+    out.append(poly([(244, 212), (476, 212), (484, 408), (236, 408)], fill=d.lin(
+        [(0, P.SKY_LIGHT), (1, P.GLASS)], 0, 0, 1, 1), **ink(2)))
+    out.append(line(360, 212, 360, 408, width=2.4))
+    out.append(poly([(260, 212), (300, 212), (270, 408), (246, 408)], fill=P.WHITE, opacity=0.4))
+    out.append(poly(wall_pts, **ink(P.LINE_VIEW)))
+    return g(out)
+
+
+def sky_clouds(d):
+    return g([ellipse(120, 60, 60, 16, fill=P.WHITE), ellipse(150, 48, 34, 16, fill=P.WHITE),
+              ellipse(610, 90, 50, 14, fill=P.WHITE)], opacity=0.8)
+
+
+def tera2_scene(d, awning_out=True):
+    out = [facade_up(d)]
+    # The top of the glass door at the bottom of the view.
+    out.append(rect(140, 720, 440, 260, fill=P.WHITE, **ink(P.LINE_VIEW)))
+    out.append(rect(158, 738, 196, 240, fill=d.lin([(0, P.SKY_LIGHT), (1, P.GLASS)], 0, 0, 1, 1),
+                    **ink(2)))
+    out.append(rect(366, 738, 196, 240, fill=d.lin([(0, P.SKY_LIGHT), (1, P.GLASS)], 0, 0, 1, 1),
+                    **ink(2)))
+    for x0 in (158, 366):
+        out.append(poly([(x0 + 30, 738), (x0 + 80, 738), (x0 + 20, 960), (x0 - 20, 960)],
+                        fill=P.WHITE, opacity=0.35))
+    out.append(rect(140, 706, 440, 16, fill=P.STEEL_LIGHT, **ink(2.4)))
+    cx, cy, cw, ch = T2_CAS
+    if awning_out:
+        pts = [(cx + 16, cy + ch - 6), (cx + cw - 16, cy + ch - 6), (748, -10), (-28, -10)]
+        seams = [((cx + 16 + k * (cw - 32) / 6, cy + ch - 6), (-28 + k * 776 / 6, -10))
+                 for k in range(1, 6)]
+        out.append(poly([(p[0] + 10, p[1] + 12) for p in pts], fill=P.SHADOW, opacity=0.15))
+        out.append(underside(d, pts, seams=seams))
+        for k, (yy, sz) in enumerate(((520, 7), (420, 9), (300, 12))):
+            t = (cy + ch - 6 - yy) / (cy + ch + 4)
+            x0 = cx + 16 - (cx + 44) * t
+            x1 = cx + cw - 16 + (748 - cx - cw + 16) * t
+            out.append(tiny_palms(d, x0 + 30, yy, x1 - 30, yy, n=8, size=sz))
+        out.append(folding_arm(d, [(cx + 10, cy + ch + 40), (40, 360), (-10, 40)]))
+        out.append(folding_arm(d, [(cx + cw - 10, cy + ch + 40), (680, 360), (730, 40)]))
+        out.append(line(-28, -10, 748, -10, stroke=P.CORAL, width=16))
+    out.append(cassette(d, cx, cy, cw, ch))
+    for bx in (cx + 10, cx + cw - 30):
+        out.append(rect(bx, cy + ch - 4, 20, 50, rx=4, fill=P.STEEL_LIGHT, **ink(2.2)))
+    if not awning_out:
+        out.append(stripes_band(d, [(cx + 6, cy + ch), (cx + cw - 6, cy + ch)], 30, 11))
+        out.append(line(cx + 6, cy + ch, cx + cw - 6, cy + ch, stroke=P.INK, width=10))
+        out.append(line(cx + 6, cy + ch, cx + cw - 6, cy + ch, stroke=P.WHITE, width=5))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera4: lying under the awning, looking straight up at its printed underside (the frame clue)
+
+
+def print_palm(d, bx, by, height, facing, lean, frond_len=50, lw=2.4):
+    """One palm tree of the awning's print: a trunk that rises from (bx, by) and bends clearly
+    towards `facing`, and a crown whose long fronds sweep and droop that way."""
+    s = 1 if facing == "right" else -1
+    tx, ty = bx + s * lean, by - height
+    c1x, c1y = bx + s * lean * 0.12, by - height * 0.58
+
+    def at(t):
+        px = (1 - t) ** 2 * bx + 2 * (1 - t) * t * c1x + t * t * tx
+        py = (1 - t) ** 2 * by + 2 * (1 - t) * t * c1y + t * t * ty
+        return px, py
+
+    left, right = [], []
+    for i in range(15):
+        t = i / 14
+        px, py = at(t)
+        ax, ay = at(max(0, t - 0.01))
+        bx2, by2 = at(min(1, t + 0.01))
+        n = math.hypot(bx2 - ax, by2 - ay) or 1
+        nx, ny = -(by2 - ay) / n, (bx2 - ax) / n
+        wv = 10 - 4.5 * t
+        left.append((px + nx * wv, py + ny * wv))
+        right.append((px - nx * wv, py - ny * wv))
+    out = [path(pts_path(left + list(reversed(right))),
+                fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0), **ink(lw))]
+    rings = [line(left[i][0], left[i][1], right[i][0], right[i][1], stroke=P.WOOD_DARK, width=1.6)
+             for i in range(1, 14)]
+    out.append(g(rings, opacity=0.8))
+    # Fronds: angle (0 = towards the lean), droop, length factor. The short ones on the far side
+    # first, the long sweeping ones on the lean side last, on top.
+    fronds = [(170, 0.3, 0.5), (135, 0.2, 0.55), (100, 0.12, 0.62), (68, 0.18, 0.82),
+              (38, 0.36, 1.0), (12, 0.58, 1.08), (-16, 0.8, 0.98)]
+    for ang, droop, k in fronds:
+        a = ang if s > 0 else 180 - ang
+        out.append(frond(d, tx, ty, a, frond_len * k, droop=droop, lw=lw * 0.85, leaflets=4))
+    for dx, dy in ((-3, 7), (6, 8)):
+        out.append(circle(tx + s * dx, ty + dy, 5.5, fill=P.WOOD_DARK, **ink(1.6)))
+    return g(out)
+
+
+def tera4_scene(d):
+    out = [rect(0, 0, W, H, fill=P.SKY)]
+    # The canvas, seams running from the front bar (top) to the cassette (bottom).
+    out.append(rect(0, 86, W, 800, fill=d.lin([(0, P.CREAM_LIGHT), (0.7, P.CREAM), (1, P.SAND_LIGHT)],
+                                              0, 0, 1, 1)))
+    for k in range(1, 6):
+        out.append(line(k * 120, 86, k * 120, 886, stroke=P.SAND_DARK, width=2, opacity=0.45))
+    # The light through the canvas from the upper left.
+    out.append(rect(0, 86, W, 800, fill=d.rad([(0, P.WHITE, 0.35), (1, P.WHITE, 0)], 0.15, 0.1, 0.9)))
+    # The print: a sandy beach strip, a wave line, and the row of eight palm trees.
+    ground = 716
+    out.append(path("M20 %s Q180 %s 360 %s T700 %s L700 %s Q540 %s 360 %s T20 %s Z" % (
+        ground - 6, ground - 22, ground - 6, ground - 6, ground + 22, ground + 34, ground + 22,
+        ground + 22), fill=P.SAND, **ink(2.4)))
+    out.append(path("M20 %s q30 -14 60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0"
+                    % (ground + 60), stroke=P.SEA, stroke_width=6, stroke_linecap="round"))
+    out.append(path("M50 %s q30 -14 60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0"
+                    % (ground + 86), stroke=P.SEA_LIGHT, stroke_width=4, stroke_linecap="round"))
+    # The crowns stand evenly spaced and each trunk rises from the side opposite its lean, so every
+    # tree keeps to itself and the row reads plainly left to right.
+    lean = 43
+    for i, facing in enumerate(PALMS):
+        crown_x = 54 + i * 87.4
+        base_x = crown_x - (lean if facing == "right" else -lean)
+        out.append(print_palm(d, base_x, ground + 4, 210, facing, lean, frond_len=42))
+    # The front bar and the striped valance at the top, the frame's arms at the sides.
+    out.append(rect(0, 60, W, 30, fill=P.WHITE, **ink(P.LINE_VIEW)))
+    out.append(stripes_band(d, [(-10, 90), (730, 90)], 30, 15))
+    out.append(rect(-10, 880, W + 20, 90, fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)]),
+                    **ink(P.LINE_VIEW)))
+    return g(out)

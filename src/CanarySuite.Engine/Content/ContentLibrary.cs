@@ -14,7 +14,7 @@ public sealed class ContentLibrary : IDisposable
     private readonly ConcurrentDictionary<string, Lazy<Template?>> templates = new();
     // Synthesis is the costly part of loading a sound, so clips are shared by every library of the
     // process, keyed by the recipe file and its time of writing.
-    private static readonly ConcurrentDictionary<(string, DateTime), Lazy<AudioClip?>> Clips = new();
+    private static readonly ConcurrentDictionary<(string, DateTime), AudioClip> Clips = new();
     private readonly Log log;
 
     public ContentLibrary(ContentSource source, Log log)
@@ -89,8 +89,9 @@ public sealed class ContentLibrary : IDisposable
 
     public bool SoundExists(string path) => Source.Resolve(path, ".json") is { } f && File.Exists(f);
 
-    /// <summary>A sound by resource path, synthesised from its recipe once; null (with one log line) when
-    /// the recipe is missing or faulty.</summary>
+    /// <summary>A sound by resource path, or null (with one log line) when there is no recipe. Its samples
+    /// are synthesised once per process on a worker thread, so loading a scene full of sounds costs
+    /// nothing; a faulty recipe logs one line and plays silence.</summary>
     public AudioClip? LoadSound(string path)
     {
         var file = Source.Resolve(path, ".json");
@@ -99,12 +100,15 @@ public sealed class ContentLibrary : IDisposable
             log.Once("sound:" + path, LogLevel.Error, $"{path} : sound not found");
             return null;
         }
-        var lazy = Clips.GetOrAdd((file, File.GetLastWriteTimeUtc(file)), key => new Lazy<AudioClip?>(() =>
+        return Clips.GetOrAdd((file, File.GetLastWriteTimeUtc(file)), key => AudioClip.Deferred(path, () =>
         {
             try { return Synth.Render(path, File.ReadAllText(key.Item1)); }
-            catch (FormatException e) { log.Once("sound:" + path, LogLevel.Error, $"{path} : {e.Message}"); return null; }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                log.Once("sound:" + path, LogLevel.Error, $"{path} : {e.Message}");
+                return null;
+            }
         }));
-        return lazy.Value;
     }
 
     public void Dispose() => Sprites.Dispose();

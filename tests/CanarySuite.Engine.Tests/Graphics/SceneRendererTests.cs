@@ -44,7 +44,7 @@ public sealed class SceneRendererTests : IDisposable
 
     [Theory]
     [InlineData(Hide.Inactive, new[] { "view", "after" })]
-    [InlineData(Hide.ParentInactive, new[] { "after" })]
+    [InlineData(Hide.ParentInactive, new string[0])]
     [InlineData(Hide.ImageDisabled, new[] { "view", "child", "after" })]
     [InlineData(Hide.Transparent, new[] { "view", "child", "after" })]
     [InlineData(Hide.Destroyed, new[] { "view", "after" })]
@@ -58,7 +58,7 @@ public sealed class SceneRendererTests : IDisposable
         switch (how)
         {
             case Hide.Inactive: hidden.SetActive(false); break;
-            case Hide.ParentInactive: view.SetActive(false); Box("after").SetActive(true); break;
+            case Hide.ParentInactive: view.SetActive(false); break;
             case Hide.ImageDisabled: image.Enabled = false; break;
             case Hide.Transparent: image.Color = image.Color.WithAlpha(0); break;
             case Hide.Destroyed: world.Destroy(hidden); break;
@@ -71,7 +71,7 @@ public sealed class SceneRendererTests : IDisposable
     public void Rectangles_follow_positions_and_scales_about_the_pivot()
     {
         var parent = Box("parent", x: 100, y: 50, size: 200);
-        var child = Box("child", parent, x: 10, y: 20, size: 40);
+        Box("child", parent, x: 10, y: 20, size: 40);
         var half = Box("half", size: 100);
         half.LocalScale = new Vec3(0.5f, 0.5f, 1);
         var corner = Box("corner", half, x: 0, y: 0, size: 100);
@@ -84,7 +84,6 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(new RectF(110, 70, 40, 40), rects["child"]);
         Assert.Equal(new RectF(25, 25, 50, 50), rects["half"]);
         Assert.Equal(new RectF(25, 25, 25, 25), rects["corner"]);
-        Assert.NotNull(child);
     }
 
     [Fact]

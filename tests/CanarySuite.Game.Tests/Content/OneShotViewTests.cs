@@ -23,7 +23,7 @@ public class OneShotViewTests
         GameSetup.RegisterComponents();
         using var log = new CanarySuite.Engine.Log(toStandardError: false);
         using var library = new ContentLibrary(new ContentSource(RepoPaths.Content), log);
-        var template = library.ParseUncached(Views.TemplatePath(view), isScene: false);
+        var template = library.ParseUncached(CanarySuite.Game.Views.TemplatePath(view), isScene: false);
         Assert.NotNull(template);
         var leaving = template.AllNodes()
             .Where(n => n.Components.Any(c => c.Type == typeof(Button)))

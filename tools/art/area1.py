@@ -1,0 +1,874 @@
+"""Area 1: the suite's main wall ("room1"), the corner coffee table ("tebu", "tebu1", "tebu2"), the
+teak console ("cons" ... "cons5") and the wall cabinet ("bord" ... "bord3").
+
+Writes content/art/views/<view>.svg for the eighteen views of the area, one picture per object that
+the area shows, hides or hands over (content/art/views/<view>_<object>.svg, sized to the object's
+rectangle in the view template), the frames of the two sprite sequences (<view>_<sprite>.svg) and the
+room's side arrows.
+
+The same furniture is drawn once, in its own coordinates, and placed into every view that shows it
+with a transform, so the console, the cabinet and the table keep their shape, colours and
+proportions from the room to the close-ups:
+
+    console  "cons" coordinates        room1 = cons * 0.5 + (25, 280)
+    cabinet  "bord" coordinates        room1 = bord * 0.38 + (324.4, 96.8)
+    tray     top-down tray coordinates (tebu2), foreshortened in "tebu" and "room1"
+
+Line widths stay those of the art guide at every scale (`Pen`). Pick-up items and the things that
+change with progress are separate pictures laid over the view; the rectangles below are the ones the
+view templates (tools/content/area1.py) use.
+"""
+
+import math
+
+import palette as P
+from parts import (Doc, arrow, ceiling, circle, drop_shadow, ellipse, frond, g, glyphs, ink, line,
+                   marble, num, path, poly, polyline, rect, round_button, sea_view, shell,
+                   soft_rect_shadow, square_button, sun_beams, text_width, wall, window_frame)
+
+W, H = 720, 960
+
+# ---------------------------------------------------------------------------------------------
+# Rectangles shared with the view templates (x, y, w, h in the view picture)
+
+ROOM1_RECTS = {
+    "cons": (86, 360, 238, 350),
+    "bord": (332, 150, 256, 258),
+    "table": (532, 636, 188, 210),
+    "room1a": (552, 648, 132, 48),
+    "left": (0, 420, 80, 120),
+    "right": (640, 420, 80, 120),
+}
+TEBU_RECTS = {"tray": (140, 300, 440, 300), "tebua": (140, 300, 440, 300)}
+CONS_RECTS = {"cons1": (150, 248, 420, 174), "cons2": (150, 440, 420, 172),
+              "cons3": (150, 630, 420, 192)}
+DRAWER_CLOSE = {"cons1": (45, 330, 630, 261), "cons2": (45, 320, 630, 258),
+                "cons3": (45, 300, 630, 288)}
+PAD_BUTTONS = {"Pusha": (190, 260, 150, 150), "Pushb": (380, 260, 150, 150),
+               "Pushc": (190, 450, 150, 150), "Pushd": (380, 450, 150, 150)}
+PAD_ENTER = (230, 650, 260, 90)
+CONS1A_ITEM3 = (488, 578, 100, 100)
+CONS2A_ITEM0 = (250, 420, 200, 230)
+HOLES = [(95 + 110 * i, 578, 100, 100) for i in range(5)]   # left to right: holes s, r, y, b, g
+HOLE_LETTERS = "sryb" + "g"
+CONS5_ITEM12 = (222, 318, 276, 176)
+BORD_RECTS = {"bord1": (58, 200, 242, 564), "bord2": (420, 200, 242, 564),
+              "bord3": (300, 392, 120, 106)}
+BORD1_ITEM6 = (300, 420, 120, 160)
+BORD2_ITEM5 = (310, 470, 100, 100)
+TRI_BUTTONS = {"Push1": (90, 360, 160, 160), "Push2": (280, 360, 160, 160),
+               "Push3": (470, 360, 160, 160)}
+TRI_ENTER = (230, 600, 260, 90)
+
+RED, YELLOW, BLUE = P.MARBLES["r"], P.MARBLES["y"], P.MARBLES["b"]
+
+
+# ---------------------------------------------------------------------------------------------
+# Helpers
+
+
+class Pen:
+    """Line widths for a part drawn at scale `s`: the guide's widths on screen, a little finer when
+    the part is drawn small."""
+
+    def __init__(self, s=1.0):
+        self.s = s
+
+    def w(self, px):
+        return px * min(1.0, self.s) ** 0.5 / self.s
+
+    def ink(self, px=P.LINE_VIEW, color=P.INK):
+        return ink(self.w(px), color)
+
+
+def place(frag, ox, oy, s, sy=None):
+    sy = s if sy is None else sy
+    return g(frag if isinstance(frag, (list, tuple)) else [frag],
+             transform="translate(%s %s) scale(%s %s)" % (num(ox), num(oy), num(s), num(sy)))
+
+
+def fmt(template, *vals):
+    return template % tuple(num(v) for v in vals)
+
+
+def grad3(d, a, b, c, x2=1, y2=0.35):
+    return d.lin([(0, a), (0.55, b), (1, c)], 0, 0, x2, y2)
+
+
+def wood_grad(d, x2=1, y2=0.35):
+    return grad3(d, P.WOOD_LIGHT, P.WOOD, P.WOOD_DARK, x2, y2)
+
+
+def grain(x, y, w, h, pen, rows=3, color=P.WOOD_DARK, opacity=0.32, seed=0):
+    """Soft wavy grain lines across a wooden face."""
+    out = []
+    for i in range(rows):
+        yy = y + h * (i + 1) / (rows + 1) + ((seed + i * 7) % 5 - 2) * h * 0.03
+        amp = h * 0.05 * (1 if (i + seed) % 2 else -1)
+        out.append(path(fmt("M%s %s Q%s %s %s %s T%s %s", x + w * 0.05, yy, x + w * 0.28, yy - amp,
+                             x + w * 0.5, yy, x + w * 0.95, yy),
+                        stroke=color, stroke_width=pen.w(1.6), stroke_linecap="round"))
+    return g(out, opacity=opacity)
+
+
+def wood_face(d, x, y, w, h, pen, r=6, rows=3, seed=0, outline=2.6):
+    """A raised wooden face (drawer front, door rail): lit upper-left edge, darker lower-right edge."""
+    out = [rect(x, y, w, h, rx=r, fill=wood_grad(d))]
+    out.append(grain(x, y, w, h, pen, rows, seed=seed))
+    e = pen.w(3)
+    out.append(path(fmt("M%s %s V%s Q%s %s %s %s H%s", x + e, y + h - r, y + r, x + e, y + e, x + r,
+                        y + e, x + w - r), stroke=P.WOOD_LIGHT, stroke_width=pen.w(2.4),
+                    stroke_linecap="round", opacity=0.9))
+    out.append(path(fmt("M%s %s H%s Q%s %s %s %s V%s", x + r, y + h - e, x + w - r, x + w - e,
+                        y + h - e, x + w - e, y + h - r, y + r), stroke=P.WOOD_DEEP,
+                    stroke_width=pen.w(2.4), stroke_linecap="round", opacity=0.45))
+    out.append(rect(x, y, w, h, rx=r, **pen.ink(outline)))
+    return g(out)
+
+
+def bar_pull(d, cx, cy, length, pen, thick=13):
+    """A brass bar pull on two posts."""
+    out = [rect(cx - length / 2 + 4, cy - thick / 2 + 6, length, thick, rx=thick / 2, fill=P.SHADOW,
+                opacity=0.25)]
+    for px in (cx - length / 2 + thick * 0.9, cx + length / 2 - thick * 0.9):
+        out.append(rect(px - thick * 0.45, cy - thick * 0.2, thick * 0.9, thick * 1.1, rx=2,
+                        fill=P.GOLD_DARK, **pen.ink(1.8)))
+    out.append(rect(cx - length / 2, cy - thick / 2, length, thick, rx=thick / 2,
+                    fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)]), **pen.ink(2.2)))
+    out.append(line(cx - length / 2 + thick * 0.6, cy - thick * 0.18, cx + length / 2 - thick * 1.4,
+                    cy - thick * 0.18, stroke=P.WHITE, width=pen.w(2.2), opacity=0.75))
+    return g(out)
+
+
+def screw(cx, cy, r, pen, rot=30):
+    a = math.radians(rot)
+    return g([circle(cx, cy, r, fill=P.GOLD_LIGHT, **pen.ink(1.4)),
+              line(cx - math.cos(a) * r * 0.7, cy - math.sin(a) * r * 0.7, cx + math.cos(a) * r * 0.7,
+                   cy + math.sin(a) * r * 0.7, stroke=P.GOLD_DARK, width=pen.w(1.4))])
+
+
+def brass_plate(d, x, y, w, h, r, pen):
+    out = [soft_rect_shadow(x, y, w, h, r=r, dx=w * 0.02 + 3, dy=h * 0.02 + 4, alpha=0.3,
+                            spread=max(3, w * 0.03))]
+    out.append(rect(x, y, w, h, rx=r, fill=d.lin([(0, P.GOLD_LIGHT), (0.45, P.GOLD), (1, P.GOLD_DARK)],
+                                                0, 0, 1, 1), **pen.ink(3)))
+    b = max(pen.w(3), w * 0.035)
+    out.append(rect(x + b, y + b, w - 2 * b, h - 2 * b, rx=max(1, r - b), stroke=P.GOLD_DARK,
+                    stroke_width=pen.w(1.8), opacity=0.8))
+    out.append(path(fmt("M%s %s V%s Q%s %s %s %s H%s", x + b * 0.5, y + h - r, y + r, x + b * 0.5,
+                        y + b * 0.5, x + r, y + b * 0.5, x + w - r), stroke=P.WHITE,
+                    stroke_width=pen.w(2.2), stroke_linecap="round", opacity=0.7))
+    return g(out)
+
+
+def enter_bar(d, x, y, w, h, pen, label=True, color=(P.CORAL_LIGHT, P.CORAL, P.CORAL_DARK)):
+    """The Enter bar of both pads: a raised coral key with ENTER in white strokes."""
+    light, base, dark = color
+    out = [soft_rect_shadow(x, y, w, h, r=h * 0.3, dx=h * 0.06, dy=h * 0.1, alpha=0.25,
+                            spread=h * 0.08)]
+    out.append(rect(x, y + h * 0.1, w, h * 0.9, rx=h * 0.28, fill=dark, **pen.ink(2.6)))
+    out.append(rect(x, y, w, h * 0.84, rx=h * 0.28, fill=d.lin([(0, light), (1, base)], 0, 0, 0.3, 1),
+                    **pen.ink(2.6)))
+    out.append(line(x + h * 0.3, y + h * 0.14, x + w * 0.5, y + h * 0.14, stroke=P.WHITE,
+                    width=h * 0.06, opacity=0.7))
+    if label:
+        lh = h * 0.38
+        out.append(glyphs("ENTER", x + w / 2, y + h * 0.42 - lh / 2, lh, color=P.WHITE,
+                          width=max(pen.w(2), lh * 0.16), anchor="middle"))
+    else:
+        out.append(line(x + w * 0.3, y + h * 0.42, x + w * 0.7, y + h * 0.42, stroke=P.WHITE,
+                        width=h * 0.14, opacity=0.9))
+    return g(out)
+
+
+def cane(x, y, w, h, pitch, pen, base=P.SAND_LIGHT, line_col=P.SAND_DARK):
+    """A rattan cane weave: two diagonal lattices over a light ground, clipped to the rectangle."""
+    out = [rect(x, y, w, h, fill=base)]
+    segs = []
+    k = 0
+    while k * pitch < w + h:
+        c = k * pitch
+        # Lines of slope +1 and -1 through the rectangle, clipped by hand.
+        for sgn in (1, -1):
+            pts = []
+            if sgn > 0:
+                x0, y0 = x + c, y
+                x1, y1 = x + c - h, y + h
+                if x1 < x:
+                    y1 = y + c
+                    x1 = x
+                if x0 > x + w:
+                    y0 = y + (x0 - (x + w))
+                    x0 = x + w
+            else:
+                x0, y0 = x + w - c, y
+                x1, y1 = x + w - c + h, y + h
+                if x1 > x + w:
+                    y1 = y + c
+                    x1 = x + w
+                if x0 < x:
+                    y0 = y + (x - x0)
+                    x0 = x
+            if y0 < y + h and y1 > y:
+                pts = [(x0, y0), (x1, y1)]
+                segs.append(fmt("M%s %s L%s %s", pts[0][0], pts[0][1], pts[1][0], pts[1][1]))
+        k += 1
+    out.append(path(" ".join(segs), stroke=line_col, stroke_width=pen.w(1.5), opacity=0.75))
+    holes = []
+    for iy in range(int(h // pitch) + 1):
+        for ix in range(int(w // pitch) + 1):
+            hx = x + ix * pitch + (pitch / 2 if iy % 2 else 0)
+            hy = y + iy * pitch + pitch / 2
+            if x + 2 < hx < x + w - 2 and y + 2 < hy < y + h - 2:
+                holes.append(circle(hx, hy, pitch * 0.16, fill=P.SAND_DARK))
+    out.append(g(holes, opacity=0.55))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The scallop tray of the coffee table, in top-down tray coordinates: hinge at (0, 0), width 2R
+
+
+SCALLOP_CY = -0.72   # the centre of the fan, in units of R above the hinge
+
+
+def scallop_outline(R, lobes=11):
+    """The outline of a scallop shell: a round fan of lobes above the hinge, a small tab of two ears
+    at the hinge (0, 0.18 R) below it."""
+    cy = SCALLOP_CY * R
+    a0, a1 = -138.0, 138.0
+    step = (a1 - a0) / lobes
+
+    def on(a, r):
+        ra = math.radians(a)
+        return (math.sin(ra) * r, cy - math.cos(ra) * r)
+
+    sx, sy = on(a0, R)
+    dd = fmt("M%s %s L%s %s L%s %s", -R * 0.46, R * 0.18, -R * 0.52, 0, sx, sy)
+    for i in range(lobes):
+        mx, my = on(a0 + step * (i + 0.5), R * 1.09)
+        ex, ey = on(a0 + step * (i + 1), R)
+        dd += fmt(" Q%s %s %s %s", mx, my, ex, ey)
+    dd += fmt(" L%s %s L%s %s Z", R * 0.52, 0, R * 0.46, R * 0.18)
+    return dd
+
+
+def scallop_ribs(R, n=10):
+    cy = SCALLOP_CY * R
+    out = []
+    for i in range(n):
+        a = math.radians(-138 + 276 * (i + 1) / (n + 1))
+        ex, ey = math.sin(a) * R * 0.97, cy - math.cos(a) * R * 0.97
+        out.append(fmt("M%s %s Q%s %s %s %s", ex * 0.08, R * 0.08, ex * 0.55, (ey + R * 0.08) * 0.5 + abs(ex) * 0.08,
+                       ex, ey))
+    return " ".join(out)
+
+
+def tray(d, R, pen, rim=True):
+    """The turquoise glazed scallop tray, top-down, hinge at (0, 0)."""
+    outline = scallop_outline(R)
+    out = [path(outline, fill=P.SHADOW, opacity=0.3, transform=fmt("translate(%s %s)", R * 0.06,
+                                                                     R * 0.08))]
+    out.append(path(outline, fill=d.rad([(0, P.SKY_LIGHT), (0.55, P.SEA_LIGHT), (1, P.SEA)],
+                                         0.38, 0.3, 0.8)))
+    # The flat floor of the tray inside the raised rim.
+    out.append(path(outline, fill=d.rad([(0, P.WHITE, 0.55), (1, P.WHITE, 0)], 0.42, 0.35, 0.55),
+                    transform=fmt("translate(0 %s) scale(0.84)", SCALLOP_CY * R * 0.16)))
+    out.append(path(scallop_ribs(R), stroke=P.SEA, stroke_width=pen.w(2.6), stroke_linecap="round",
+                    opacity=0.55))
+    out.append(path(scallop_ribs(R), stroke=P.WHITE, stroke_width=pen.w(1.4), stroke_linecap="round",
+                    opacity=0.35, transform=fmt("translate(%s %s)", -R * 0.012, -R * 0.012)))
+    if rim:
+        out.append(path(outline, stroke=P.WHITE, stroke_width=pen.w(3), opacity=0.55,
+                        transform=fmt("translate(0 %s) scale(0.95)", SCALLOP_CY * R * 0.05)))
+    out.append(path(outline, **pen.ink(3)))
+    return g(out)
+
+
+# The seven seashells that the jar pours onto the tray: 1 scallop, 4 conches, 2 cowries, placed well
+# apart, in tray coordinates (R = 1).
+SHELLS = [(-0.5, -1.2, "conch", -18), (0.06, -1.45, "scallop", 8), (0.56, -1.14, "cowrie", 24),
+          (-0.64, -0.6, "cowrie", -30), (-0.04, -0.84, "conch", 36), (0.58, -0.54, "conch", -40),
+          (0.02, -0.26, "conch", 14)]
+
+
+def tray_shells(d, R, size, pen):
+    return g([shell(d, x * R, y * R, size, kind, rot=rot, lw=pen.w(2.2)) for x, y, kind, rot in SHELLS])
+
+
+# ---------------------------------------------------------------------------------------------
+# The coffee table: a round teak top on three tapered legs, the tray in its middle
+
+
+def hibiscus(d, cx, cy, r, pen):
+    out = []
+    for k in range(5):
+        a = math.radians(k * 72 - 90)
+        px, py = cx + math.cos(a) * r * 0.55, cy + math.sin(a) * r * 0.55
+        out.append(ellipse(px, py, r * 0.52, r * 0.4, fill=d.rad([(0, P.CORAL_LIGHT), (1, P.CORAL)]),
+                           transform=fmt("rotate(%s %s %s)", k * 72, px, py), **pen.ink(1.8)))
+    out.append(circle(cx, cy, r * 0.22, fill=P.CORAL_DARK))
+    out.append(line(cx, cy, cx + r * 0.5, cy - r * 0.45, stroke=P.GOLD_LIGHT, width=pen.w(2.2)))
+    out.append(circle(cx + r * 0.52, cy - r * 0.48, r * 0.09, fill=P.GOLD))
+    return g(out)
+
+
+def bud_vase(d, cx, base_y, h, pen):
+    """A small cream bud vase with one hibiscus, the table's only ornament."""
+    w = h * 0.5
+    body = fmt("M%s %s C%s %s %s %s %s %s L%s %s C%s %s %s %s %s %s Z", cx - w * 0.16, base_y - h,
+               cx - w * 0.2, base_y - h * 0.6, cx - w * 0.62, base_y - h * 0.45, cx - w * 0.42, base_y,
+               cx + w * 0.42, base_y, cx + w * 0.62, base_y - h * 0.45, cx + w * 0.2, base_y - h * 0.6,
+               cx + w * 0.16, base_y - h)
+    out = [drop_shadow(d, cx + w * 0.4, base_y, w * 0.75, h * 0.08, 0.3)]
+    out.append(path(fmt("M%s %s Q%s %s %s %s", cx, base_y - h, cx - h * 0.05, base_y - h * 1.2,
+                        cx - h * 0.1, base_y - h * 1.38), stroke=P.PALM_DARK, stroke_width=pen.w(3)))
+    out.append(ellipse(cx + h * 0.14, base_y - h * 1.14, h * 0.18, h * 0.07, fill=P.PALM,
+                       transform=fmt("rotate(-30 %s %s)", cx + h * 0.14, base_y - h * 1.14),
+                       **pen.ink(1.8)))
+    out.append(hibiscus(d, cx - h * 0.1, base_y - h * 1.45, h * 0.34, pen))
+    out.append(path(body, fill=d.lin([(0, P.WHITE), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0),
+                    **pen.ink(2.4)))
+    out.append(path(fmt("M%s %s Q%s %s %s %s", cx - w * 0.3, base_y - h * 0.42, cx - w * 0.42,
+                        base_y - h * 0.25, cx - w * 0.28, base_y - h * 0.08), stroke=P.CORAL,
+                    stroke_width=pen.w(3), opacity=0.8))
+    return g(out)
+
+
+def room1_table(d):
+    """The coffee table in the corner of room1 (view coordinates). The tray's shells are painted in;
+    the overlay `room1a` covers them with the clean tray until the seashells are used."""
+    pen = Pen(1)
+    cx, cy, rx, ry = 628, 690, 96, 30
+    out = [drop_shadow(d, cx + 22, 842, 104, 20, 0.34)]
+    # Three tapered legs, splayed.
+    for (tx, bx, by, shade) in ((cx - 52, cx - 78, 836, 0), (cx + 50, cx + 70, 840, 1),
+                                (cx + 4, cx + 8, 852, 2)):
+        fill = [P.WOOD, P.WOOD_DARK, P.WOOD_DEEP][shade] if shade else P.WOOD
+        out.append(poly([(tx - 9, cy + 18), (tx + 9, cy + 18), (bx + 4, by), (bx - 4, by)],
+                        fill=d.lin([(0, P.WOOD_LIGHT), (1, fill)], 0, 0, 1, 0), **pen.ink(2.4)))
+        out.append(rect(bx - 5, by - 8, 10, 8, rx=2, fill=P.GOLD, **pen.ink(1.6)))
+    # Apron ring under the top.
+    out.append(ellipse(cx, cy + 18, rx - 14, ry - 8, fill=P.WOOD_DEEP, **pen.ink(2)))
+    # The top: its edge, then its face.
+    out.append(path(fmt("M%s %s V%s A%s %s 0 0 0 %s %s V%s Z", cx - rx, cy, cy + 12, rx, ry, cx + rx,
+                        cy + 12, cy), fill=P.WOOD_DARK, **pen.ink(3)))
+    out.append(ellipse(cx, cy, rx, ry, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1),
+                       **pen.ink(3)))
+    out.append(ellipse(cx, cy, rx - 8, ry - 4, stroke=P.WOOD_DARK, stroke_width=1.6, opacity=0.4))
+    out.append(path(fmt("M%s %s A%s %s 0 0 1 %s %s", cx - rx + 10, cy - 2, rx - 10, ry - 4, cx - 10,
+                        cy - ry + 3), stroke=P.WHITE, stroke_width=2.2, opacity=0.5))
+    out.append(room1_tray(d, shells=True))
+    out.append(bud_vase(d, cx + 70, cy - 6, 34, Pen(0.6)))
+    return g(out)
+
+
+def room1_tray(d, shells):
+    """The tray on the table in room1, foreshortened; drawn alike in the base and in `room1a`."""
+    s = 0.52
+    fr = [tray(d, 100, Pen(s))]
+    if shells:
+        fr.append(tray_shells(d, 100, 26, Pen(s)))
+    return place(fr, 618, 688, s, s * 0.3)
+
+
+# ---------------------------------------------------------------------------------------------
+# The console, in "cons" coordinates (the face-on view "cons")
+
+CONS_X0, CONS_X1 = 130, 590
+CONS_TOP, CONS_BODY, CONS_FEET = 186, 232, 850
+
+
+def pad_plate(d, pen, detail=True):
+    """The four-button pad, in "cons1c" coordinates: a brass plate, four cream square keys, Enter."""
+    out = [brass_plate(d, 150, 220, 420, 560, 40, pen)]
+    for k, (x, y, w, h) in sorted(PAD_BUTTONS.items()):
+        out.append(square_button(d, x, y, w, color=P.CREAM, light=P.WHITE, dark=P.SAND_DARK,
+                                 lw=pen.w(3)))
+    out.append(enter_bar(d, *PAD_ENTER, pen, label=detail))
+    for sx, sy in ((178, 248), (542, 248), (178, 752), (542, 752)):
+        out.append(screw(sx, sy, 10, pen))
+    return g(out)
+
+
+PAD_SMALL = (424, 266, 0.232)   # where the pad sits on the top drawer, in "cons" coordinates
+
+
+def canary_knob(d, cx, cy, pen, scale=0.62):
+    """The middle drawer's knob: a little yellow canary on a brass rosette."""
+    out = [ellipse(cx + 5, cy + 8, 34 * scale / 0.62, 22 * scale / 0.62, fill=P.SHADOW, opacity=0.25)]
+    out.append(ellipse(cx, cy, 32 * scale / 0.62, 20 * scale / 0.62,
+                       fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                       **pen.ink(2.2)))
+    from parts import canary as _canary
+    out.append(_canary(d, cx - 4 * scale / 0.62, cy + 16 * scale / 0.62, scale, facing="right"))
+    return g(out)
+
+
+def drawer_hardware(d, which, pen, detail=True):
+    x, y, w, h = CONS_RECTS[which]
+    out = []
+    if which == "cons1":
+        out.append(bar_pull(d, x + 118, y + h / 2, 120, pen))
+        px, py, ps = PAD_SMALL
+        out.append(place(pad_plate(d, Pen(pen.s * ps), detail=detail), px - 150 * ps, py - 220 * ps, ps))
+    elif which == "cons2":
+        out.append(canary_knob(d, x + w / 2, y + h / 2, pen))
+    else:
+        out.append(bar_pull(d, x + w / 2, y + h / 2 + 6, 230, pen, thick=16))
+    return g(out)
+
+
+def drawer_face(d, which, pen, detail=True):
+    x, y, w, h = CONS_RECTS[which]
+    return g([wood_face(d, x, y, w, h, pen, r=8, rows=3, seed={"cons1": 0, "cons2": 3, "cons3": 5}[which]),
+              drawer_hardware(d, which, pen, detail)])
+
+
+def console(d, pen, detail=True, faces=("cons1", "cons2", "cons3")):
+    """The low teak console with its three drawers, face-on."""
+    out = [soft_rect_shadow(CONS_X0, CONS_BODY, CONS_X1 - CONS_X0, CONS_FEET - CONS_BODY, r=8, dx=16,
+                            dy=10, alpha=0.25, spread=16)]
+    # Four tapered legs with brass shoes.
+    for lx in (CONS_X0 + 14, CONS_X1 - 40):
+        out.append(poly([(lx, 830), (lx + 26, 830), (lx + 20, CONS_FEET), (lx + 6, CONS_FEET)],
+                        fill=P.WOOD_DEEP, **pen.ink(2.2)))
+        out.append(rect(lx + 5, CONS_FEET - 6, 16, 7, rx=2, fill=P.GOLD, **pen.ink(1.6)))
+    # The carcass.
+    out.append(rect(CONS_X0, CONS_BODY, CONS_X1 - CONS_X0, 600, rx=4, fill=wood_grad(d, 1, 0.2),
+                    **pen.ink(3)))
+    out.append(rect(CONS_X0 + 8, CONS_BODY + 6, 6, 588, fill=P.WOOD_LIGHT, opacity=0.6))
+    # The top: its surface seen a little from above, then its front edge.
+    out.append(poly([(CONS_X0 - 4, CONS_TOP), (CONS_X1 + 4, CONS_TOP), (CONS_X1 + 14, CONS_TOP + 16),
+                     (CONS_X0 - 14, CONS_TOP + 16)], fill=P.WOOD_LIGHT, **pen.ink(3)))
+    out.append(rect(CONS_X0 - 14, CONS_TOP + 16, CONS_X1 - CONS_X0 + 28, 30, rx=4,
+                    fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]), **pen.ink(3)))
+    out.append(line(CONS_X0 - 8, CONS_TOP + 21, CONS_X1 + 2, CONS_TOP + 21, stroke=P.WOOD_LIGHT,
+                    width=pen.w(2.4), opacity=0.8))
+    for which in faces:
+        out.append(drawer_face(d, which, pen, detail))
+    return g(out)
+
+
+def table_lamp(d, cx, base_y, h, pen):
+    """The console's lamp: a teal ceramic base and a coral shade; its light pools on the wall."""
+    out = [ellipse(cx, base_y - h * 0.75, h * 0.7, h * 0.58,
+                   fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)]))]
+    out.append(drop_shadow(d, cx + h * 0.12, base_y, h * 0.3, h * 0.06, 0.3))
+    out.append(path(fmt("M%s %s Q%s %s %s %s Q%s %s %s %s Z", cx - h * 0.13, base_y, cx - h * 0.2,
+                        base_y - h * 0.22, cx, base_y - h * 0.36, cx + h * 0.2, base_y - h * 0.22,
+                        cx + h * 0.13, base_y), fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA_DEEP)], 0, 0, 1, 0),
+                    **pen.ink(2.4)))
+    out.append(path(fmt("M%s %s Q%s %s %s %s", cx - h * 0.09, base_y - h * 0.08, cx - h * 0.13,
+                        base_y - h * 0.2, cx - h * 0.04, base_y - h * 0.3), stroke=P.WHITE,
+                    stroke_width=pen.w(2.6), stroke_linecap="round", opacity=0.6))
+    out.append(line(cx, base_y - h * 0.36, cx, base_y - h * 0.6, stroke=P.GOLD_DARK, width=pen.w(4)))
+    shade = [(cx - h * 0.24, base_y - h * 0.6), (cx + h * 0.24, base_y - h * 0.6),
+             (cx + h * 0.15, base_y - h), (cx - h * 0.15, base_y - h)]
+    out.append(poly(shade, fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0, 0, 1, 0), **pen.ink(2.4)))
+    out.append(line(cx - h * 0.2, base_y - h * 0.66, cx + h * 0.2, base_y - h * 0.66,
+                    stroke=P.CORAL_DARK, width=pen.w(2)))
+    return g(out)
+
+
+def console_top_things(d, pen):
+    """What stands on the console: the lamp at the left, two books and a small bowl of sand."""
+    out = [table_lamp(d, 210, CONS_TOP + 6, 170, pen)]
+    bx = 440
+    out.append(drop_shadow(d, bx + 60, CONS_TOP + 4, 80, 8, 0.25))
+    out.append(rect(bx, CONS_TOP - 22, 120, 22, rx=3, fill=P.SEA, **pen.ink(2.2)))
+    out.append(rect(bx + 8, CONS_TOP - 40, 104, 18, rx=3, fill=P.CORAL_LIGHT, **pen.ink(2.2)))
+    out.append(line(bx + 6, CONS_TOP - 11, bx + 114, CONS_TOP - 11, stroke=P.WHITE, width=pen.w(2),
+                    opacity=0.7))
+    out.append(path(fmt("M%s %s Q%s %s %s %s Z", bx + 34, CONS_TOP - 40, bx + 60, CONS_TOP - 70,
+                        bx + 86, CONS_TOP - 40), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 1, 1),
+                    **pen.ink(2.2)))
+    out.append(ellipse(bx + 60, CONS_TOP - 44, 22, 5, fill=P.SAND, **pen.ink(1.6)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The wall cabinet, in "bord" coordinates (the face-on view "bord")
+
+TRI_PLATE = (50, 300, 620, 430)
+TRI_SMALL = (312, 404, 96 / 620.0)   # where the pad sits on the cabinet's centre stile
+
+
+def tri_plate(d, pen, detail=True):
+    """The three-colour pad, in "bord3" coordinates: a cream enamel plate in brass, three round keys
+    (red, yellow, blue, left to right) and Enter."""
+    x, y, w, h = TRI_PLATE
+    out = [soft_rect_shadow(x, y, w, h, r=40, dx=8, dy=12, alpha=0.3, spread=14)]
+    out.append(rect(x, y, w, h, rx=40, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
+                                                 0, 0, 1, 1), **pen.ink(3)))
+    out.append(rect(x + 18, y + 18, w - 36, h - 36, rx=26,
+                    fill=d.lin([(0, P.WHITE), (1, P.CREAM)], 0, 0, 0.4, 1), **pen.ink(2.4)))
+    for (bx, by, bw, bh), (base, light, dark) in zip(
+            (TRI_BUTTONS["Push1"], TRI_BUTTONS["Push2"], TRI_BUTTONS["Push3"]), (RED, YELLOW, BLUE)):
+        out.append(round_button(d, bx + bw / 2, by + bh / 2, bw * 0.46, color=base, light=light, dark=dark,
+                                lw=pen.w(3)))
+    out.append(enter_bar(d, *TRI_ENTER, pen, label=detail))
+    for sx, sy in ((x + 34, y + 34), (x + w - 34, y + 34), (x + 34, y + h - 34), (x + w - 34, y + h - 34)):
+        out.append(screw(sx, sy, 9, pen))
+    return g(out)
+
+
+def shell_knob(d, cx, cy, size, pen):
+    """A brass knob shaped like a scallop shell."""
+    R = size / 2.0
+    s = 1.0
+    fr = [path(scallop_outline(R), fill=P.SHADOW, opacity=0.3, transform=fmt("translate(%s %s)", R * 0.15,
+                                                                              R * 0.25))]
+    fr.append(path(scallop_outline(R), fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
+                                                  0, 0, 1, 1), **pen.ink(2)))
+    fr.append(path(scallop_ribs(R, 7), stroke=P.GOLD_DARK, stroke_width=pen.w(1.4)))
+    fr.append(circle(-R * 0.35, -R * 1.0, R * 0.16, fill=P.WHITE, opacity=0.7))
+    return place(fr, cx, cy + R * 0.5, s)
+
+
+def cabinet_door(d, x, y, w, h, pen, knob_side):
+    out = [wood_face(d, x, y, w, h, pen, r=6, rows=0)]
+    b = 30
+    out.append(cane(x + b, y + b, w - 2 * b, h - 2 * b, 20, pen))
+    out.append(rect(x + b, y + b, w - 2 * b, h - 2 * b, stroke=P.WOOD_DEEP, stroke_width=pen.w(2.2)))
+    out.append(rect(x + b - 6, y + b - 6, w - 2 * b + 12, h - 2 * b + 12, rx=3, stroke=P.WOOD_DARK,
+                    stroke_width=pen.w(2)))
+    # Shade the cane under the upper rail (light from the upper left).
+    out.append(rect(x + b, y + b, w - 2 * b, 10, fill=P.SHADOW, opacity=0.18))
+    out.append(rect(x + b, y + b, 8, h - 2 * b, fill=P.SHADOW, opacity=0.12))
+    kx = x + w - 20 if knob_side == "right" else x + 20
+    out.append(shell_knob(d, kx, y + h / 2, 30, pen))
+    return g(out)
+
+
+def cabinet(d, pen, detail=True, doors=True):
+    """The wall cabinet: teak with cane doors, a crown moulding and a narrow centre stile that holds the
+    three-colour pad."""
+    out = [soft_rect_shadow(40, 150, 640, 650, r=6, dx=18, dy=16, alpha=0.26, spread=20)]
+    # Carcass.
+    out.append(rect(40, 182, 640, 602, rx=3, fill=wood_grad(d, 1, 0.15), **pen.ink(3)))
+    # Crown moulding.
+    out.append(rect(24, 138, 672, 24, rx=4, fill=P.WOOD_DARK, **pen.ink(3)))
+    out.append(rect(32, 160, 656, 24, rx=2, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)]), **pen.ink(2.6)))
+    out.append(line(30, 143, 690, 143, stroke=P.WOOD_LIGHT, width=pen.w(2.4), opacity=0.8))
+    # Plinth.
+    out.append(rect(30, 784, 660, 20, rx=3, fill=P.WOOD_DARK, **pen.ink(2.6)))
+    # The centre stile with a fluted groove above and below the pad.
+    out.append(g([line(346 + 14 * i, 206, 346 + 14 * i, 380, stroke=P.WOOD_DARK, width=pen.w(2)) for i in range(3)]
+                 + [line(346 + 14 * i, 520, 346 + 14 * i, 756, stroke=P.WOOD_DARK, width=pen.w(2)) for i in range(3)],
+                 opacity=0.55))
+    if doors:
+        out.append(cabinet_door(d, *BORD_RECTS["bord1"], pen, "right"))
+        out.append(cabinet_door(d, *BORD_RECTS["bord2"], pen, "left"))
+    px, py, ps = TRI_SMALL
+    out.append(place(tri_plate(d, Pen(pen.s * ps), detail=detail), px - TRI_PLATE[0] * ps,
+                     py - TRI_PLATE[1] * ps, ps))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# room1: the suite's main wall
+
+R1_FLOOR = 700          # the foot of the main wall
+R1_CORNER = 640         # where the main wall meets the balcony wall
+R1_VP = (360, 420)      # vanishing point of the room
+CONS_IN_ROOM1 = (25, 280, 0.5)
+BORD_IN_ROOM1 = (324.4, 96.8, 0.38)
+
+
+def side_y(x, yc):
+    """Height on the balcony wall at x of a line that meets the corner at height yc."""
+    vx, vy = R1_VP
+    return vy + (yc - vy) * (x - vx) / (R1_CORNER - vx)
+
+
+def palm_print(d, x, y, w, h, pen):
+    """A framed botanical print of a palm leaf, hung above the console."""
+    out = [soft_rect_shadow(x, y, w, h, r=3, dx=6, dy=8, alpha=0.2, spread=6)]
+    out.append(rect(x, y, w, h, fill=P.WOOD_LIGHT, **pen.ink(2.4)))
+    out.append(rect(x + 10, y + 10, w - 20, h - 20, fill=P.CREAM_LIGHT, **pen.ink(1.6)))
+    out.append(rect(x + 18, y + 18, w - 36, h - 36, fill=d.lin([(0, P.SAND_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    out.append(frond(d, x + w * 0.3, y + h * 0.8, 60, h * 0.62, droop=0.05, lw=pen.w(2), leaflets=6))
+    out.append(frond(d, x + w * 0.34, y + h * 0.8, 20, w * 0.45, droop=0.2, lw=pen.w(2), leaflets=4,
+                     color=P.PALM_LIGHT))
+    return g(out)
+
+
+def towel_basket(d, cx, base_y, pen):
+    """A low woven basket of rolled towels under the cabinet."""
+    w, h = 130, 62
+    out = [drop_shadow(d, cx + 16, base_y, w * 0.62, 10, 0.3)]
+    for i, (dx, col, stripe) in enumerate(((-38, P.WHITE, P.SEA), (0, P.CREAM_LIGHT, P.CORAL),
+                                           (38, P.WHITE, P.SEA))):
+        out.append(circle(cx + dx, base_y - h - 4, 22, fill=col, **pen.ink(2)))
+        out.append(circle(cx + dx, base_y - h - 4, 13, stroke=P.CREAM_SHADE, stroke_width=pen.w(2)))
+        out.append(circle(cx + dx, base_y - h - 4, 5, stroke=P.CREAM_SHADE, stroke_width=pen.w(1.6)))
+        out.append(line(cx + dx - 20, base_y - h + 6, cx + dx + 20, base_y - h + 6, stroke=stripe,
+                        width=pen.w(3)))
+    body = fmt("M%s %s H%s L%s %s Q%s %s %s %s Z", cx - w / 2, base_y - h, cx + w / 2, cx + w * 0.42,
+               base_y - 4, cx, base_y + 4, cx - w * 0.42, base_y - 4)
+    out.append(path(body, fill=d.lin([(0, P.SAND_LIGHT), (0.6, P.SAND), (1, P.SAND_DARK)], 0, 0, 1, 0)))
+    out.append(g([line(cx - w / 2 + 4, base_y - h + 14 * k, cx + w / 2 - 4, base_y - h + 14 * k,
+                       stroke=P.SAND_DARK, width=pen.w(1.8)) for k in range(1, 5)]))
+    out.append(path(body, **pen.ink(2.6)))
+    out.append(rect(cx - w / 2 - 5, base_y - h - 6, w + 10, 12, rx=5, fill=P.SAND_DARK, **pen.ink(2.2)))
+    return g(out)
+
+
+def ceiling_fan(d, cx, y):
+    out = [line(cx, 0, cx, y, stroke=P.WOOD_DEEP, width=5)]
+    for dx, rx in ((-110, 100), (110, 100)):
+        out.append(ellipse(cx + dx, y + 8, rx, 8, fill=P.WOOD, **ink(2.2)))
+        out.append(ellipse(cx + dx, y + 6, rx - 14, 3.5, fill=P.WOOD_LIGHT, opacity=0.8))
+    out.append(ellipse(cx, y + 16, 40, 6, fill=P.WOOD_DARK, **ink(2)))
+    out.append(path(fmt("M%s %s Q%s %s %s %s Z", cx - 20, y, cx, y + 28, cx + 20, y), fill=P.GOLD,
+                    **ink(2.2)))
+    out.append(ellipse(cx, y + 21, 11, 5, fill=P.CREAM_LIGHT, **ink(1.8)))
+    return g(out)
+
+
+def balcony_wall(d):
+    """The balcony wall at the right edge, seen at a steep angle, with a sliver of its glass door."""
+    c = R1_CORNER
+    out = [poly([(c, 40), (W, side_y(W, 40)), (W, side_y(W, R1_FLOOR)), (c, R1_FLOOR)],
+                fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0))]
+    # Baseboard along the foot of the wall.
+    out.append(poly([(c, R1_FLOOR - 22), (W, side_y(W, R1_FLOOR - 22)), (W, side_y(W, R1_FLOOR)),
+                     (c, R1_FLOOR)], fill=P.WOOD_DARK))
+    # The glass door: frame, then sky, sea and railing seen through it.
+    fx0, gx0 = 660, 670
+    top, bot = 120, 690
+    out.append(poly([(fx0, side_y(fx0, top - 10)), (W, side_y(W, top - 10)), (W, side_y(W, bot)),
+                     (fx0, side_y(fx0, bot))], fill=P.WHITE, **ink(2)))
+    hz, rail = 360, 520
+    out.append(poly([(gx0, side_y(gx0, top)), (W, side_y(W, top)), (W, side_y(W, hz)),
+                     (gx0, side_y(gx0, hz))], fill=d.lin([(0, P.SKY), (1, P.SKY_LIGHT)])))
+    out.append(poly([(gx0, side_y(gx0, hz)), (W, side_y(W, hz)), (W, side_y(W, bot)),
+                     (gx0, side_y(gx0, bot))], fill=d.lin([(0, P.SEA), (1, P.SEA_LIGHT)])))
+    out.append(poly([(gx0, side_y(gx0, rail)), (W, side_y(W, rail)), (W, side_y(W, rail + 8)),
+                     (gx0, side_y(gx0, rail + 8))], fill=P.WHITE))
+    for k in range(4):
+        x = gx0 + 6 + k * 13
+        out.append(line(x, side_y(x, rail + 8), x, side_y(x, bot), stroke=P.WHITE, width=3))
+    out.append(poly([(gx0, side_y(gx0, top)), (gx0 + 18, side_y(gx0 + 18, top)),
+                     (gx0 + 8, side_y(gx0 + 8, bot)), (gx0, side_y(gx0, bot))], fill=P.WHITE, opacity=0.3))
+    out.append(poly([(gx0, side_y(gx0, top)), (W, side_y(W, top)), (W, side_y(W, bot)),
+                     (gx0, side_y(gx0, bot))], **ink(2)))
+    # Corner line and the ceiling above the slanted wall.
+    out.append(line(c, 40, c, R1_FLOOR, stroke=P.CREAM_SHADE, width=3))
+    out.append(line(c, 40, c, R1_FLOOR, stroke=P.INK_SOFT, width=1.4, opacity=0.6))
+    return g(out)
+
+
+def room1():
+    d = Doc(W, H, "room1, the suite's main wall: console, wall cabinet, corner coffee table")
+    d.add(rect(0, 0, W, H, fill=P.CEILING))
+    d.add(floor(d))
+    d.add(wall(d, 0, 40, R1_CORNER, R1_FLOOR - 40))
+    # Wainscot below a chair rail.
+    d.add(rect(0, 540, R1_CORNER, R1_FLOOR - 22 - 540, fill=P.SAND_LIGHT, opacity=0.55))
+    d.add(g([line(24 + 40 * k, 552, 24 + 40 * k, R1_FLOOR - 26, stroke=P.SAND_DARK, width=1.6)
+             for k in range(16)], opacity=0.35))
+    d.add(rect(0, 532, R1_CORNER, 10, fill=P.WHITE), line(0, 542, R1_CORNER, 542, stroke=P.CREAM_SHADE, width=2))
+    d.add(balcony_wall(d))
+    d.add(poly([(0, 0), (W, 0), (W, side_y(W, 40) if side_y(W, 40) > 0 else 0), (R1_CORNER, 40), (0, 40)],
+               fill=P.CEILING))
+    d.add(rect(0, 30, R1_CORNER, 10, fill=P.WHITE), line(0, 40, R1_CORNER, 40, width=2))
+    d.add(line(R1_CORNER, 40, W, side_y(W, 40), width=2))
+    # Light from the upper left washes the wall.
+    d.add(rect(0, 40, 520, R1_FLOOR - 40, fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    d.add(sun_beams(d, 0, R1_FLOOR, 420, H - R1_FLOOR, count=2, alpha=0.2))
+    # The rug.
+    d.add(ellipse(330, 872, 280, 62, fill=P.SAND, **ink(2.4)))
+    d.add(ellipse(330, 872, 252, 50, stroke=P.CORAL, stroke_width=6, opacity=0.85))
+    d.add(ellipse(330, 872, 230, 41, stroke=P.SEA, stroke_width=3, opacity=0.6, stroke_dasharray="10 8"))
+
+    d.add(palm_print(d, 176, 128, 126, 150, Pen(1)))
+    ox, oy, s = CONS_IN_ROOM1
+    pen = Pen(s)
+    d.add(place([console_top_things(d, pen), console(d, pen, detail=False)], ox, oy, s))
+    bx, by, bs = BORD_IN_ROOM1
+    d.add(place(cabinet(d, Pen(bs), detail=False), bx, by, bs))
+    d.add(towel_basket(d, 452, R1_FLOOR + 6, Pen(1)))
+    d.add(room1_table(d))
+    d.add(ceiling_fan(d, 400, 40))
+    return d
+
+
+def floor(d, y=R1_FLOOR, h=None, vp_x=360, planks=9):
+    h = H - y if h is None else h
+    from parts import floor as _floor
+    return _floor(d, 0, y, W, h, vp_x=vp_x, planks=planks)
+
+
+def room1a():
+    x, y, w, h = ROOM1_RECTS["room1a"]
+    d = Doc(w, h, "room1a, the coffee table's tray without shells")
+    d.add(g([room1_tray(d, shells=False)], transform=fmt("translate(%s %s)", -x, -y)))
+    return d
+
+
+def side_arrow(direction):
+    d = Doc(80, 120, "a %s navigation arrow" % direction)
+    d.add(arrow(d, 40, 60, 84, direction))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# tebu: the coffee table from above at 45 degrees
+
+TEBU_TABLE = (360, 470, 330, 232)   # centre and radii of the round top
+TEBU_TRAY = (360, 592, 210, 0.72)   # hinge, R and foreshortening of the tray
+
+
+def tebu_floor(d):
+    out = [rect(0, 0, W, H, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 0.4, 1))]
+    out.append(g([line(k * 96 - 120, 130, k * 80 - 40, H, stroke=P.WOOD_DEEP, width=2) for k in range(12)],
+                 opacity=0.35))
+    # The corner of the room at the top: main wall at the left, the balcony glass at the right.
+    out.append(poly([(0, 0), (430, 0), (430, 104), (0, 150)], fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)],
+                                                                       0, 0, 1, 0)))
+    out.append(poly([(0, 126), (430, 86), (430, 104), (0, 150)], fill=P.WOOD_DARK))
+    out.append(poly([(430, 0), (W, 0), (W, 150), (430, 104)], fill=P.CREAM_SHADE))
+    out.append(poly([(470, 0), (W, 0), (W, 120), (470, 88)], fill=d.lin([(0, P.SEA_LIGHT), (1, P.SKY)], 0, 0, 1, 1)))
+    out.append(poly([(470, 0), (470, 88), (W, 120), (W, 134), (458, 98), (458, 0)], fill=P.WHITE, **ink(2)))
+    out.append(g([line(500 + 40 * k, 0, 500 + 40 * k, 92 + k * 5.2, stroke=P.WHITE, width=4) for k in range(6)],
+                 opacity=0.7))
+    out.append(line(430, 0, 430, 104, stroke=P.INK_SOFT, width=2))
+    out.append(line(0, 150, 430, 104, width=2))
+    out.append(line(430, 104, W, 150, width=2))
+    out.append(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.25), (0.5, P.WHITE, 0)], 0, 0, 1, 1)))
+    return g(out)
+
+
+def tebu_table(d):
+    cx, cy, rx, ry = TEBU_TABLE
+    pen = Pen(1)
+    out = [ellipse(cx + 40, cy + 160, rx * 0.9, ry * 0.55, fill=P.SHADOW, opacity=0.28)]
+    # Legs below the top.
+    for (tx, bx, by) in ((cx - 150, cx - 210, 840), (cx + 150, cx + 200, 836), (cx + 10, cx + 16, 880)):
+        out.append(poly([(tx - 18, cy + 120), (tx + 18, cy + 120), (bx + 8, by), (bx - 8, by)],
+                        fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0), **pen.ink(3)))
+        out.append(rect(bx - 10, by - 14, 20, 14, rx=3, fill=P.GOLD, **pen.ink(2)))
+    out.append(path(fmt("M%s %s V%s A%s %s 0 0 0 %s %s V%s Z", cx - rx, cy, cy + 30, rx, ry, cx + rx, cy + 30,
+                        cy), fill=d.lin([(0, P.WOOD), (1, P.WOOD_DEEP)], 0, 0, 1, 0), **pen.ink(3)))
+    out.append(ellipse(cx, cy, rx, ry, fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 1),
+                       **pen.ink(3)))
+    out.append(g([path(fmt("M%s %s Q%s %s %s %s", cx - rx * 0.85, cy - ry * 0.5 + k * 60, cx, cy - ry * 0.62 + k * 60,
+                           cx + rx * 0.85, cy - ry * 0.5 + k * 60 + 10), stroke=P.WOOD_DARK, stroke_width=2)
+                  for k in range(0, 7) if abs(k * 60 - ry * 0.5) < ry * 1.6], opacity=0.25))
+    out.append(ellipse(cx, cy, rx - 18, ry - 13, stroke=P.WOOD_DARK, stroke_width=2, opacity=0.4))
+    out.append(path(fmt("M%s %s A%s %s 0 0 1 %s %s", cx - rx + 20, cy - 10, rx - 20, ry - 14, cx - 40, cy - ry + 16),
+                    stroke=P.WHITE, stroke_width=4, stroke_linecap="round", opacity=0.45))
+    out.append(bud_vase(d, 628, 520, 92, pen))
+    return g(out)
+
+
+def tebu_tray(d, shells):
+    hx, hy, R, f = TEBU_TRAY
+    fr = [tray(d, R, Pen(1))]
+    if shells:
+        fr.append(tray_shells(d, R, 44, Pen(1)))
+    return g(fr, transform=fmt("translate(%s %s) scale(1 %s)", hx, hy, f))
+
+
+def tebu_base(d, title):
+    d.add(tebu_floor(d))
+    d.add(tebu_table(d))
+    return d
+
+
+def tebu():
+    d = tebu_base(Doc(W, H, "tebu, the coffee table from above: the scallop tray, shells scattered on it"), "")
+    d.add(tebu_tray(d, shells=True))
+    d.add(rect(0, 880, W, 80, fill=P.SHADOW, opacity=0.1))
+    return d
+
+
+def tebua():
+    x, y, w, h = TEBU_RECTS["tebua"]
+    d = Doc(w, h, "tebua, the clean tray")
+    d.add(g([tebu_tray(d, shells=False)], transform=fmt("translate(%s %s)", -x, -y)))
+    return d
+
+
+def glass_jar(d, pen, tilt=0, open_=True, fill=1.0):
+    """The jar of seashells (item 9), upright at the origin's bottom centre before `tilt` degrees."""
+    out = []
+    jar = "M-48 -128 H48 Q60 -128 60 -114 V-14 Q60 0 46 0 H-46 Q-60 0 -60 -14 V-114 Q-60 -128 -48 -128 Z"
+    out.append(path(jar, fill=P.SKY_LIGHT, opacity=0.85))
+    if fill > 0:
+        top = -110 * fill
+        out.append(rect(-56, top, 112, -top - 4, rx=10, fill=P.SAND_LIGHT, opacity=0.9))
+        for i, (x, y, kind, rot) in enumerate(((-30, -24, "cowrie", 20), (26, -26, "conch", -25),
+                                               (0, -58, "scallop", 8), (-32, -70, "conch", 35),
+                                               (30, -74, "cowrie", -30), (2, -98, "scallop", -20))):
+            if y > top - 10:
+                out.append(shell(d, x, y, 40, kind, rot=rot, lw=pen.w(2)))
+    out.append(path("M-46 -110 V-20", stroke=P.WHITE, stroke_width=pen.w(5), stroke_linecap="round", opacity=0.8))
+    out.append(path(jar, **pen.ink(3)))
+    out.append(rect(-52, -140, 104, 16, rx=6, fill=P.SKY_LIGHT, **pen.ink(2.6)))
+    if not open_:
+        out.append(rect(-44, -164, 88, 28, rx=6, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0),
+                        **pen.ink(3)))
+    return g(out, transform=fmt("rotate(%s)", tilt))
+
+
+def motion_lines(pts, pen, color=P.WHITE, width=3, opacity=0.85):
+    return g([path(fmt("M%s %s L%s %s", x0, y0, x1, y1), stroke=color, stroke_width=pen.w(width),
+                   stroke_linecap="round") for x0, y0, x1, y1 in pts], opacity=opacity)
+
+
+def tebu1_frame(step):
+    """The seashells poured onto the tray: "b" the jar tipping, "c" the shells falling, "d" settled."""
+    names = {"b": "the jar tipping over the tray", "c": "the shells falling", "d": "the shells settling"}
+    d = tebu_base(Doc(W, H, "tebu1%s, %s" % (step, names[step])), "")
+    pen = Pen(1)
+    hx, hy, R, f = TEBU_TRAY
+    d.add(tebu_tray(d, shells=False))
+
+    def on_tray(i):
+        x, y, kind, rot = SHELLS[i]
+        return hx + x * R, hy + y * R * f, kind, rot
+
+    if step == "b":
+        d.add(g([glass_jar(d, pen, tilt=-118, fill=0.9)], transform="translate(560 300)"))
+        d.add(shell(d, 474, 318, 40, "conch", rot=40, lw=pen.w(2)))
+        d.add(motion_lines([(600, 150, 640, 120), (636, 200, 680, 186), (520, 150, 540, 108)], pen, P.CREAM_LIGHT))
+    elif step == "c":
+        d.add(g([glass_jar(d, pen, tilt=-140, fill=0.25)], transform="translate(590 260)"))
+        falling = [(0, 0.55), (1, 0.35), (2, 0.8), (3, 0.2), (4, 0.6), (5, 0.9), (6, 0.45)]
+        for i, t in falling:
+            x, y, kind, rot = on_tray(i)
+            sx, sy = 470 + (x - 470) * t, 300 + (y - 300) * t - 40 * (1 - t)
+            d.add(motion_lines([(sx + 6, sy - 44, sx + 14, sy - 70)], pen, P.CREAM_LIGHT, 3, 0.7))
+            d.add(shell(d, sx, sy, 44, kind, rot=rot + 40 * (1 - t), lw=pen.w(2.2)))
+    else:
+        for i in range(len(SHELLS)):
+            x, y, kind, rot = on_tray(i)
+            d.add(g([shell(d, 0, 0, 44, kind, rot=rot, lw=pen.w(2.2))],
+                    transform=fmt("translate(%s %s) scale(1 %s)", x, y, f)))
+            if i in (1, 4, 6):
+                d.add(motion_lines([(x - 34, y - 6, x - 26, y - 10), (x + 26, y - 10, x + 34, y - 6)], pen,
+                                   P.WHITE, 3, 0.8))
+        d.add(g([glass_jar(d, pen, tilt=0, fill=0)], transform="translate(620 330) scale(0.8)"))
+    d.add(rect(0, 880, W, 80, fill=P.SHADOW, opacity=0.1))
+    return d
+
+
+def tebu2():
+    d = Doc(W, H, "tebu2, the shell tray from above: 1 scallop, 4 conches, 2 cowries")
+    pen = Pen(1)
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 1)))
+    d.add(g([path(fmt("M-20 %s Q200 %s 360 %s T760 %s", 60 + k * 110, 40 + k * 110, 70 + k * 110, 60 + k * 110),
+                  stroke=P.WOOD_DARK, stroke_width=2.4) for k in range(9)], opacity=0.3))
+    d.add(ellipse(360, 120, 700, 420, fill=d.rad([(0, P.WHITE, 0.25), (1, P.WHITE, 0)]),
+                  transform="rotate(30 360 120)"))
+    R = 296
+    hx, hy = 360, 770
+    d.add(place([tray(d, R, Pen(1))], hx, hy, 1))
+    for x, y, kind, rot in SHELLS:
+        d.add(drop_shadow(d, hx + x * R + 10, hy + y * R + 18, 52, 40, 0.3))
+        d.add(shell(d, hx + x * R, hy + y * R, 112, kind, rot=rot, lw=pen.w(3)))
+    d.add(rect(0, 860, W, 100, fill=P.SHADOW, opacity=0.08))
+    return d

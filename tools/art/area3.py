@@ -1,0 +1,1012 @@
+"""Area 3: the sofa corner ("room3"), the flowerpot, the sofa with its side table and the kitchenette.
+
+Writes content/art/views/<view>.svg for the sixteen views of the area, one picture per object that the
+area component shows, hides or hands over (content/art/views/<view>_<object>.svg, sized to the
+object's rectangle in RECTS) and the frames of the three sprite sequences
+(content/art/views/<view>_<frame>.svg, full 720 x 960 pictures; the view picture is the first frame).
+
+The same furniture appears in several views at different sizes, so each piece is drawn by one function
+in one coordinate frame and placed with a transform: the flowerpot corner in the frame of "ueki", the
+toaster oven in a unit box, the roller shutter by the fraction it is down. Line widths are scaled back
+so that a piece keeps the view's line weights at any size.
+
+RECTS is also read by tools/content/area3.py, so a hotspot and the picture under it cannot drift apart.
+"""
+
+import math
+
+import palette as P
+import items as ITEMS
+from parts import (Doc, arrow, ceiling, circle, drop_shadow, ellipse, floor, frond, g, glyphs, ink,
+                   line, marble, num, path, poly, polyline, rect, rounded_rect_path, shell,
+                   soft_rect_shadow, sun_beams, wall)
+
+W, H = 720, 960
+RED = P.MARBLES["r"]          # the red push switch and the red oven lamp
+BLUE = P.MARBLES["s"]         # the oven lamp lit blue
+
+# Terracotta for the flowerpot: the coral family darkened towards bronze.
+TERRA_LIGHT, TERRA, TERRA_DARK = P.CORAL_LIGHT, P.CORAL_DARK, P.BRONZE_DARK
+
+
+def T(x, y, s=1.0):
+    return "translate(%s %s) scale(%s)" % (num(x), num(y), num(s))
+
+
+# ---------------------------------------------------------------------------------------------
+# Rectangles shared with the templates (x, y, w, h in the 720 x 960 view)
+
+RECTS = {
+    "room3": {
+        "flowerpot": (20, 380, 270, 470),
+        "kitchenette": (270, 150, 360, 310),
+        "sofa": (290, 470, 340, 320),
+        "room3a": (284, 190, 332, 250),
+        "room3b": None,            # filled in below from the flowerpot corner's transform
+        "left": (0, 420, 80, 120),
+        "right": (640, 420, 80, 120),
+    },
+    "ueki": {
+        "ueki1a": (50, 642, 215, 192),
+        "room3b": (40, 455, 232, 380),
+        "hole": (50, 642, 215, 192),
+    },
+    "ueki2": {"item4": (310, 430, 100, 100)},
+    "sofa": {
+        "gap": (120, 250, 420, 130),
+        "drawer": (540, 500, 170, 190),
+        "sofaa": (290, 276, 96, 88),
+    },
+    "sofa1": {"drawer": (100, 270, 520, 420)},
+    "sofa3": {"item10": (280, 440, 160, 120)},
+    "sofa4": {
+        "wheels": [(140, 380, 130, 200), (295, 380, 130, 200), (450, 380, 130, 200)],
+        "labels": [(146, 412, 118, 136), (301, 412, 118, 136), (456, 412, 118, 136)],
+        "enter": (230, 640, 260, 90),
+    },
+    "sofa5": {"sofa5a": (250, 360, 220, 220), "switch": (290, 400, 140, 140)},
+    "kai": {
+        "kitchen": (60, 130, 440, 620),
+        "room3a": (76, 170, 398, 300),
+        "item9": (576, 384, 140, 206),
+    },
+    "kai2": {"shelf": (60, 160, 280, 260), "oven": (390, 400, 290, 250)},
+    "kai4": {"door": (80, 270, 396, 412), "ao": (96, 268, 524, 352)},
+    "kai5": {
+        "bowl": (126, 430, 300, 196),
+        "item11": (156, 468, 240, 170),
+        "ao": (516, 272, 104, 104),
+    },
+    "kai6": {"aka": (516, 272, 104, 104)},
+}
+
+# The toaster oven in the close views "kai4", "kai5" and "kai6": its body rectangle.
+OVEN_CLOSE = (50, 230, 620, 490)
+
+
+# ---------------------------------------------------------------------------------------------
+# Small helpers
+
+
+def k_ink(k, w=P.LINE_VIEW, color=P.INK):
+    return ink(w * k, color)
+
+
+def quad(pts, **kw):
+    return poly(pts, **kw)
+
+
+def lerp(a, b, t):
+    return a + (b - a) * t
+
+
+def overlay(name, rect, fragment):
+    """A picture of one object, sized to its rectangle; `fragment(d)` draws in view coordinates."""
+    x, y, w, h = rect
+    d = Doc(w, h, name)
+    d.add(g(fragment(d), transform="translate(%s %s)" % (num(-x), num(-y))))
+    return d
+
+
+def side_arrow(direction):
+    d = Doc(80, 120, "%s arrow of a main view" % direction)
+    d.add(arrow(d, 40, 58, 80, direction))
+    return d
+
+
+def screw(d, cx, cy, r, k=1.0, hexa=False, angle=30):
+    """A brass screw head lit from the upper left, with a slot (or a hex socket)."""
+    out = [circle(cx + r * 0.2, cy + r * 0.25, r * 1.1, fill=P.SHADOW, opacity=0.25)]
+    out.append(circle(cx, cy, r, fill=d.rad([(0, P.GOLD_LIGHT), (0.6, P.GOLD), (1, P.GOLD_DARK)],
+                                             0.35, 0.3, 0.75), **k_ink(k, 1.6)))
+    if hexa:
+        pts = [(cx + math.cos(math.radians(angle + i * 60)) * r * 0.45,
+                cy + math.sin(math.radians(angle + i * 60)) * r * 0.45) for i in range(6)]
+        out.append(poly(pts, fill=P.WOOD_DEEP))
+    else:
+        a = math.radians(angle)
+        out.append(line(cx - math.cos(a) * r * 0.6, cy - math.sin(a) * r * 0.6,
+                        cx + math.cos(a) * r * 0.6, cy + math.sin(a) * r * 0.6,
+                        stroke=P.WOOD_DEEP, width=max(1.0, r * 0.28)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The monstera in its terracotta pot, between two square floor tiles ("ueki" frame)
+
+# Tiles: back-left, back-right, front-right, front-left.
+TILE_L = [(86, 650), (246, 650), (238, 828), (62, 828)]
+TILE_R = [(474, 650), (634, 650), (658, 828), (482, 828)]
+POT_CX, POT_FOOT = 360, 760
+
+
+def tile_screw_points(q, inset=0.14):
+    (ax, ay), (bx, by), (cx, cy), (dx, dy) = q
+    pts = []
+    for u, v in ((inset, inset), (1 - inset, inset), (1 - inset, 1 - inset), (inset, 1 - inset)):
+        top = (lerp(ax, bx, u), lerp(ay, by, u))
+        bot = (lerp(dx, cx, u), lerp(dy, cy, u))
+        pts.append((lerp(top[0], bot[0], v), lerp(top[1], bot[1], v)))
+    return pts
+
+
+def floor_tile(d, q, k=1.0, screws=True, holes=False):
+    """A square stone tile set into the floor, held by four brass screws at its corners."""
+    out = [quad([(x + 3, y + 4) for x, y in q], fill=P.SHADOW, opacity=0.25)]
+    out.append(quad(q, fill=d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1),
+                    **k_ink(k, 2.6)))
+    # A bevel: lit upper-left edges, darker lower-right.
+    (ax, ay), (bx, by), (cx, cy), (dx, dy) = q
+    out.append(polyline([(dx + 6, dy - 5), (ax + 6, ay + 5), (bx - 6, by + 5)], stroke=P.WHITE,
+                        width=3 * k, opacity=0.8))
+    out.append(polyline([(bx - 6, by + 6), (cx - 7, cy - 5), (dx + 7, dy - 5)], stroke=P.SAND_DARK,
+                        width=3 * k, opacity=0.8))
+    # A faint stone speckle.
+    sp = []
+    for i in range(9):
+        u, v = ((i * 37) % 100) / 100 * 0.7 + 0.15, ((i * 61) % 100) / 100 * 0.7 + 0.15
+        top = (lerp(ax, bx, u), lerp(ay, by, u))
+        bot = (lerp(dx, cx, u), lerp(dy, cy, u))
+        sp.append(circle(lerp(top[0], bot[0], v), lerp(top[1], bot[1], v), 2.2, fill=P.SAND_DARK))
+    out.append(g(sp, opacity=0.45))
+    r = (bx - ax) * 0.062
+    for i, (px, py) in enumerate(tile_screw_points(q)):
+        if screws:
+            out.append(screw(d, px, py, r, k, angle=20 + i * 35))
+        elif holes:
+            out.append(ellipse(px, py, r * 0.75, r * 0.6, fill=P.WOOD_DEEP, **k_ink(k, 1.2)))
+    return g(out)
+
+
+def hole(d, q, k=1.0):
+    """The square hole under a lifted tile: a steel seat rim, dark walls, a concrete floor deep down."""
+    (ax, ay), (bx, by), (cx, cy), (dx, dy) = q
+    out = [quad(q, fill=P.STEEL_DARK, **k_ink(k, 2.6))]
+    inset = 9
+    iq = [(ax + inset, ay + inset * 0.6), (bx - inset, by + inset * 0.6), (cx - inset, cy - inset),
+          (dx + inset, dy - inset)]
+    out.append(quad(iq, fill=d.lin([(0, P.WOOD_DEEP), (1, P.SHADOW)], 0, 0, 0, 1)))
+    # The far wall, faintly lit; the floor of the hole deep below.
+    fw = [(iq[0][0], iq[0][1]), (iq[1][0], iq[1][1]), (iq[1][0] - 8, iq[1][1] + 46),
+          (iq[0][0] + 8, iq[0][1] + 46)]
+    out.append(quad(fw, fill=d.lin([(0, P.STEEL), (1, P.STEEL_DARK)], 0, 0, 0, 1), opacity=0.75))
+    out.append(quad([(fw[3][0], fw[3][1]), (fw[2][0], fw[2][1]), (iq[2][0] - 12, iq[2][1] - 14),
+                     (iq[3][0] + 12, iq[3][1] - 14)], fill=P.SHADOW, opacity=0.55))
+    for px, py in tile_screw_points(q, 0.07):
+        out.append(circle(px, py, 3.2, fill=P.WOOD_DEEP))
+    out.append(quad(q, **k_ink(k, 2.6)))
+    return g(out)
+
+
+def tile_leaning(d, k=1.0):
+    """The lifted left tile stood on edge against the wall behind the hole, screw holes empty."""
+    q = [(70, 486), (232, 478), (246, 640), (62, 644)]
+    out = [quad([(x + 12, y + 6) for x, y in q], fill=P.SHADOW, opacity=0.3)]
+    # Its thickness along the bottom and the right.
+    out.append(quad([(62, 644), (246, 640), (248, 652), (64, 656)], fill=P.SAND_DARK, **k_ink(k, 2.2)))
+    out.append(floor_tile(d, q, k, screws=False, holes=True))
+    return g(out)
+
+
+def monstera_leaf(d, x, y, angle, length, width, tone=1, k=1.0, seed=0):
+    """A split-leaf monstera leaf from its stalk end at (x, y), pointing `angle` degrees clockwise
+    from straight up. The splits are cut into the outline, so whatever lies behind shows through."""
+    L, Wd = length, width / 2
+    right_cuts = [0.28, 0.47, 0.66, 0.83]
+    left_cuts = [0.33, 0.53, 0.72]
+    if seed % 2:
+        right_cuts, left_cuts = left_cuts, right_cuts
+
+    def edge(t, side):
+        # Heart-shaped blade: widest a little below the middle, a rounded tip, lobes at the base.
+        wv = Wd * math.sin(math.pi * min(1.0, 0.08 + t * 0.95)) ** 0.62
+        yy = -L * t + (L * 0.07 * (1 - t / 0.18) if t < 0.18 else 0)
+        return side * wv, yy
+
+    def side_pts(side, cuts):
+        pts = []
+        n = 40
+        ts = [i / n for i in range(n + 1)]
+        for t in ts:
+            c = next((c for c in cuts if abs(t - c) < 0.03), None)
+            if c is not None:
+                continue
+            pts.append((t, edge(t, side)))
+        for c in cuts:
+            ex, ey = edge(c, side)
+            # A slit running in from the edge towards the midrib, slanting towards the tip.
+            pts.append((c - 0.0001, edge(c - 0.03, side)))
+            pts.append((c, (ex * 0.22, ey + L * 0.06)))
+            pts.append((c + 0.0001, edge(c + 0.03, side)))
+        pts.sort(key=lambda p: p[0])
+        return [p for _, p in pts]
+
+    right = side_pts(1, right_cuts)
+    left = side_pts(-1, left_cuts)
+    outline = right + list(reversed(left))
+    fills = {0: (P.PALM, P.PALM_DARK), 1: (P.PALM_LIGHT, P.PALM), 2: (P.PALM_LIGHT, P.PALM_LIGHT)}
+    c0, c1 = fills[tone]
+    out = [path("M" + " L".join("%s %s" % (num(px), num(py)) for px, py in outline) + " Z",
+                fill=d.lin([(0, c0), (1, c1)], 0, 0, 1, 1), **k_ink(k, 2.2))]
+    out.append(path("M0 %s Q%s %s 0 %s" % (num(L * 0.04), num(Wd * 0.06), num(-L * 0.5), num(-L * 0.93)),
+                    stroke=P.PALM_DARK, stroke_width=2 * k, stroke_linecap="round", opacity=0.8))
+    veins = []
+    for c in right_cuts + left_cuts:
+        side = 1 if c in right_cuts else -1
+        t = c + 0.09
+        if t > 0.92:
+            continue
+        ex, ey = edge(t, side)
+        veins.append(line(0, -L * (t - 0.04), ex * 0.8, ey + L * 0.02, stroke=P.PALM_DARK,
+                          width=1.4 * k))
+    out.append(g(veins, opacity=0.45))
+    # Glossy highlight on the lit side.
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        -Wd * 0.25, -L * 0.22, -Wd * 0.42, -L * 0.5, -Wd * 0.2, -L * 0.76)),
+        stroke=P.WHITE, stroke_width=3 * k, stroke_linecap="round", opacity=0.35))
+    return g(out, transform="translate(%s %s) rotate(%s)" % (num(x), num(y), num(angle)))
+
+
+# (stalk end x, y, angle, length, width, tone) in the "ueki" frame, back to front.
+LEAVES = [
+    (262, 250, -48, 230, 190, 0),
+    (470, 240, 46, 235, 195, 0),
+    (372, 196, 4, 240, 200, 0),
+    (176, 400, -78, 190, 160, 1),
+    (548, 392, 80, 200, 165, 1),
+    (296, 318, -24, 232, 196, 1),
+    (436, 312, 22, 226, 190, 2),
+]
+
+
+def monstera(d, k=1.0):
+    """The plant: stalks out of the soil, then the leaves back to front."""
+    out = []
+    stalks = []
+    for i, (lx, ly, ang, ln, wd, tone) in enumerate(LEAVES):
+        sx = POT_CX + (lx - POT_CX) * 0.18
+        sy = 466
+        mx, my = (sx + lx) / 2 + (lx - POT_CX) * 0.1, (sy + ly) / 2 + 20
+        stalks.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (sx, sy, mx, my, lx, ly)),
+                           stroke=P.INK, stroke_width=11 * max(0.8, k * 0.9), stroke_linecap="round"))
+        stalks.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (sx, sy, mx, my, lx, ly)),
+                           stroke=P.PALM if tone else P.PALM_DARK, stroke_width=7 * max(0.8, k * 0.9) - 2,
+                           stroke_linecap="round"))
+    for i, leaf in enumerate(LEAVES):
+        lx, ly, ang, ln, wd, tone = leaf
+        if i == 3:
+            out.append(g(stalks))
+        out.append(monstera_leaf(d, lx, ly, ang, ln, wd, tone, k, seed=i))
+    return g(out)
+
+
+def pot(d, k=1.0):
+    out = [drop_shadow(d, POT_CX + 40, POT_FOOT + 4, 150, 26, 0.35)]
+    body = "M245 494 L475 494 L452 %s Q360 %s 268 %s Z" % (POT_FOOT - 8, POT_FOOT + 8, POT_FOOT - 8)
+    out.append(path(body, fill=d.lin([(0, TERRA_LIGHT), (0.45, TERRA), (1, TERRA_DARK)], 0, 0, 1, 0)))
+    # A band of darker glaze and a light stroke down the lit side.
+    out.append(path("M252 560 L468 560 L465 584 L255 584 Z", fill=TERRA_DARK, opacity=0.35))
+    out.append(path("M266 508 Q262 620 282 735", stroke=P.WHITE, stroke_width=6 * k, opacity=0.3,
+                    stroke_linecap="round"))
+    out.append(path(body, **k_ink(k)))
+    # The rim.
+    out.append(rect(232, 456, 256, 42, rx=10, fill=d.lin([(0, TERRA_LIGHT), (0.5, TERRA), (1, TERRA_DARK)],
+                                                          0, 0, 1, 0), **k_ink(k)))
+    out.append(ellipse(360, 462, 118, 10, fill=P.WOOD_DEEP, **k_ink(k, 2)))
+    out.append(line(244, 466, 476, 466, stroke=P.WHITE, width=2.5 * k, opacity=0.35))
+    return g(out)
+
+
+def flowerpot_corner(d, k=1.0, left_tile=True):
+    """Pot, tiles and plant in the "ueki" frame. `left_tile` False leaves the hole showing."""
+    out = []
+    out.append(floor_tile(d, TILE_R, k))
+    if left_tile:
+        out.append(floor_tile(d, TILE_L, k))
+    else:
+        out.append(hole(d, TILE_L, k))
+    out.append(pot(d, k))
+    out.append(monstera(d, k))
+    return g(out)
+
+
+def room3b_fragment(d, k=1.0):
+    """The left tile lifted aside: the hole and the tile leaning on the wall ("ueki" frame)."""
+    return g([hole(d, TILE_L, k), tile_leaning(d, k)])
+
+
+# The flowerpot corner as it stands in "room3": the "ueki" frame scaled down.
+ROOM3_POT = (168, 800, 0.55)   # pot centre x, pot foot y, scale
+
+
+def room3_pot_transform():
+    cx, fy, s = ROOM3_POT
+    return cx - POT_CX * s, fy - POT_FOOT * s, s
+
+
+def _room3b_rect():
+    tx, ty, s = room3_pot_transform()
+    x, y, w, h = RECTS["ueki"]["room3b"]
+    x0, y0 = math.floor(tx + x * s), math.floor(ty + y * s)
+    x1, y1 = math.ceil(tx + (x + w) * s), math.ceil(ty + (y + h) * s)
+    x0 = max(0, x0)
+    return (x0, y0, x1 - x0, y1 - y0)
+
+
+RECTS["room3"]["room3b"] = _room3b_rect()
+
+
+# ---------------------------------------------------------------------------------------------
+# The toaster oven, drawn in a box of its own: a coral retro oven, its door on the left, a steel
+# control panel on the right with the round lamp and two knobs.
+
+
+def oven_parts(x, y, w, h):
+    """Key rectangles of an oven drawn in (x, y, w, h)."""
+    door = (x + w * 0.05, y + h * 0.09, w * 0.63, h * 0.82)
+    window = (door[0] + door[2] * 0.09, door[1] + door[3] * 0.2, door[2] * 0.82, door[3] * 0.64)
+    panel = (x + w * 0.72, y + h * 0.09, w * 0.23, h * 0.82)
+    lamp = (panel[0] + panel[2] / 2, panel[1] + panel[3] * 0.12, w * 0.036)
+    knobs = [(panel[0] + panel[2] / 2, panel[1] + panel[3] * f, w * 0.07) for f in (0.45, 0.76)]
+    return door, window, panel, lamp, knobs
+
+
+def oven_lamp(d, cx, cy, r, state="off", k=1.0):
+    """The oven's round lamp: off (pale glass), "blue" (the biscuit is ready) or "red"."""
+    out = []
+    if state == "off":
+        out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.7, P.STEEL_LIGHT), (1, P.STEEL)],
+                                                 0.35, 0.3, 0.8), **k_ink(k, 2)))
+    else:
+        base, light, dark = BLUE if state == "blue" else RED
+        out.append(circle(cx, cy, r * 2.2, fill=d.rad([(0, light, 0.8), (0.5, base, 0.35), (1, base, 0)])))
+        out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.35, light), (1, base)], 0.4, 0.35, 0.75),
+                          **k_ink(k, 2)))
+    out.append(circle(cx - r * 0.35, cy - r * 0.35, r * 0.28, fill=P.WHITE, opacity=0.85))
+    return g(out)
+
+
+def oven_window(d, window, state, k=1.0):
+    """The door's glass: dark with reflections, or glowing while it bakes (state "glow1".."glow3")."""
+    wx, wy, ww, wh = window
+    out = []
+    if state.startswith("glow"):
+        lvl = int(state[-1])
+        inner = [(0, P.GOLD_LIGHT), (0.5, P.ORANGE_LIGHT if lvl > 1 else P.ORANGE), (1, P.ORANGE_DARK)]
+        if lvl == 3:
+            inner = [(0, P.WHITE), (0.4, P.GOLD_LIGHT), (1, P.ORANGE)]
+        out.append(rect(wx, wy, ww, wh, rx=ww * 0.06, fill=d.rad(inner, 0.5, 0.45, 0.7)))
+        # The heating rods glowing at top and bottom.
+        for fy in (0.16, 0.86):
+            out.append(line(wx + ww * 0.08, wy + wh * fy, wx + ww * 0.92, wy + wh * fy,
+                            stroke=P.CORAL_DARK if lvl == 1 else P.CORAL, width=wh * 0.05))
+            out.append(line(wx + ww * 0.08, wy + wh * fy, wx + ww * 0.92, wy + wh * fy,
+                            stroke=P.GOLD_LIGHT, width=wh * 0.018))
+    else:
+        out.append(rect(wx, wy, ww, wh, rx=ww * 0.06,
+                        fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD_DEEP)], 0, 0, 0.4, 1)))
+        for fy in (0.16, 0.86):
+            out.append(line(wx + ww * 0.08, wy + wh * fy, wx + ww * 0.92, wy + wh * fy,
+                            stroke=P.STEEL_DARK, width=wh * 0.035))
+        out.append(line(wx + ww * 0.1, wy + wh * 0.66, wx + ww * 0.9, wy + wh * 0.66,
+                        stroke=P.STEEL_DARK, width=wh * 0.015, opacity=0.8))
+    # Reflections on the glass from the window light at the upper left.
+    out.append(poly([(wx + ww * 0.1, wy), (wx + ww * 0.3, wy), (wx + ww * 0.12, wy + wh),
+                     (wx - ww * 0.0, wy + wh * 0.75)], fill=P.WHITE, opacity=0.13))
+    out.append(poly([(wx + ww * 0.38, wy), (wx + ww * 0.45, wy), (wx + ww * 0.27, wy + wh),
+                     (wx + ww * 0.2, wy + wh)], fill=P.WHITE, opacity=0.1))
+    out.append(rect(wx, wy, ww, wh, rx=ww * 0.06, **k_ink(k, 2.4)))
+    return g(out)
+
+
+def toaster_oven(d, x, y, w, h, state="shut", lamp="off", k=1.0, detail=True):
+    """The oven front. state: "shut", "open" (door folded down, cavity shown) or "glow1".."glow3"."""
+    door, window, panel, (lx, ly, lr), knobs = oven_parts(x, y, w, h)
+    out = [soft_rect_shadow(x, y, w, h, r=w * 0.06, dx=w * 0.02, dy=h * 0.02, alpha=0.3,
+                            spread=w * 0.03)]
+    # Feet.
+    for fx in (x + w * 0.08, x + w * 0.84):
+        out.append(rect(fx, y + h - 2, w * 0.08, h * 0.05, rx=w * 0.015, fill=P.WOOD_DEEP, **k_ink(k, 2)))
+    out.append(rect(x, y, w, h, rx=w * 0.06, fill=d.lin([(0, P.CORAL_LIGHT), (0.45, P.CORAL),
+                                                            (1, P.CORAL_DARK)], 0, 0, 1, 1),
+                    **k_ink(k)))
+    # A cream stripe round the body, and a light edge along the top.
+    out.append(rect(x + w * 0.02, y + h * 0.03, w * 0.96, h * 0.025, rx=h * 0.01, fill=P.WHITE,
+                    opacity=0.35))
+    dx_, dy_, dw, dh = door
+    if state == "open":
+        # The cavity seen a little from above: a lit back wall, the floor of the oven with the tray.
+        out.append(rect(dx_, dy_, dw, dh, rx=dw * 0.03, fill=P.WOOD_DEEP, **k_ink(k, 2.4)))
+        bx0, by0 = dx_ + dw * 0.13, dy_ + dh * 0.1
+        bx1, by1 = dx_ + dw * 0.87, dy_ + dh * 0.42
+        out.append(rect(bx0, by0, bx1 - bx0, by1 - by0,
+                        fill=d.lin([(0, P.STEEL), (1, P.STEEL_DARK)], 0, 0, 0.3, 1)))
+        out.append(quad([(dx_, dy_), (bx0, by0), (bx0, by1), (dx_, dy_ + dh)], fill=P.STEEL_DARK))
+        out.append(quad([(dx_ + dw, dy_), (bx1, by0), (bx1, by1), (dx_ + dw, dy_ + dh)],
+                        fill=d.lin([(0, P.STEEL), (1, P.STEEL_LIGHT)], 0, 0, 1, 0)))
+        out.append(quad([(dx_, dy_), (dx_ + dw, dy_), (bx1, by0), (bx0, by0)], fill=P.WOOD_DEEP,
+                        opacity=0.85))
+        out.append(quad([(bx0, by1), (bx1, by1), (dx_ + dw, dy_ + dh), (dx_, dy_ + dh)],
+                        fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 0, 1)))
+        # The heating rod along the top of the back wall, dull while the oven is off.
+        yy = by0 + (by1 - by0) * 0.2
+        out.append(line(bx0 + 4, yy, bx1 - 4, yy, stroke=P.WOOD_DARK, width=dh * 0.025))
+        out.append(line(bx0 + 4, yy, bx1 - 4, yy, stroke=P.STEEL_LIGHT, width=dh * 0.008, opacity=0.6))
+        # The tray on the oven floor.
+        t0, t1 = 0.16, 0.9
+        ty0, ty1 = lerp(by1, dy_ + dh, t0), lerp(by1, dy_ + dh, t1)
+        x00, x01 = lerp(bx0, dx_, t0) + dw * 0.03, lerp(bx1, dx_ + dw, t0) - dw * 0.03
+        x10, x11 = lerp(bx0, dx_, t1) + dw * 0.03, lerp(bx1, dx_ + dw, t1) - dw * 0.03
+        out.append(quad([(x00, ty0), (x01, ty0), (x11, ty1), (x10, ty1)],
+                        fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 1), **k_ink(k, 2.2)))
+        out.append(quad([(x00 + dw * 0.04, ty0 + dh * 0.03), (x01 - dw * 0.04, ty0 + dh * 0.03),
+                         (x11 - dw * 0.05, ty1 - dh * 0.03), (x10 + dw * 0.05, ty1 - dh * 0.03)],
+                        stroke=P.STEEL_DARK, stroke_width=2 * k, opacity=0.7))
+        out.append(rect(dx_, dy_, dw, dh, rx=dw * 0.03, **k_ink(k, 2.4)))
+        # The door folded down towards the viewer, its glass and the handle at the far edge.
+        fy0 = dy_ + dh
+        fy1 = fy0 + h * 0.2
+        od = [(dx_ - w * 0.005, fy0), (dx_ + dw + w * 0.005, fy0), (dx_ + dw + w * 0.05, fy1),
+              (dx_ - w * 0.05, fy1)]
+        out.append(quad([(px + w * 0.02, py + h * 0.03) for px, py in od], fill=P.SHADOW, opacity=0.3))
+        out.append(quad(od, fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 1), **k_ink(k)))
+        gw = [(lerp(od[0][0], od[1][0], 0.1), fy0 + h * 0.03), (lerp(od[0][0], od[1][0], 0.9), fy0 + h * 0.03),
+              (lerp(od[3][0], od[2][0], 0.9), fy1 - h * 0.05), (lerp(od[3][0], od[2][0], 0.1), fy1 - h * 0.05)]
+        out.append(quad(gw, fill=P.WOOD_DEEP, opacity=0.85, **k_ink(k, 2)))
+        out.append(rect(od[3][0] + w * 0.05, fy1 - h * 0.035, (od[2][0] - od[3][0]) - w * 0.1, h * 0.03,
+                        rx=h * 0.015, fill=P.STEEL_LIGHT, **k_ink(k, 2)))
+    else:
+        out.append(rect(dx_, dy_, dw, dh, rx=dw * 0.05, fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)],
+                                                                   0, 0, 1, 1), **k_ink(k, 2.4)))
+        out.append(oven_window(d, window, state, k))
+        # The handle bar across the top of the door.
+        hx0, hx1 = dx_ + dw * 0.12, dx_ + dw * 0.88
+        hy = dy_ + dh * 0.08
+        for hx in (hx0, hx1):
+            out.append(rect(hx - dw * 0.02, hy - dh * 0.01, dw * 0.04, dh * 0.06, fill=P.STEEL_DARK,
+                            **k_ink(k, 1.6)))
+        out.append(rect(hx0 - dw * 0.02, hy - dh * 0.035, hx1 - hx0 + dw * 0.04, dh * 0.045,
+                        rx=dh * 0.022, fill=d.lin([(0, P.WHITE), (1, P.STEEL)], 0, 0, 0, 1), **k_ink(k, 2)))
+    # The control panel.
+    px, py, pw, ph = panel
+    out.append(rect(px, py, pw, ph, rx=pw * 0.12, fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 1),
+                    **k_ink(k, 2.4)))
+    out.append(circle(lx, ly, lr * 1.45, fill=P.STEEL_DARK, **k_ink(k, 1.6)))
+    out.append(oven_lamp(d, lx, ly, lr, lamp, k))
+    for i, (kx, ky, kr) in enumerate(knobs):
+        out.append(circle(kx + kr * 0.12, ky + kr * 0.16, kr, fill=P.SHADOW, opacity=0.25))
+        out.append(circle(kx, ky, kr, fill=d.rad([(0, P.WHITE), (0.6, P.CREAM_LIGHT), (1, P.SAND)],
+                                                  0.35, 0.3, 0.8), **k_ink(k, 2.2)))
+        a = math.radians(-60 + i * 100)
+        out.append(line(kx, ky, kx + math.sin(a) * kr * 0.75, ky - math.cos(a) * kr * 0.75,
+                        stroke=P.CORAL_DARK, width=max(1.5, kr * 0.16)))
+        if detail:
+            for t in range(5):
+                ta = math.radians(-90 + t * 45)
+                out.append(line(kx + math.sin(ta) * kr * 1.18, ky - math.cos(ta) * kr * 1.18,
+                                kx + math.sin(ta) * kr * 1.32, ky - math.cos(ta) * kr * 1.32,
+                                stroke=P.INK_SOFT, width=max(1.2, kr * 0.06)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The kitchenette: the back wall seen through the pass-through, the roller shutter, the counter
+
+
+def backsplash(d, x, y, w, h, tile):
+    """Pale aqua tiles with white grout and a teal band, lit from the upper left."""
+    out = [rect(x, y, w, h, fill=d.lin([(0, P.SKY_LIGHT), (1, P.GLASS)], 0, 0, 1, 1))]
+    grid = []
+    n = int(w // tile) + 2
+    for i in range(n):
+        grid.append(line(x + i * tile, y, x + i * tile, y + h, stroke=P.WHITE, width=max(1, tile * 0.08)))
+    for j in range(int(h // tile) + 2):
+        grid.append(line(x, y + j * tile, x + w, y + j * tile, stroke=P.WHITE, width=max(1, tile * 0.08)))
+    out.append(g(grid, opacity=0.9))
+    return g(out)
+
+
+def recipe_card_small(d, x, y, w, h, k=1.0, rot=-4):
+    """The recipe card standing on the shelf, seen from afar: pictures too small to read."""
+    out = [rect(x + 4 * k, y + 5 * k, w, h, fill=P.SHADOW, opacity=0.22)]
+    out.append(rect(x, y, w, h, fill=P.WHITE, **k_ink(k, 2)))
+    out.append(rect(x + w * 0.08, y + h * 0.06, w * 0.84, h * 0.88, stroke=P.CORAL, stroke_width=2 * k))
+    out.append(rect(x + w * 0.2, y + h * 0.16, w * 0.24, h * 0.22, rx=2, fill=P.SAND))
+    out.append(circle(x + w * 0.68, y + h * 0.27, w * 0.1, fill=P.SEA_LIGHT))
+    out.append(ellipse(x + w * 0.32, y + h * 0.6, w * 0.16, h * 0.07, fill=P.STEEL_LIGHT))
+    out.append(rect(x + w * 0.55, y + h * 0.52, w * 0.28, h * 0.16, rx=2, fill=P.CORAL_LIGHT))
+    out.append(circle(x + w * 0.5, y + h * 0.82, w * 0.09, fill=P.CANARY))
+    return g(out, transform="rotate(%s %s %s)" % (rot, num(x + w / 2), num(y + h)))
+
+
+def shelf_board(d, x, y, w, k=1.0, depth=14):
+    out = [rect(x + 6 * k, y + depth, w, 10 * k, fill=P.SHADOW, opacity=0.2)]
+    out.append(quad([(x + 6 * k, y - depth * 0.6), (x + w - 6 * k, y - depth * 0.6), (x + w, y), (x, y)],
+                    fill=P.WOOD_LIGHT, **k_ink(k, 2)))
+    out.append(rect(x, y, w, depth, fill=P.WOOD, **k_ink(k, 2.2)))
+    for bx in (x + w * 0.15, x + w * 0.85):
+        out.append(path("M%s %s V%s L%s %s Z" % tuple(num(v) for v in (
+            bx - 5 * k, y + depth, y + depth + 26 * k, bx + 5 * k, y + depth)),
+            fill=P.GOLD_DARK, **k_ink(k, 1.6)))
+    return g(out)
+
+
+def kitchen_through(d, x, y, w, h, k=1.0):
+    """The inside of the kitchenette as seen through the pass-through: the tiled back wall, the wall
+    shelf with the recipe card at the left, the toaster oven on the back counter at the right."""
+    out = [rect(x, y, w, h, fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1))]
+    cy = y + h * 0.8                                   # the back counter's top
+    out.append(backsplash(d, x, y + h * 0.36, w, cy - (y + h * 0.36), tile=w * 0.055))
+    out.append(rect(x, y + h * 0.36, w, h * 0.025, fill=P.SEA, opacity=0.8))
+    # Shelf and card.
+    sx, sw = x + w * 0.06, w * 0.36
+    sy = y + h * 0.46
+    out.append(recipe_card_small(d, sx + sw * 0.18, sy - h * 0.3, sw * 0.46, h * 0.29, k))
+    out.append(g([rect(sx + sw * 0.72, sy - h * 0.12, sw * 0.16, h * 0.12, rx=3, fill=P.SEA_LIGHT,
+                       **k_ink(k, 1.6)),
+                  rect(sx + sw * 0.71, sy - h * 0.15, sw * 0.18, h * 0.04, rx=2, fill=P.WOOD, **k_ink(k, 1.4))]))
+    out.append(shelf_board(d, sx, sy, sw, k, depth=max(5, h * 0.04)))
+    # The back counter and cabinets below it.
+    out.append(rect(x, cy, w, y + h - cy, fill=P.WOOD_DARK))
+    out.append(rect(x, cy, w, h * 0.04, fill=P.WOOD_LIGHT, **k_ink(k, 2)))
+    # The oven on the counter.
+    ow, oh = w * 0.34, w * 0.34 * 0.79
+    out.append(toaster_oven(d, x + w * 0.6, cy - oh - h * 0.02, ow, oh, k=k * 0.8, detail=False))
+    # Dim the interior a little: it lies in the shade of the opening.
+    out.append(rect(x, y, w, h, fill=d.lin([(0, P.SHADOW, 0.28), (0.3, P.SHADOW, 0.05)], 0, 0, 0, 1)))
+    out.append(rect(x, y, w, h, fill=d.lin([(0, P.SHADOW, 0.0), (1, P.SHADOW, 0.16)], 0, 0, 1, 0)))
+    return g(out)
+
+
+def shutter(d, x, y, w, h, frac=1.0, k=1.0):
+    """The white roller shutter, let down over (x, y, w, h) by `frac` of its height."""
+    sh = h * frac
+    out = []
+    if frac <= 0:
+        return g(out)
+    out.append(rect(x, y, w, sh, fill=d.lin([(0, P.WHITE), (0.6, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 0)))
+    slat = max(8.0, h / 14.0)
+    n = int(sh // slat)
+    lines = []
+    for i in range(1, n + 1):
+        yy = y + sh - i * slat
+        if yy <= y:
+            break
+        lines.append(line(x, yy, x + w, yy, stroke=P.CREAM_SHADE, width=2 * k))
+        lines.append(line(x, yy + 2.4 * k, x + w, yy + 2.4 * k, stroke=P.WHITE, width=1.4 * k))
+    out.append(g(lines))
+    # The bottom bar with a recessed grip.
+    bh = max(10.0, slat * 1.1)
+    out.append(soft_rect_shadow(x, y + sh - bh, w, bh, r=2, dx=0, dy=6 * k, alpha=0.25, spread=6 * k))
+    out.append(rect(x, y + sh - bh, w, bh, fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)]), **k_ink(k, 2)))
+    out.append(rect(x + w * 0.42, y + sh - bh * 0.7, w * 0.16, bh * 0.4, rx=bh * 0.2, fill=P.STEEL_DARK))
+    out.append(rect(x, y, w, sh, **k_ink(k, 2)))
+    # Light from the upper left fades across it.
+    out.append(rect(x, y, w, sh, fill=d.lin([(0, P.WHITE, 0.0), (1, P.SHADOW, 0.12)], 0, 0, 1, 0.3)))
+    return g(out)
+
+
+def shutter_box(d, x, y, w, h, k=1.0):
+    out = [soft_rect_shadow(x, y, w, h, r=4, dx=4, dy=6, alpha=0.22, spread=6)]
+    out.append(rect(x, y, w, h, rx=4, fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 0, 1),
+                    **k_ink(k, 2.4)))
+    out.append(line(x + 6, y + h * 0.35, x + w - 6, y + h * 0.35, stroke=P.CREAM_SHADE, width=2 * k))
+    return g(out)
+
+
+def pass_through(d, x, y, w, h, k=1.0):
+    """The opening with its wooden trim, the shutter box above and the kitchen inside (shutter up)."""
+    out = [kitchen_through(d, x, y, w, h, k)]
+    t = 12 * k
+    out.append(rect(x - t, y - t, w + 2 * t, h + t, stroke=P.WOOD, stroke_width=t * 1.0))
+    out.append(rect(x - t * 1.5, y - t * 1.5, w + 3 * t, h + t * 1.5, **k_ink(k, 2.4)))
+    out.append(rect(x - t * 0.5, y - t * 0.5, w + t, h + t * 0.5, **k_ink(k, 1.8)))
+    out.append(shutter_box(d, x - t * 1.5, y - t * 1.5 - 30 * k, w + 3 * t, 30 * k, k))
+    return g(out)
+
+
+def counter_sill(d, x0, x1, y, k=1.0, depth=18):
+    """The pass-through counter slab at the bottom of the opening, jutting out towards the room."""
+    out = [rect(x0 + 10, y + depth + 12 * k, x1 - x0, 14 * k, fill=P.SHADOW, opacity=0.18)]
+    out.append(quad([(x0 + 6, y), (x1 - 6, y), (x1 + 6, y + depth), (x0 - 6, y + depth)],
+                    fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0), **k_ink(k)))
+    out.append(rect(x0 - 6, y + depth, x1 - x0 + 12, 12 * k, fill=P.WOOD_DARK, **k_ink(k, 2.4)))
+    return g(out)
+
+
+def counter_base(d, x, y, w, h, k=1.0, panels=4):
+    """The front of the kitchenette counter below the opening: cream board-and-batten panels."""
+    out = [rect(x, y, w, h, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 0.4),
+                **k_ink(k, 2.4))]
+    pw = w / panels
+    for i in range(panels):
+        px = x + i * pw
+        out.append(rect(px + pw * 0.12, y + h * 0.1, pw * 0.76, h * 0.78, rx=3 * k, stroke=P.CREAM_SHADE,
+                        stroke_width=3 * k))
+        out.append(line(px + pw * 0.12 + 2, y + h * 0.1 + 3, px + pw * 0.88 - 2, y + h * 0.1 + 3,
+                        stroke=P.WHITE, width=2 * k))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The sofa and the side table
+
+
+def cushion(d, x, y, w, h, color, light, dark, k=1.0, rot=0, piping=None):
+    out = [rect(x + 5 * k, y + 7 * k, w, h, rx=h * 0.3, fill=P.SHADOW, opacity=0.25)]
+    out.append(rect(x, y, w, h, rx=h * 0.3, fill=d.lin([(0, light), (0.6, color), (1, dark)], 0, 0, 1, 1),
+                    **k_ink(k, 2.4)))
+    if piping:
+        out.append(rect(x + w * 0.12, y + h * 0.15, w * 0.76, h * 0.7, rx=h * 0.2, stroke=piping,
+                        stroke_width=2.4 * k, opacity=0.9))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        x + w * 0.5, y + h * 0.2, x + w * 0.46, y + h * 0.5, x + w * 0.5, y + h * 0.8)),
+        stroke=dark, stroke_width=2 * k, opacity=0.5))
+    return g(out, transform="rotate(%s %s %s)" % (rot, num(x + w / 2), num(y + h / 2)))
+
+
+def sofa_front(d, x, y, w, h, k=1.0):
+    """The cream three-seater seen from the front: backrest, two rolled arms, three seat cushions,
+    a coral and a teal throw pillow, turned wooden legs. (x, y) is the top left of the backrest."""
+    fab = d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
+    fab_dark = d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 1)
+    arm_w = w * 0.12
+    seat_y = y + h * 0.42
+    front_y = y + h * 0.64
+    base_y = y + h * 0.92
+    out = [drop_shadow(d, x + w * 0.56, base_y + h * 0.06, w * 0.6, h * 0.08, 0.35)]
+    # Legs.
+    for lx in (x + arm_w * 0.4, x + w - arm_w * 0.4 - w * 0.035, x + w * 0.5 - w * 0.017):
+        out.append(rect(lx, base_y - 4, w * 0.035, h * 0.08, rx=3, fill=P.WOOD_DARK, **k_ink(k, 2)))
+    # Backrest.
+    out.append(rect(x + arm_w * 0.5, y, w - arm_w, h * 0.5, rx=h * 0.1, fill=fab, **k_ink(k)))
+    bw = (w - 2 * arm_w) / 3
+    for i in range(3):
+        bx = x + arm_w + i * bw
+        out.append(rect(bx + 4 * k, y + h * 0.06, bw - 8 * k, h * 0.4, rx=h * 0.08, fill=fab, **k_ink(k, 2.2)))
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            bx + bw * 0.25, y + h * 0.12, bx + bw * 0.5, y + h * 0.1, bx + bw * 0.75, y + h * 0.12)),
+            stroke=P.WHITE, stroke_width=3 * k, opacity=0.6, stroke_linecap="round"))
+    # Seat cushions (top faces) and the front of the seat.
+    for i in range(3):
+        bx = x + arm_w + i * bw
+        out.append(quad([(bx + 2, seat_y), (bx + bw - 2, seat_y), (bx + bw + 1, front_y), (bx - 1, front_y)],
+                        fill=fab, **k_ink(k, 2.2)))
+        out.append(rect(bx - 1, front_y, bw + 2, h * 0.12, rx=h * 0.03, fill=fab_dark, **k_ink(k, 2.2)))
+    out.append(rect(x + arm_w * 0.6, front_y + h * 0.12, w - arm_w * 1.2, base_y - front_y - h * 0.12,
+                    fill=P.SAND, **k_ink(k, 2.4)))
+    # Arms: rolled tops, lit on the left.
+    for side in (0, 1):
+        ax = x if side == 0 else x + w - arm_w
+        out.append(rect(ax, y + h * 0.3, arm_w, base_y - y - h * 0.3, rx=arm_w * 0.45,
+                        fill=fab if side == 0 else fab_dark, **k_ink(k)))
+        out.append(ellipse(ax + arm_w / 2, y + h * 0.36, arm_w * 0.38, h * 0.05, fill=P.CREAM_LIGHT,
+                           opacity=0.8))
+    # Throw pillows.
+    out.append(cushion(d, x + arm_w + bw * 0.1, y + h * 0.14, bw * 0.8, h * 0.3, P.CORAL, P.CORAL_LIGHT,
+                       P.CORAL_DARK, k, rot=-8, piping=P.WHITE))
+    out.append(cushion(d, x + w - arm_w - bw * 0.9, y + h * 0.15, bw * 0.78, h * 0.29, P.SEA, P.SEA_LIGHT,
+                       P.SEA_DEEP, k, rot=7, piping=P.WHITE))
+    return g(out)
+
+
+def side_table(d, x, y, w, h, k=1.0, lock=True):
+    """The small wooden side table: a top, one drawer with a brass three-wheel lock, a shelf below,
+    four legs. (x, y) is the top's front left corner; h runs to the floor."""
+    out = [drop_shadow(d, x + w * 0.6, y + h, w * 0.65, h * 0.05, 0.32)]
+    top_d = h * 0.07
+    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
+    lw = w * 0.09
+    for lx in (x + w * 0.04, x + w * 0.96 - lw):
+        out.append(rect(lx, y + h * 0.1, lw, h * 0.9, fill=leg, **k_ink(k, 2.2)))
+    out.append(quad([(x + w * 0.05, y - top_d), (x + w * 0.95, y - top_d), (x + w, y), (x, y)],
+                    fill=P.WOOD_LIGHT, **k_ink(k)))
+    out.append(rect(x - 2, y, w + 4, h * 0.045, fill=P.WOOD_DARK, **k_ink(k, 2.2)))
+    # The drawer box and its front.
+    dy = y + h * 0.045
+    out.append(rect(x + w * 0.02, dy, w * 0.96, h * 0.38, fill=P.WOOD, **k_ink(k, 2.4)))
+    fx, fy, fw, fh = x + w * 0.08, dy + h * 0.03, w * 0.84, h * 0.32
+    out.append(rect(fx, fy, fw, fh, rx=4 * k, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1),
+                    **k_ink(k, 2.2)))
+    out.append(line(fx + 4, fy + 4, fx + fw - 4, fy + 4, stroke=P.WHITE, width=2 * k, opacity=0.4))
+    if lock:
+        out.append(small_lock(d, fx + fw / 2, fy + fh * 0.42, fw * 0.5, k))
+    out.append(rect(fx + fw * 0.36, fy + fh * 0.78, fw * 0.28, fh * 0.1, rx=fh * 0.05, fill=P.GOLD,
+                    **k_ink(k, 1.6)))
+    # The lower shelf.
+    sy = y + h * 0.72
+    out.append(rect(x + w * 0.02, sy, w * 0.96, h * 0.04, fill=P.WOOD_DARK, **k_ink(k, 2)))
+    return g(out)
+
+
+def small_lock(d, cx, cy, w, k=1.0, shells=True, wheel_digits=None):
+    """The brass three-wheel lock plate, seen small: three wheel windows, a tiny shell above each."""
+    h = w * 0.62
+    x, y = cx - w / 2, cy - h / 2
+    out = [rect(x + w * 0.03, y + h * 0.06, w, h, rx=h * 0.16, fill=P.SHADOW, opacity=0.3)]
+    out.append(rect(x, y, w, h, rx=h * 0.16, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
+                                                         0, 0, 1, 1), **k_ink(k, 2)))
+    for i, kind in enumerate(("scallop", "conch", "cowrie")):
+        wx = x + w * (0.2 + 0.3 * i)
+        if shells:
+            out.append(shell(d, wx, y + h * 0.27, h * 0.3, kind, lw=max(0.8, 1.2 * k)))
+        out.append(rect(wx - w * 0.1, y + h * 0.47, w * 0.2, h * 0.42, rx=w * 0.03,
+                        fill=d.lin([(0, P.STEEL_DARK), (0.3, P.CREAM_LIGHT), (0.7, P.CREAM_LIGHT),
+                                    (1, P.STEEL_DARK)], 0, 0, 0, 1), **k_ink(k, 1.6)))
+        for j in range(3):
+            yy = y + h * (0.55 + j * 0.13)
+            out.append(line(wx - w * 0.06, yy, wx + w * 0.06, yy, stroke=P.SAND_DARK, width=max(1, 1.2 * k)))
+    return g(out)
+
+
+def table_vase(d, cx, base_y, s=1.0, k=1.0):
+    """A small teal bud vase with a coral hibiscus on the side table."""
+    out = [drop_shadow(d, cx + 10 * s, base_y, 22 * s, 5 * s, 0.3)]
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx, base_y - 40 * s, cx - 4 * s, base_y - 60 * s, cx - 10 * s, base_y - 72 * s)),
+        stroke=P.PALM_DARK, stroke_width=3 * k))
+    for a in range(5):
+        ang = math.radians(a * 72 - 90)
+        px, py = cx - 10 * s + math.cos(ang) * 8 * s, base_y - 76 * s + math.sin(ang) * 8 * s
+        out.append(circle(px, py, 8 * s, fill=P.CORAL, **k_ink(k, 1.6)))
+    out.append(circle(cx - 10 * s, base_y - 76 * s, 3.5 * s, fill=P.CORAL_DARK))
+    out.append(path("M%s %s C%s %s %s %s %s %s L%s %s C%s %s %s %s %s %s Z" % tuple(num(v) for v in (
+        cx - 5 * s, base_y - 42 * s, cx - 6 * s, base_y - 30 * s, cx - 16 * s, base_y - 20 * s, cx - 12 * s,
+        base_y, cx + 12 * s, base_y, cx + 16 * s, base_y - 20 * s, cx + 6 * s, base_y - 30 * s, cx + 5 * s,
+        base_y - 42 * s)), fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA_DEEP)], 0, 0, 1, 0), **k_ink(k, 2.2)))
+    return g(out)
+
+
+def rug(d, cx, cy, rx, ry, k=1.0):
+    out = [ellipse(cx, cy, rx, ry, fill=P.SAND, **k_ink(k, 2.4))]
+    out.append(ellipse(cx, cy, rx * 0.9, ry * 0.8, stroke=P.CORAL, stroke_width=6 * k, opacity=0.85))
+    out.append(ellipse(cx, cy, rx * 0.82, ry * 0.68, stroke=P.SEA, stroke_width=3 * k, opacity=0.6,
+                       stroke_dasharray="10 8"))
+    return g(out)
+
+
+def wall_print(d, x, y, w, h, k=1.0):
+    """A small framed print of a palm leaf on sand, for the walls of the sofa corner."""
+    out = [soft_rect_shadow(x, y, w, h, r=2, dx=5, dy=6, alpha=0.22, spread=5)]
+    out.append(rect(x, y, w, h, fill=P.WOOD_LIGHT, **k_ink(k, 2.2)))
+    out.append(rect(x + 8, y + 8, w - 16, h - 16, fill=P.CREAM_LIGHT, **k_ink(k, 1.6)))
+    out.append(rect(x + 8, y + h * 0.62, w - 16, h * 0.38 - 8, fill=P.SAND_LIGHT))
+    out.append(circle(x + w * 0.66, y + h * 0.3, w * 0.12, fill=P.CORAL_LIGHT))
+    out.append(frond(d, x + w * 0.3, y + h * 0.8, 70, h * 0.55, droop=0.2, lw=1.8 * k, leaflets=5))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# room3: the sofa corner
+
+
+ROOM3_FLOOR = 620
+KX0, KY0, KX1, KY1 = 300, 196, 610, 436      # the pass-through opening in "room3"
+
+
+def room3(d):
+    d.add(wall(d, 0, 40, W, ROOM3_FLOOR - 40))
+    d.add(ceiling(d, 0, 0, W, 40))
+    d.add(rect(0, 40, 520, ROOM3_FLOOR - 40, fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    # The kitchenette's front: a built-in wall with the pass-through, its counter and the base.
+    d.add(rect(KX0 - 40, 150, KX1 - KX0 + 80, ROOM3_FLOOR - 150, fill=d.lin(
+        [(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 0), **ink(2.4)))
+    d.add(pass_through(d, KX0, KY0, KX1 - KX0, KY1 - KY0, 0.8))
+    d.add(counter_base(d, KX0 - 26, KY1 + 26, KX1 - KX0 + 52, ROOM3_FLOOR - KY1 - 26 - 20, 0.8))
+    d.add(counter_sill(d, KX0 - 24, KX1 + 24, KY1, 0.8))
+    # A small print on the right wall above the side table, a wall light on the left.
+    d.add(wall_print(d, 640, 200, 66, 86, 0.8))
+    d.add(g([rect(60, 180, 44, 10, rx=3, fill=P.GOLD_DARK, **ink(2)),
+             ellipse(82, 170, 70, 40, fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)])),
+             path("M66 180 L98 180 L92 150 L72 150 Z", fill=P.CREAM_LIGHT, **ink(2.2))]))
+    # The floor.
+    d.add(floor(d, 0, ROOM3_FLOOR, W, H - ROOM3_FLOOR, vp_x=380))
+    d.add(sun_beams(d, 0, ROOM3_FLOOR, 420, H - ROOM3_FLOOR, count=2, alpha=0.2))
+    d.add(rug(d, 470, 860, 250, 70))
+    # The side table at the right of the sofa, with a bud vase.
+    d.add(side_table(d, 636, 610, 76, 170, 0.7))
+    d.add(table_vase(d, 672, 600, 0.7, 0.8))
+    # The sofa.
+    d.add(sofa_front(d, 300, 476, 336, 320, 1.0))
+    # The flowerpot corner at the left, the "ueki" picture scaled down.
+    tx, ty, s = room3_pot_transform()
+    d.add(g(flowerpot_corner(d, 0.8 / s), transform=T(tx, ty, s)))
+    return d
+
+
+def room3_room3a():
+    """The white roller shutter down over the pass-through of "room3"."""
+    return overlay("room3 shutter down (room3a)", RECTS["room3"]["room3a"],
+                   lambda d: shutter(d, KX0 - 16 + 16, KY0 - 6 + 6, KX1 - KX0, KY1 - KY0, 1.0, 0.8))
+
+
+def room3_room3b():
+    tx, ty, s = room3_pot_transform()
+    return overlay("room3 left tile lifted (room3b)", RECTS["room3"]["room3b"],
+                   lambda d: g(room3b_fragment(d, 0.8 / s), transform=T(tx, ty, s)))
+
+
+# ---------------------------------------------------------------------------------------------
+# ueki: the flowerpot close-up, and the sequence of unscrewing the tile
+
+
+UEKI_FLOOR = 560
+
+
+def ueki_base(d, left="hole"):
+    """The flowerpot close-up. `left`: "hole" (the base picture: hole under the tile), "tile",
+    or a callable drawing the left tile's place (for the sequence frames)."""
+    d.add(wall(d, 0, 0, W, UEKI_FLOOR))
+    d.add(rect(0, 0, 460, UEKI_FLOOR, fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 0, 1, 0.5)))
+    d.add(floor(d, 0, UEKI_FLOOR, W, H - UEKI_FLOOR, vp_x=360, planks=6))
+    d.add(sun_beams(d, 0, UEKI_FLOOR, 380, H - UEKI_FLOOR, count=2, alpha=0.18))
+    d.add(floor_tile(d, TILE_R))
+    if left == "hole":
+        d.add(hole(d, TILE_L))
+    elif left == "tile":
+        d.add(floor_tile(d, TILE_L))
+    else:
+        d.add(left(d))
+    d.add(pot(d))
+    d.add(monstera(d))
+    # Keep the strip of the back arrow calm: a soft shade over the near floor.
+    d.add(rect(0, 850, W, 110, fill=P.SHADOW, opacity=0.1))
+    return d
+
+
+def ueki():
+    return ueki_base(Doc(W, H, "ueki, the flowerpot between its two floor tiles"))
+
+
+def ueki_ueki1a():
+    return overlay("ueki left tile in place (ueki1a)", RECTS["ueki"]["ueki1a"],
+                   lambda d: floor_tile(d, TILE_L))
+
+
+def ueki_room3b():
+    return overlay("ueki left tile lifted aside (room3b)", RECTS["ueki"]["room3b"],
+                   lambda d: room3b_fragment(d))
+
+
+def screwdriver(d, tip_x, tip_y, angle=-35, s=1.0):
+    """The screwdriver (item 13) as in its icon: a coral handle, a steel shaft; tip at (tip_x, tip_y)."""
+    out = []
+    L = 230 * s
+    out.append(rect(-7 * s, -L * 0.55, 14 * s, L * 0.55, fill=P.STEEL, **ink(2.4)))
+    out.append(rect(-3 * s, -L * 0.55, 4 * s, L * 0.55, fill=P.STEEL_LIGHT))
+    out.append(path("M%s 0 L0 %s L%s 0 Z" % (num(-7 * s), num(10 * s), num(7 * s)), fill=P.STEEL_DARK,
+                    **ink(2)))
+    out.append(rect(-22 * s, -L, 44 * s, L * 0.45, rx=14 * s, fill=d.lin(
+        [(0, P.CORAL_LIGHT), (0.5, P.CORAL), (1, P.CORAL_DARK)], 0, 0, 1, 0), **ink(2.6)))
+    for i in range(3):
+        out.append(line(-10 * s + i * 10 * s, -L * 0.95, -10 * s + i * 10 * s, -L * 0.62,
+                        stroke=P.CORAL_DARK, width=3))
+    out.append(rect(-24 * s, -L * 0.6, 48 * s, 14 * s, rx=4 * s, fill=P.STEEL_DARK, **ink(2)))
+    return g(out, transform="translate(%s %s) rotate(%s)" % (num(tip_x), num(tip_y), num(angle)))
+
+
+def loose_screws(d, pts):
+    out = []
+    for i, (x, y) in enumerate(pts):
+        out.append(g([ellipse(x + 2, y + 5, 12, 4, fill=P.SHADOW, opacity=0.3),
+                      rect(x - 3, y - 2, 6, 16, rx=2, fill=P.STEEL, transform="rotate(%s %s %s)"
+                           % (60 + i * 40, num(x), num(y)), **ink(1.4)),
+                      screw(d, x, y, 9, 1, angle=i * 50)]))
+    return g(out)
+
+
+def ueki1_frames():
+    """The four frames of unscrewing and lifting the left tile (`uekic` to `uekif`)."""
+    frames = {}
+
+    def with_screwdriver(d):
+        sp = tile_screw_points(TILE_L)
+        return g([floor_tile(d, TILE_L), screwdriver(d, sp[2][0], sp[2][1] - 4, angle=-28),
+                  path("M%s %s a26 12 0 1 1 36 8" % (num(sp[2][0] - 20), num(sp[2][1] - 40)),
+                       stroke=P.WHITE, stroke_width=4, stroke_linecap="round", opacity=0.9)])
+
+    def screws_out(d):
+        return g([floor_tile(d, TILE_L, screws=False, holes=True),
+                  loose_screws(d, [(30, 690), (24, 742), (40, 792), (262, 842)])])
+
+    def lifting(d):
+        # Hinged on its back edge, the front edge raised: the hole shows underneath.
+        q = [(86, 650), (246, 650), (252, 716), (56, 716)]
+        return g([hole(d, TILE_L),
+                  quad([(62, 828), (238, 828), (252, 716), (56, 716)], fill=P.SHADOW, opacity=0.35),
+                  quad([(56, 716), (252, 716), (252, 730), (56, 730)], fill=P.SAND_DARK, **ink(2.2)),
+                  floor_tile(d, q, screws=False, holes=True),
+                  loose_screws(d, [(30, 690), (24, 742), (40, 792), (262, 842)])])
+
+    def aside(d):
+        return g([room3b_fragment(d), loose_screws(d, [(24, 742), (40, 792)])])
+
+    for name, fn in (("uekic", with_screwdriver), ("uekid", screws_out), ("uekie", lifting),
+                     ("uekif", aside)):
+        frames[name] = ueki_base(Doc(W, H, "ueki1 frame %s" % name), fn)
+    return frames
+
+
+# ---------------------------------------------------------------------------------------------
+# ueki2: looking down into the square hole
+
+
+def ueki2():
+    d = Doc(W, H, "ueki2, looking down into the hole under the tile")
+    # The wooden floor all round, planks running up the picture.
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0.3, 1)))
+    d.add(g([line(k * 120 - 30, 0, k * 120 - 30, H, stroke=P.WOOD_DEEP, width=2) for k in range(8)],
+            opacity=0.35))
+    d.add(g([line(k * 120 - 30, 60 + (k % 3) * 260, k * 120 + 90, 60 + (k % 3) * 260,
+                  stroke=P.WOOD_DEEP, width=2) for k in range(8)], opacity=0.25))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.3), (0.6, P.WHITE, 0)], 0, 0, 1, 1)))
+    # The steel seat the tile rests on, with its four threaded holes.
+    ox0, oy0, ox1, oy1 = 70, 90, 650, 770
+    d.add(soft_rect_shadow(ox0 - 24, oy0 - 24, ox1 - ox0 + 48, oy1 - oy0 + 48, r=6, dx=4, dy=6,
+                           alpha=0.25, spread=10))
+    d.add(rect(ox0 - 30, oy0 - 30, ox1 - ox0 + 60, oy1 - oy0 + 60, rx=6,
+               fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 1), **ink()))
+    for x, y in ((ox0 - 14, oy0 - 14), (ox1 + 14, oy0 - 14), (ox1 + 14, oy1 + 14), (ox0 - 14, oy1 + 14)):
+        d.add(circle(x, y, 8, fill=P.STEEL_DARK, **ink(2)))
+        d.add(circle(x - 1.5, y - 1.5, 3, fill=P.WOOD_DEEP))
+    # The pit: four walls in perspective down to a concrete floor.
+    bx0, by0, bx1, by1 = 170, 200, 550, 680
+    d.add(quad([(ox0, oy0), (ox1, oy0), (bx1, by0), (bx0, by0)],
+               fill=d.lin([(0, P.STEEL_DARK), (1, P.WOOD_DEEP)], 0, 0, 0, 1)))          # far wall
+    d.add(quad([(ox0, oy0), (bx0, by0), (bx0, by1), (ox0, oy1)],
+               fill=d.lin([(0, P.WOOD_DEEP), (1, P.STEEL_DARK)], 0, 0, 1, 0)))          # left wall
+    d.add(quad([(ox1, oy0), (ox1, oy1), (bx1, by1), (bx1, by0)],
+               fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 1, 0)))              # right wall, lit
+    d.add(quad([(ox0, oy1), (bx0, by1), (bx1, by1), (ox1, oy1)],
+               fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 0, 1)))              # near wall
+    d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.rad([(0, P.STEEL_LIGHT), (0.7, P.STEEL),
+                                                           (1, P.STEEL_DARK)], 0.6, 0.6, 0.7)))
+    speck = []
+    for i in range(46):
+        x = bx0 + 12 + (i * 53) % (bx1 - bx0 - 24)
+        y = by0 + 12 + (i * 89) % (by1 - by0 - 24)
+        speck.append(circle(x, y, 1.6 + (i % 3) * 0.8, fill=P.STEEL_DARK))
+    d.add(g(speck, opacity=0.5))
+    # The light from the upper left: the left and far rims throw shade onto the floor of the pit.
+    d.add(quad([(bx0, by0), (bx1, by0), (bx1 - 20, by0 + 60), (bx0 + 60, by0 + 60), (bx0 + 60, by1 - 20),
+                (bx0, by1)], fill=P.SHADOW, opacity=0.3))
+    for x0, y0, x1, y1 in ((ox0, oy0, bx0, by0), (ox1, oy0, bx1, by0), (ox1, oy1, bx1, by1),
+                           (ox0, oy1, bx0, by1)):
+        d.add(line(x0, y0, x1, y1, stroke=P.INK, width=2, opacity=0.7))
+    d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, stroke=P.INK, stroke_width=2, opacity=0.7))
+    d.add(rect(ox0, oy0, ox1 - ox0, oy1 - oy0, **ink()))
+    # A little dust and a cobweb thread in the far corner.
+    d.add(path("M%s %s Q%s %s %s %s" % (ox1 - 4, oy0 + 4, ox1 - 60, oy0 + 50, bx1, by0 + 6),
+               stroke=P.WHITE, stroke_width=1.4, opacity=0.45))
+    # The back-arrow strip stays calm: plain floor.
+    return d
+
+
+def ueki2_item4():
+    def frag(d):
+        cx, cy = 360, 478
+        return g([drop_shadow(d, cx + 14, cy + 36, 50, 12, 0.45), marble(d, cx, cy, 40, "s", lw=3,
+                                                                          shadow=False)])
+    return overlay("ueki2 sky-blue marble (item4)", RECTS["ueki2"]["item4"], frag)
+
+

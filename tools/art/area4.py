@@ -1,0 +1,760 @@
+"""Area 4: the suite's entrance corridor ("room4"), the picture frame ("gaku") and the private
+elevator ("ev"). Writes content/art/views/<view>.svg and the overlay pictures <view>_<object>.svg.
+
+The corridor and the elevator cabin are one small 3D model in centimetres, drawn through a pinhole
+camera per view, so the painting, the kitchenette pass-through, the bench, the elevator door and the
+cabin keep their places and proportions from every side: X runs across the corridor (left wall at
+-HW, right wall at +HW as seen from the suite), Y up from the floor, Z from the suite towards the
+elevator wall at EZ. The cabin lies behind the elevator wall. Close views are drawn face-on.
+
+Sequence frames: the first frame of a sprite sequence is the view picture itself, the later ones
+are <view>_<frame>.svg ("ev1a" with "ev1a_ev1b" .. "ev1a_ev1d"; "ev6c" = frame `ev6a` with
+"ev6c_ev6b"; "ev8" = frame `ev6a` with "ev8_ev6b").
+
+RECTS holds every overlay and hotspot rectangle (x, y, w, h) in view pixels; the view templates
+(tools/content/area4.py) read them from here, so pictures and hotspots cannot drift apart.
+"""
+
+import math
+
+import palette as P
+from parts import (Doc, arrow, circle, drop_shadow, ellipse, g, glyphs, ink, line, marble, num,
+                   path, poly, polyline, rect, sea_view, soft_rect_shadow, sun_beams, text_width,
+                   wall)
+
+W, H = 720, 960
+
+# The corridor, in centimetres.
+HW = 90          # half width
+CH = 260         # ceiling height
+EZ = 480         # the elevator wall
+DOOR_HW = 50     # half width of the elevator door opening
+DOOR_H = 210
+# The cabin behind the elevator wall.
+CAB_HW = 80
+CAB_H = 232
+CAB_Z0 = EZ + 4
+CAB_Z1 = CAB_Z0 + 160
+# The painting on the left wall: canvas from Z0 to Z1, from Y0 to Y1 (a landscape seascape).
+PAINT_Z = (250, 350)
+PAINT_Y = (132, 202)
+PAINT_BORDER = 7
+# The kitchenette pass-through in the right wall.
+PASS_Z = (300, 392)
+PASS_Y = (96, 186)
+# The bench against the right wall, in the foreground.
+BENCH_X = (46, 88)
+BENCH_Z = (190, 300)
+BENCH_Y = 44
+MARBLE_AT = (60, 262)   # (X, Z) of the blue marble on the bench seat
+
+RECTS = {}
+
+# Stainless steel, a touch warm so it sits in the resort palette.
+STEEL_HI = "#EEF1EF"
+
+
+# ---------------------------------------------------------------------------------------------
+# The camera
+
+
+class Cam:
+    """A pinhole camera at `pos` (X, eye height, Z) turned by `yaw` degrees (0 looks along +Z,
+    positive turns to the right). `cx`, `cy` is where the view axis meets the picture (a shifted
+    lens, so verticals stay vertical)."""
+
+    NEAR = 4.0
+
+    def __init__(self, pos, yaw=0.0, f=800.0, cx=360.0, cy=420.0):
+        self.px, self.py, self.pz = pos
+        a = math.radians(yaw)
+        self.fx, self.fz = math.sin(a), math.cos(a)
+        self.rx, self.rz = math.cos(a), -math.sin(a)
+        self.f, self.cx, self.cy = f, cx, cy
+
+    def cam(self, p):
+        X, Y, Z = p
+        dx, dz = X - self.px, Z - self.pz
+        return (dx * self.rx + dz * self.rz, Y - self.py, dx * self.fx + dz * self.fz)
+
+    def _2d(self, c):
+        x, y, z = c
+        return (self.cx + self.f * x / z, self.cy - self.f * y / z)
+
+    def p(self, X, Y, Z):
+        c = self.cam((X, Y, Z))
+        return self._2d((c[0], c[1], max(c[2], self.NEAR)))
+
+    def depth(self, X, Y, Z):
+        return self.cam((X, Y, Z))[2]
+
+    def scale(self, X, Y, Z):
+        return self.f / max(self.cam((X, Y, Z))[2], self.NEAR)
+
+    def pts(self, pts3):
+        """Projects a closed polygon, clipped at the near plane."""
+        cs = [self.cam(p) for p in pts3]
+        out = []
+        n = len(cs)
+        for i in range(n):
+            a, b = cs[i], cs[(i + 1) % n]
+            ina, inb = a[2] >= self.NEAR, b[2] >= self.NEAR
+            if ina:
+                out.append(a)
+            if ina != inb:
+                t = (self.NEAR - a[2]) / (b[2] - a[2])
+                out.append(tuple(a[k] + (b[k] - a[k]) * t for k in range(3)))
+        return [self._2d(c) for c in out]
+
+    def line_pts(self, pts3):
+        """Projects an open polyline (all points in front of the camera)."""
+        return [self.p(*q) for q in pts3]
+
+
+def dpath(points, closed=True):
+    if not points:
+        return ""
+    d = "M" + " L".join("%s %s" % (num(x), num(y)) for x, y in points)
+    return d + (" Z" if closed else "")
+
+
+def cpoly(cam, pts3, fill="none", **kw):
+    pts = cam.pts(pts3)
+    if len(pts) < 3:
+        return ""
+    return path(dpath(pts), fill=fill, **kw)
+
+
+def cline(cam, a, b, stroke=P.INK, width=2.0, **kw):
+    (x1, y1), (x2, y2) = cam.p(*a), cam.p(*b)
+    return line(x1, y1, x2, y2, stroke=stroke, width=width, **kw)
+
+
+def cpolyline(cam, pts3, stroke=P.INK, width=2.0, **kw):
+    return polyline(cam.line_pts(pts3), stroke=stroke, width=width, **kw)
+
+
+class Plane:
+    """A flat surface in the model: point = o + a * u + b * v (u, v are 3D vectors)."""
+
+    def __init__(self, o, u, v):
+        self.o, self.u, self.v = o, u, v
+
+    def at(self, a, b):
+        return tuple(self.o[k] + a * self.u[k] + b * self.v[k] for k in range(3))
+
+    def rect(self, a0, b0, a1, b1):
+        return [self.at(a0, b0), self.at(a1, b0), self.at(a1, b1), self.at(a0, b1)]
+
+    def ellipse(self, ca, cb, ra, rb, n=32):
+        return [self.at(ca + ra * math.cos(2 * math.pi * k / n), cb + rb * math.sin(2 * math.pi * k / n))
+                for k in range(n)]
+
+
+def left_wall_plane():
+    """The corridor's left wall, a = Z, b = Y."""
+    return Plane((-HW, 0, 0), (0, 0, 1), (0, 1, 0))
+
+
+def right_wall_plane():
+    """The corridor's right wall, a = Z, b = Y."""
+    return Plane((HW, 0, 0), (0, 0, 1), (0, 1, 0))
+
+
+def elevator_wall_plane():
+    """The elevator wall seen from the corridor, a = X, b = Y."""
+    return Plane((0, 0, EZ), (1, 0, 0), (0, 1, 0))
+
+
+def bbox(pts, pad=0):
+    xs = [p[0] for p in pts]
+    ys = [p[1] for p in pts]
+    x0, y0 = math.floor(min(xs) - pad), math.floor(min(ys) - pad)
+    x1, y1 = math.ceil(max(xs) + pad), math.ceil(max(ys) + pad)
+    return (x0, y0, x1 - x0, y1 - y0)
+
+
+def clamp_rect(r):
+    x, y, w, h = r
+    x0, y0 = max(0, x), max(0, y)
+    x1, y1 = min(W, x + w), min(H, y + h)
+    return (x0, y0, x1 - x0, y1 - y0)
+
+
+def overlay(name, r, frags, d=None):
+    """An overlay picture of size r[2] x r[3] whose fragments are drawn in view coordinates."""
+    x, y, w, h = r
+    d = d or Doc(w, h, name)
+    d.w, d.h = w, h
+    d.add(g(frags, transform="translate(%s %s)" % (num(-x), num(-y))))
+    return d
+
+
+def overlay_doc(name, r):
+    x, y, w, h = r
+    return Doc(w, h, name)
+
+
+# ---------------------------------------------------------------------------------------------
+# Shared small parts
+
+
+def brushed(x, y, w, h, n=None, color=P.STEEL_DARK, opacity=0.16, vertical=True):
+    """Fine brushing lines on a steel face."""
+    out = []
+    n = n or max(4, int((w if vertical else h) / 9))
+    for k in range(n):
+        t = (k + 0.5) / n
+        j = ((k * 37) % 11) / 11.0
+        if vertical:
+            xx = x + w * t
+            out.append(line(xx, y + h * 0.04 * j, xx, y + h * (1 - 0.05 * (1 - j)), stroke=color,
+                            width=0.9 + 0.6 * j))
+        else:
+            yy = y + h * t
+            out.append(line(x + w * 0.04 * j, yy, x + w * (1 - 0.05 * (1 - j)), yy, stroke=color,
+                            width=0.9 + 0.6 * j))
+    return g(out, opacity=opacity)
+
+
+def steel_fill(d, light_first=True):
+    return d.lin([(0, STEEL_HI), (0.45, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 0.35)
+
+
+def lamp_glow(d, cx, cy, r, color):
+    return circle(cx, cy, r, fill=d.rad([(0, color, 0.55), (0.5, color, 0.22), (1, color, 0)]))
+
+
+def side_arrow(direction):
+    d = Doc(80, 120, "room4 %s arrow" % direction)
+    d.add(arrow(d, 40, 60, 84, direction))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# The seascape painting, drawn in its own canvas coordinates (u across 0..100, v down 0..72) and
+# mapped into any view by `m(u, v) -> (x, y)`, so the same picture appears face-on in "gaku" and
+# at a slant on the corridor wall.
+
+SEA_U, SEA_V = 100.0, 72.0
+
+
+def _mp(m, pts):
+    return [m(u, v) for u, v in pts]
+
+
+def _curve(u0, u1, fv, n=24):
+    return [(u0 + (u1 - u0) * k / n, fv(u0 + (u1 - u0) * k / n)) for k in range(n + 1)]
+
+
+def seascape(d, m, lw=2.0, detail=True):
+    out = []
+    hz = 40.0   # horizon
+    sky = _mp(m, [(0, 0), (SEA_U, 0), (SEA_U, hz), (0, hz)])
+    out.append(path(dpath(sky), fill=d.lin([(0, P.SKY), (1, P.SKY_LIGHT)])))
+    # The sun low over the sea at the left, where the light comes from.
+    sun = [(24 + 8 * math.cos(a), 22 + 8 * math.sin(a)) for a in
+           [2 * math.pi * k / 28 for k in range(28)]]
+    out.append(path(dpath(_mp(m, sun)), fill=P.GOLD_LIGHT, opacity=0.95))
+    halo = [(24 + 13 * math.cos(a), 22 + 13 * math.sin(a)) for a in
+            [2 * math.pi * k / 28 for k in range(28)]]
+    out.append(path(dpath(_mp(m, halo)), fill=P.WHITE, opacity=0.3))
+    if detail:
+        for cu, cv, s in ((66, 12, 1.0), (84, 20, 0.7), (44, 9, 0.6)):
+            cl = [(cu + 9 * s * math.cos(a), cv + 2.6 * s * math.sin(a)) for a in
+                  [2 * math.pi * k / 20 for k in range(20)]]
+            out.append(path(dpath(_mp(m, cl)), fill=P.WHITE, opacity=0.85))
+            cl2 = [(cu + 3 * s + 5 * s * math.cos(a), cv - 2 * s + 2.6 * s * math.sin(a)) for a in
+                   [2 * math.pi * k / 20 for k in range(20)]]
+            out.append(path(dpath(_mp(m, cl2)), fill=P.WHITE, opacity=0.85))
+    # A far island with a headland.
+    isl = _curve(58, 96, lambda u: hz - 7.5 * math.sin(math.pi * (u - 58) / 38) ** 0.7
+                 - 2.0 * math.sin(math.pi * (u - 58) / 12) ** 2)
+    out.append(path(dpath(_mp(m, isl)), fill=P.PALM, opacity=0.8))
+    # The sea.
+    sea = _mp(m, [(0, hz), (SEA_U, hz), (SEA_U, 58), (0, 58)])
+    out.append(path(dpath(sea), fill=d.lin([(0, P.SEA_DEEP), (0.4, P.SEA), (1, P.SEA_LIGHT)])))
+    out.append(path(dpath(_mp(m, [(0, hz), (SEA_U, hz)]), closed=False), stroke=P.SEA_DEEP,
+                    stroke_width=lw * 0.8, opacity=0.6))
+    # Sun glitter on the water below the sun.
+    for k, (u, v, ln) in enumerate(((18, 44, 12), (22, 47, 9), (16, 50, 14), (26, 53, 8),
+                                    (50, 46, 8), (70, 51, 10), (86, 45, 7))):
+        a, b = m(u, v), m(u + ln, v)
+        out.append(line(a[0], a[1], b[0], b[1], stroke=P.WHITE, width=lw * 0.9, opacity=0.75))
+    # The beach in front.
+    beach = _curve(0, SEA_U, lambda u: 57 + 3.5 * math.sin(math.pi * u / SEA_U) - 2 * u / SEA_U)
+    beach = beach + [(SEA_U, SEA_V), (0, SEA_V)]
+    out.append(path(dpath(_mp(m, beach)), fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)])))
+    foam = _curve(0, SEA_U, lambda u: 57 + 3.5 * math.sin(math.pi * u / SEA_U) - 2 * u / SEA_U)
+    out.append(path(dpath(_mp(m, foam), closed=False), stroke=P.WHITE, stroke_width=lw * 1.4,
+                    stroke_linecap="round", opacity=0.9))
+    # A white sailing yacht on the water (the model behind the frame is the same boat).
+    hull = [(56, 45.5), (75, 45.5), (72, 48.5), (59, 48.5)]
+    main = [(65.5, 22), (65.5, 44.5), (77, 44.5)]
+    jib = [(64, 25), (64, 44.5), (55.5, 44.5)]
+    out.append(path(dpath(_mp(m, main)), fill=P.WHITE, **ink(lw * 0.7)))
+    out.append(path(dpath(_mp(m, jib)), fill=P.CREAM_LIGHT, **ink(lw * 0.7)))
+    out.append(path(dpath(_mp(m, hull)), fill=P.CORAL, **ink(lw * 0.7)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The corridor model, shared by "room4" (seen from the suite) and the cabin views (seen from the
+# elevator looking back)
+
+
+def corridor_shell(d, cam, from_cabin=False):
+    """Ceiling, walls and floor of the corridor, with the pass-through's hole left open."""
+    out = []
+    lw = left_wall_plane()
+    rw = right_wall_plane()
+    z_near = 0 if not from_cabin else -40
+    # Ceiling.
+    out.append(cpoly(cam, [(-HW, CH, z_near), (HW, CH, z_near), (HW, CH, EZ), (-HW, CH, EZ)],
+                     fill=d.lin([(0, P.CEILING), (1, P.CREAM)], 0, 0, 0, 1)))
+    # Cornice along both walls.
+    for x, s in ((-HW, 1), (HW, -1)):
+        out.append(cpoly(cam, [(x, CH, z_near), (x, CH, EZ), (x + s * 6, CH - 8, EZ),
+                               (x + s * 6, CH - 8, z_near)], fill=P.WHITE))
+    # The left wall.
+    out.append(cpoly(cam, lw.rect(z_near, 0, EZ, CH),
+                     fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
+    # The right wall, with the pass-through cut out (drawn as two subpaths, even-odd).
+    outer = cam.pts(rw.rect(z_near, 0, EZ, CH))
+    hole = cam.pts(rw.rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
+    out.append(path(dpath(outer) + " " + dpath(hole), fill=d.lin(
+        [(0, P.CREAM), (0.5, P.CREAM_SHADE), (1, P.CREAM)], 0, 0, 1, 1), fill_rule="evenodd"))
+    # Faint wallpaper stripes on both walls.
+    stripes = []
+    for zz in range(z_near + 10, EZ, 34):
+        for plane in (lw, rw):
+            if plane is rw and PASS_Z[0] - 6 < zz + 5 and zz < PASS_Z[1] + 6:
+                pieces = [(0, PASS_Y[0] - 8), (PASS_Y[1] + 10, CH - 8)]
+            else:
+                pieces = [(0, CH - 8)]
+            for y0, y1 in pieces:
+                stripes.append(cpoly(cam, plane.rect(zz, y0, zz + 10, y1), fill=P.WHITE))
+    out.append(g(stripes, opacity=0.2))
+    # Picture rail on the left wall, chair-high dado line on both.
+    out.append(cpoly(cam, lw.rect(z_near, 224, EZ, 229), fill=P.WOOD_LIGHT))
+    out.append(cpolyline(cam, [lw.at(z_near, 224), lw.at(EZ, 224)], stroke=P.WOOD_DARK, width=1.6))
+    # Baseboards.
+    for plane, shade in ((lw, P.WOOD), (rw, P.WOOD_DARK)):
+        out.append(cpoly(cam, plane.rect(z_near, 0, EZ, 12), fill=shade))
+        out.append(cpolyline(cam, [plane.at(z_near, 12), plane.at(EZ, 12)], stroke=P.INK, width=2))
+    # The wall corners.
+    for x in (-HW, HW):
+        out.append(cline(cam, (x, 0, EZ), (x, CH, EZ), stroke=P.INK_SOFT, width=2))
+        out.append(cline(cam, (x, CH, z_near), (x, CH, EZ), stroke=P.INK_SOFT, width=1.6))
+    return g(out)
+
+
+def corridor_floor(d, cam, from_cabin=False):
+    out = []
+    z_near = 0 if not from_cabin else -40
+    out.append(cpoly(cam, [(-HW, 0, z_near), (HW, 0, z_near), (HW, 0, EZ), (-HW, 0, EZ)],
+                     fill=d.lin([(0, P.WOOD_DARK), (0.35, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0.2, 1)))
+    # Planks along the corridor.
+    joints = []
+    for k in range(-5, 6):
+        x = k * 16.4
+        joints.append(cline(cam, (x, 0, z_near), (x, 0, EZ), stroke=P.WOOD_DEEP, width=1.4))
+    out.append(g(joints, opacity=0.4))
+    cross = []
+    for k in range(-5, 5):
+        x = k * 16.4
+        for j in range(7):
+            zz = z_near + 30 + ((k * 53 + j * 97) % 70) + j * 70
+            if zz < EZ - 10:
+                cross.append(cline(cam, (x, 0, zz), (x + 16.4, 0, zz), stroke=P.WOOD_DEEP, width=1.2))
+    out.append(g(cross, opacity=0.3))
+    # A runner rug down the middle: sand with a coral border.
+    rz0, rz1 = (z_near + 10 if from_cabin else 60), EZ - 30
+    out.append(cpoly(cam, [(-46, 0.3, rz0), (46, 0.3, rz0), (46, 0.3, rz1), (-46, 0.3, rz1)],
+                     fill=P.SAND))
+    out.append(cpoly(cam, [(-40, 0.4, rz0 + 6), (40, 0.4, rz0 + 6), (40, 0.4, rz1 - 6),
+                           (-40, 0.4, rz1 - 6)], fill=P.SAND_LIGHT))
+    for x0 in (-40, 32):
+        out.append(cpoly(cam, [(x0, 0.5, rz0 + 6), (x0 + 8, 0.5, rz0 + 6), (x0 + 8, 0.5, rz1 - 6),
+                               (x0, 0.5, rz1 - 6)], fill=P.CORAL, opacity=0.85))
+    waves = []
+    for k in range(int((rz1 - rz0 - 30) / 34)):
+        zz = rz0 + 24 + k * 34
+        waves.append(cpolyline(cam, [(-20, 0.6, zz), (-10, 0.6, zz - 6), (0, 0.6, zz),
+                                     (10, 0.6, zz - 6), (20, 0.6, zz)], stroke=P.SEA, width=2.2))
+    out.append(g(waves, opacity=0.55))
+    out.append(cpoly(cam, [(-46, 0.3, rz0), (46, 0.3, rz0), (46, 0.3, rz1), (-46, 0.3, rz1)],
+                     **ink(1.8, P.SAND_DARK)))
+    return g(out)
+
+
+def painting_on_wall(d, cam):
+    """The gilt-framed seascape on the left wall, with its cords and the brass button plate."""
+    out = []
+    lw = left_wall_plane()
+    z0, z1 = PAINT_Z
+    y0, y1 = PAINT_Y
+    b = PAINT_BORDER
+    # Cords from the picture rail.
+    for zz in (z0 + 14, z1 - 14):
+        out.append(cline(cam, lw.at(zz, 224), lw.at((z0 + z1) / 2, y1 + b + 2), stroke=P.GOLD_DARK,
+                         width=1.6))
+    # Shadow on the wall to the lower right (towards the elevator).
+    out.append(cpoly(cam, [(-HW + 0.2, y0 - b - 6, z0 + 2), (-HW + 0.2, y1 + b - 6, z0 + 2),
+                           (-HW + 0.2, y1 + b - 6, z1 + 10), (-HW + 0.2, y0 - b - 6, z1 + 10)],
+                     fill=P.SHADOW, opacity=0.18))
+    # The frame is 4 cm deep: its front face stands off the wall.
+    fx = -HW + 4
+    front = Plane((fx, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, [(-HW, y0 - b, z1 + b), (fx, y0 - b, z1 + b), (fx, y1 + b, z1 + b),
+                           (-HW, y1 + b, z1 + b)], fill=P.GOLD_DARK, **ink(1.6)))
+    out.append(cpoly(cam, [(-HW, y0 - b, z0 - b), (fx, y0 - b, z0 - b), (fx, y0 - b, z1 + b),
+                           (-HW, y0 - b, z1 + b)], fill=P.GOLD_DARK))
+    out.append(cpoly(cam, front.rect(z0 - b, y0 - b, z1 + b, y1 + b),
+                     fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                     **ink(2.2)))
+    # Inner bevel and the canvas.
+    out.append(cpoly(cam, front.rect(z0 - 2, y0 - 2, z1 + 2, y1 + 2), fill=P.GOLD_DARK))
+
+    def m(u, v):
+        return cam.p(fx + 0.1, y1 - (v / SEA_V) * (y1 - y0), z0 + (u / SEA_U) * (z1 - z0))
+    out.append(seascape(d, m, lw=1.3, detail=False))
+    out.append(cpoly(cam, front.rect(z0, y0, z1, y1), **ink(1.6)))
+    # The brass plate with its two buttons below the frame.
+    pz = (z0 + z1) / 2
+    out.append(cpoly(cam, front.rect(pz - 14, y0 - b - 16, pz + 14, y0 - b - 6), fill=P.GOLD,
+                     **ink(1.4)))
+    for dz in (-7, 7):
+        out.append(cpoly(cam, front.ellipse(pz + dz, y0 - b - 11, 2.6, 2.6, 12), fill=P.GOLD_DARK,
+                         **ink(1.0)))
+    return g(out)
+
+
+def kitchen_through_hatch(d, cam):
+    """What shows through the pass-through in the right wall: the kitchenette's long counter, its
+    tiled wall, a shelf with jars and the small coral toaster oven. The kitchen box is long, so the
+    slanting look through the hatch finds it from the suite's side and from the elevator."""
+    out = []
+    kx = HW + 70     # the kitchenette's back wall
+    z0, z1 = -40, 900
+    back = Plane((kx, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, back.rect(z0, 0, z1, CH), fill=P.CREAM))
+    # The tiled splashback between the counter and the shelf.
+    out.append(cpoly(cam, back.rect(z0, 92, z1, 150), fill=P.SKY_LIGHT))
+    tiles = []
+    for k in range(int((z1 - z0) / 12)):
+        tiles.append(cpolyline(cam, [back.at(z0 + k * 12, 92), back.at(z0 + k * 12, 150)],
+                               stroke=P.SEA_LIGHT, width=1.2))
+    for yy in (104, 116, 128, 140):
+        tiles.append(cpolyline(cam, [back.at(z0, yy), back.at(z1, yy)], stroke=P.SEA_LIGHT, width=1.2))
+    out.append(g(tiles, opacity=0.9))
+    # The shelf with jars.
+    out.append(cpoly(cam, [(kx, 166, z0), (kx, 166, z1), (kx - 22, 166, z1), (kx - 22, 166, z0)],
+                     fill=P.WOOD_LIGHT))
+    out.append(cpoly(cam, [(kx - 22, 166, z0), (kx - 22, 166, z1), (kx - 22, 162, z1),
+                           (kx - 22, 162, z0)], fill=P.WOOD_DARK))
+    for zz, hh, col in ((96, 16, P.CORAL_LIGHT), (118, 12, P.SEA_LIGHT), (150, 18, P.SAND_LIGHT),
+                        (560, 16, P.CORAL_LIGHT), (580, 12, P.SEA_LIGHT), (700, 18, P.SAND_LIGHT),
+                        (722, 14, P.SEA_LIGHT)):
+        jar = [(kx - 14, 166, zz), (kx - 14, 166 + hh, zz), (kx - 14, 166 + hh, zz + 10),
+               (kx - 14, 166, zz + 10)]
+        out.append(cpoly(cam, jar, fill=col, **ink(1.0)))
+        out.append(cpoly(cam, [(kx - 14, 166 + hh, zz - 0.5), (kx - 14, 166 + hh + 3, zz - 0.5),
+                               (kx - 14, 166 + hh + 3, zz + 10.5), (kx - 14, 166 + hh, zz + 10.5)],
+                         fill=P.WOOD, **ink(0.8)))
+    # The counter top.
+    out.append(cpoly(cam, [(HW, 90, z0), (kx, 90, z0), (kx, 90, z1), (HW, 90, z1)], fill=P.SAND_LIGHT))
+    out.append(cpolyline(cam, [(kx, 90, z0), (kx, 90, z1)], stroke=P.SAND_DARK, width=1.4))
+    # The toaster oven on the counter (seen from the suite's side) and a fruit bowl (seen from the
+    # elevator).
+    for oz0 in (600, 44):
+        out.append(toaster(d, cam, kx - 6, oz0))
+    for zz in (120,):
+        out.append(cpoly(cam, Plane((0, 90.2, 0), (1, 0, 0), (0, 0, 1)).ellipse(kx - 26, zz, 12, 12, 20),
+                         fill=P.WOOD, **ink(1.0)))
+    # The kitchen is a little darker than the corridor.
+    out.append(cpoly(cam, back.rect(z0, 0, z1, CH), fill=P.SHADOW, opacity=0.06))
+    return g(out)
+
+
+def toaster(d, cam, xb, oz0):
+    """A small coral toaster oven standing on the counter against the back wall at xb."""
+    out = []
+    ox0, ox1 = xb - 34, xb
+    oz1 = oz0 + 44
+    oy, top = 90, 116
+    facing_minus_z = cam.pz < oz0
+    side_z = oz0 if facing_minus_z else oz1
+    out.append(cpoly(cam, [(ox0, oy, side_z), (ox1, oy, side_z), (ox1, top, side_z), (ox0, top, side_z)],
+                     fill=P.CORAL_DARK, **ink(1.2)))
+    out.append(cpoly(cam, [(ox0, oy, oz0), (ox0, top, oz0), (ox0, top, oz1), (ox0, oy, oz1)],
+                     fill=P.CORAL, **ink(1.2)))
+    out.append(cpoly(cam, [(ox0, top, oz0), (ox1, top, oz0), (ox1, top, oz1), (ox0, top, oz1)],
+                     fill=P.CORAL_LIGHT, **ink(1.2)))
+    win = Plane((ox0 - 0.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, win.rect(oz0 + 5, oy + 5, oz1 - 13, top - 5), fill=P.WOOD_DEEP, opacity=0.85))
+    out.append(cpoly(cam, win.ellipse(oz1 - 7, 108, 2.4, 2.4, 10), fill=P.GOLD, **ink(0.8)))
+    out.append(cpoly(cam, win.ellipse(oz1 - 7, 98, 2.0, 2.0, 10), fill=P.GOLD, **ink(0.8)))
+    return g(out)
+
+
+def hatch_frame(d, cam):
+    """The pass-through's reveals, its wooden sill and white trim, drawn after the wall."""
+    out = []
+    z0, z1 = PASS_Z
+    y0, y1 = PASS_Y
+    t = 14   # wall thickness
+    # The reveal that faces the camera (the far side from the suite, the near side from the cabin).
+    zr = z1 if cam.pz < z1 else z0
+    out.append(cpoly(cam, [(HW, y0, zr), (HW + t, y0, zr), (HW + t, y1, zr), (HW, y1, zr)],
+                     fill=P.CREAM_SHADE, **ink(1.0, P.INK_SOFT)))
+    out.append(cpoly(cam, [(HW, y1, z0), (HW + t, y1, z0), (HW + t, y1, z1), (HW, y1, z1)],
+                     fill=P.CREAM_SHADE, **ink(1.0, P.INK_SOFT)))
+    # The sill: a wooden ledge that juts into the corridor.
+    out.append(cpoly(cam, [(HW - 8, y0, z0 - 6), (HW + t, y0, z0 - 6), (HW + t, y0, z1 + 6),
+                           (HW - 8, y0, z1 + 6)], fill=P.WOOD_LIGHT, **ink(1.8)))
+    out.append(cpoly(cam, [(HW - 8, y0, z0 - 6), (HW - 8, y0, z1 + 6), (HW - 8, y0 - 4, z1 + 6),
+                           (HW - 8, y0 - 4, z0 - 6)], fill=P.WOOD_DARK, **ink(1.8)))
+    zc = z0 - 6 if cam.pz < z0 else z1 + 6
+    out.append(cpoly(cam, [(HW - 8, y0, zc), (HW, y0, zc), (HW, y0 - 4, zc), (HW - 8, y0 - 4, zc)],
+                     fill=P.WOOD_DEEP, **ink(1.4)))
+    # Trim round the opening.
+    trim = Plane((HW - 0.3, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, trim.rect(z0 - 5, y0, z1 + 5, y1 + 5), fill="none", stroke=P.WHITE,
+                     stroke_width=3))
+    out.append(cpoly(cam, trim.rect(z0, y0, z1, y1), **ink(1.8)))
+    return g(out)
+
+
+def hatch_shutter(d, cam):
+    """The white roller shutter down in the pass-through (the state before the kai button)."""
+    out = []
+    z0, z1 = PASS_Z
+    y0, y1 = PASS_Y
+    sh = Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, sh.rect(z0, y0, z1, y1), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)],
+                                                              0, 0, 0, 1)))
+    slats = []
+    n = 11
+    for k in range(1, n):
+        yy = y0 + (y1 - y0) * k / n
+        slats.append(cpolyline(cam, [sh.at(z0, yy), sh.at(z1, yy)], stroke=P.SAND_DARK, width=1.2))
+    out.append(g(slats, opacity=0.8))
+    out.append(cpoly(cam, sh.rect(z0 + (z1 - z0) * 0.45, y0 + 2, z0 + (z1 - z0) * 0.55, y0 + 5),
+                     fill=P.STEEL_DARK))
+    out.append(cpoly(cam, sh.rect(z0, y0, z1, y1), **ink(1.6)))
+    return g(out)
+
+
+def bench(d, cam):
+    """A low slatted teak bench against the right wall, a small sand cushion at its near end."""
+    out = []
+    x0, x1 = BENCH_X
+    z0, z1 = BENCH_Z
+    y = BENCH_Y
+    # Shadow on the floor, to the lower right (under and behind it).
+    out.append(cpoly(cam, [(x0 + 4, 0.2, z0 + 6), (HW, 0.2, z0 + 6), (HW, 0.2, z1 + 18),
+                           (x0 + 4, 0.2, z1 + 18)], fill=P.SHADOW, opacity=0.28))
+    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
+    for lz in (z0 + 4, z1 - 10):
+        lx = x0 + 3
+        out.append(cpoly(cam, [(lx, 0, lz), (lx + 5, 0, lz), (lx + 5, y - 5, lz), (lx, y - 5, lz)],
+                         fill=leg, **ink(1.8)))
+        out.append(cpoly(cam, [(lx, 0, lz), (lx, y - 5, lz), (lx, y - 5, lz + 6), (lx, 0, lz + 6)],
+                         fill=P.WOOD_DARK, **ink(1.8)))
+    # A stretcher between the legs.
+    out.append(cpoly(cam, [(x0 + 3, 12, z0 + 10), (x0 + 3, 17, z0 + 10), (x0 + 3, 17, z1 - 10),
+                           (x0 + 3, 12, z1 - 10)], fill=P.WOOD_DARK, **ink(1.6)))
+    # The apron: front edge and the near end.
+    out.append(cpoly(cam, [(x0, y - 6, z0), (x0, y, z0), (x0, y, z1), (x0, y - 6, z1)],
+                     fill=P.WOOD, **ink(2.4)))
+    out.append(cpoly(cam, [(x0, y - 6, z0), (x1, y - 6, z0), (x1, y, z0), (x0, y, z0)],
+                     fill=P.WOOD_DARK, **ink(2.4)))
+    # Four slats along the seat, light from the upper left.
+    n = 4
+    gap = 1.6
+    sw = (x1 - x0 - gap * (n - 1)) / n
+    out.append(cpoly(cam, [(x0, y - 0.5, z0), (x1, y - 0.5, z0), (x1, y - 0.5, z1), (x0, y - 0.5, z1)],
+                     fill=P.WOOD_DEEP))
+    for k in range(n):
+        sx0 = x0 + k * (sw + gap)
+        out.append(cpoly(cam, [(sx0, y, z0), (sx0 + sw, y, z0), (sx0 + sw, y, z1), (sx0, y, z1)],
+                         fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(1.6)))
+    out.append(cpoly(cam, [(x0, y, z0), (x1, y, z0), (x1, y, z1), (x0, y, z1)], **ink(2.4)))
+    # The cushion at the near end: a soft box with a coral piping.
+    cz0, cz1 = z0 + 6, z0 + 46
+    cy = y + 7
+    cx0, cx1 = x0 + 3, x1 - 2
+    out.append(cpoly(cam, [(cx0, y, cz0), (cx0, cy, cz0), (cx0, cy, cz1), (cx0, y, cz1)],
+                     fill=P.SAND, **ink(1.8)))
+    out.append(cpoly(cam, [(cx0, y, cz0), (cx1, y, cz0), (cx1, cy, cz0), (cx0, cy, cz0)],
+                     fill=P.SAND_DARK, **ink(1.8)))
+    out.append(cpoly(cam, [(cx0, cy, cz0), (cx1, cy, cz0), (cx1, cy, cz1), (cx0, cy, cz1)],
+                     fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(1.8)))
+    out.append(cpolyline(cam, [(cx0, cy - 0.3, cz0 + 1), (cx0, cy - 0.3, cz1 - 1)], stroke=P.CORAL,
+                         width=2.6))
+    out.append(cpolyline(cam, [(cx0 + 2, cy + 0.2, (cz0 + cz1) / 2), (cx1 - 3, cy + 0.2, (cz0 + cz1) / 2)],
+                         stroke=P.SAND_DARK, width=1.4))
+    return g(out)
+
+
+def elevator_front(d, cam, lamp_lit=False, open_frac=0.0, interior=None):
+    """The elevator wall seen from the corridor: the steel frame, the two door leaves (opened by
+    `open_frac`), the ENTRANCE lamp plate above and the call button at the right."""
+    out = []
+    ew = Plane((0, 0, EZ - 0.2), (1, 0, 0), (0, 1, 0))
+    # The wall itself, a warm cream with a wood wainscot panel behind the elevator.
+    out.append(cpoly(cam, [(-HW, 0, EZ), (HW, 0, EZ), (HW, CH, EZ), (-HW, CH, EZ)],
+                     fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
+    out.append(cpoly(cam, ew.rect(-HW, 0, HW, 12), fill=P.WOOD_DARK))
+    out.append(cpolyline(cam, [ew.at(-HW, 12), ew.at(HW, 12)], stroke=P.INK, width=2))
+    # Soft shadow of the frame, to the lower right.
+    out.append(cpoly(cam, ew.rect(-DOOR_HW - 8 + 3, 0, DOOR_HW + 8 + 5, DOOR_H + 8 - 4),
+                     fill=P.SHADOW, opacity=0.15))
+    # The opening: interior (or dark) first, then the leaves.
+    if interior is not None:
+        out.append(interior)
+    else:
+        out.append(cpoly(cam, ew.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H), fill=P.STEEL_DARK))
+    gap = DOOR_HW * open_frac
+    leaf = d.lin([(0, STEEL_HI), (0.5, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 0.2)
+    for s in (-1, 1):
+        # Each leaf slides from the centre into the wall.
+        a0 = s * gap
+        a1 = s * DOOR_HW
+        lo, hi = min(a0, a1), max(a0, a1)
+        if hi - lo < 0.5:
+            continue
+        out.append(cpoly(cam, ew.rect(lo, 0, hi, DOOR_H), fill=leaf))
+        p0, p1 = cam.p(*ew.at(lo, DOOR_H)), cam.p(*ew.at(hi, 0))
+        out.append(brushed(p0[0], p0[1], p1[0] - p0[0], p1[1] - p0[1], opacity=0.14))
+        # A thin brass inlay line on each leaf.
+        mid = (lo + hi) / 2 if open_frac > 0 else s * DOOR_HW * 0.5
+        if lo + 4 < mid < hi - 4:
+            out.append(cpoly(cam, ew.rect(mid - 0.8, 18, mid + 0.8, DOOR_H - 18), fill=P.GOLD,
+                             opacity=0.8))
+        out.append(cpoly(cam, ew.rect(lo, 0, hi, DOOR_H), **ink(1.8)))
+    # The frame: two jambs and a head in brushed steel.
+    fr = d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1)
+    for a0, b0, a1, b1 in ((-DOOR_HW - 8, 0, -DOOR_HW, DOOR_H + 8), (DOOR_HW, 0, DOOR_HW + 8, DOOR_H + 8),
+                           (-DOOR_HW - 8, DOOR_H, DOOR_HW + 8, DOOR_H + 8)):
+        out.append(cpoly(cam, ew.rect(a0, b0, a1, b1), fill=fr))
+    out.append(cpoly(cam, ew.rect(-DOOR_HW - 8, 0, DOOR_HW + 8, DOOR_H + 8), **ink(2.4)))
+    out.append(cpoly(cam, ew.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H), **ink(1.8)))
+    # The threshold.
+    out.append(cpoly(cam, [(-DOOR_HW - 8, 0.3, EZ - 6), (DOOR_HW + 8, 0.3, EZ - 6), (DOOR_HW + 8, 0.3, EZ),
+                           (-DOOR_HW - 8, 0.3, EZ)], fill=P.STEEL, **ink(1.4)))
+    # The lamp plate above the door.
+    out.append(entrance_plate(d, cam, ew, lamp_lit))
+    # The call button at the right.
+    out.append(call_button(d, cam, ew))
+    return g(out)
+
+
+PLATE = (-46, 222, 46, 244)     # the ENTRANCE plate above the door (X0, Y0, X1, Y1)
+CALL = (57, 96, 79, 134)        # the call button plate
+
+
+def entrance_plate(d, cam, ew, lit=False, letters=True):
+    out = []
+    x0, y0, x1, y1 = PLATE
+    out.append(cpoly(cam, ew.rect(x0 + 1.5, y0 - 1.5, x1 + 1.5, y1 - 1.5), fill=P.SHADOW, opacity=0.2))
+    out.append(cpoly(cam, ew.rect(x0, y0, x1, y1), fill=d.lin([(0, P.GOLD_LIGHT), (0.6, P.GOLD),
+                                                              (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                     **ink(2)))
+    out.append(cpoly(cam, ew.rect(x0 + 2, y0 + 2, x1 - 2, y1 - 2), fill=P.WOOD_DEEP))
+    # The round lamp at the left of the label.
+    lc = (x0 + 10, (y0 + y1) / 2)
+    out.append(cpoly(cam, ew.ellipse(lc[0], lc[1], 6, 6, 24), fill=P.GOLD, **ink(1.4)))
+    out.append(cpoly(cam, ew.ellipse(lc[0], lc[1], 4.4, 4.4, 24),
+                     fill=P.ORANGE_LIGHT if lit else P.STEEL_DARK))
+    if letters:
+        p0 = cam.p(*ew.at(x0 + 19, y1 - 6))
+        p1 = cam.p(*ew.at(x1 - 4, y0 + 6))
+        hh = p1[1] - p0[1]
+        wdt = p1[0] - p0[0]
+        tw = text_width("ENTRANCE", hh, 1.5)
+        sx = wdt / tw
+        col = P.GOLD_LIGHT if lit else P.GOLD
+        out.append(g(glyphs("ENTRANCE", 0, 0, hh, color=col, width=max(1.0, hh / 6)),
+                     transform="translate(%s %s) scale(%s 1)" % (num(p0[0]), num(p0[1]), num(sx))))
+    return g(out)
+
+
+def call_button(d, cam, ew):
+    out = []
+    x0, y0, x1, y1 = CALL
+    out.append(cpoly(cam, ew.rect(x0 + 1.5, y0 - 2, x1 + 1.5, y1 - 2), fill=P.SHADOW, opacity=0.22))
+    out.append(cpoly(cam, ew.rect(x0, y0, x1, y1), fill=d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1),
+                     **ink(2)))
+    cxm, cym = (x0 + x1) / 2, (y0 + y1) / 2
+    out.append(cpoly(cam, ew.ellipse(cxm, cym, 7.5, 7.5, 28), fill=P.GOLD, **ink(1.6)))
+    out.append(cpoly(cam, ew.ellipse(cxm, cym, 5.4, 5.4, 28),
+                     fill=d.rad([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0.38, 0.34, 0.7), **ink(1.2)))
+    # A small down triangle above the button: this lift goes down.
+    tri = [ew.at(cxm - 3, y1 - 4), ew.at(cxm + 3, y1 - 4), ew.at(cxm, y1 - 8.5)]
+    out.append(cpoly(cam, tri, fill=P.INK_SOFT))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# room4: the corridor seen from the suite
+
+
+def room4_cam():
+    return Cam((6, 156, -24), yaw=0, f=1000, cx=395, cy=372)
+
+
+def room4():
+    d = Doc(W, H, "room4, the entrance corridor")
+    cam = room4_cam()
+    d.add(kitchen_through_hatch(d, cam))
+    d.add(corridor_shell(d, cam))
+    d.add(hatch_frame(d, cam))
+    d.add(elevator_front(d, cam))
+    d.add(corridor_floor(d, cam))
+    # Downlights in the ceiling.
+    for zz in (120, 260, 400):
+        d.add(cpoly(cam, [(-12 + 12 * math.cos(a), CH - 0.2, zz + 12 * math.sin(a))
+                          for a in [2 * math.pi * k / 24 for k in range(24)]],
+                    fill=P.WHITE, **ink(1.4, P.CREAM_SHADE)))
+    # Light from the suite behind the viewer (upper left) washes the left wall and the floor.
+    d.add(painting_on_wall(d, cam))
+    d.add(bench(d, cam))
+    d.add(sun_beams(d, 0, 640, 520, 320, count=2, alpha=0.14))
+    # Record the places of the overlays and hotspots.
+    RECTS["room4.room4a"] = bbox(cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(
+        PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1])), 2)
+    mp = cam.p(MARBLE_AT[0], BENCH_Y + 4, MARBLE_AT[1])
+    RECTS["room4.item1"] = (int(mp[0] - 40), int(mp[1] - 66), 80, 80)
+    frame_pts = cam.pts(left_wall_plane().rect(PAINT_Z[0] - 10, PAINT_Y[0] - 26, PAINT_Z[1] + 10,
+                                               PAINT_Y[1] + 10))
+    RECTS["room4.painting"] = bbox(frame_pts, 4)
+    el = cam.pts(elevator_wall_plane().rect(-DOOR_HW - 14, 0, CALL[2] + 4, PLATE[3] + 6))
+    RECTS["room4.elevator"] = bbox(el, 2)
+    return d
+
+
+def room4_overlays():
+    cam = room4_cam()
+    r = RECTS["room4.room4a"]
+    d = overlay_doc("room4a, the pass-through's shutter down", r)
+    overlay("room4a", r, [hatch_shutter(d, cam)], d)
+    r1 = RECTS["room4.item1"]
+    d1 = overlay_doc("item1, the blue marble on the bench", r1)
+    mp = cam.p(MARBLE_AT[0], BENCH_Y + 4, MARBLE_AT[1])
+    rr = 11 * cam.scale(MARBLE_AT[0], BENCH_Y, MARBLE_AT[1]) / 2.6
+    overlay("item1", r1, [marble(d1, mp[0], mp[1] - rr, rr, "b", lw=2.4)], d1)
+    return d, d1
+
+
+# ---------------------------------------------------------------------------------------------
+
+
+def build(write):
+    write("art/views/room4.svg", room4())
+    a, b = room4_overlays()
+    write("art/views/room4_room4a.svg", a)
+    write("art/views/room4_item1.svg", b)
+    write("art/views/room4_left.svg", side_arrow("left"))
+    write("art/views/room4_right.svg", side_arrow("right"))
