@@ -838,8 +838,8 @@ def print_palm(d, bx, by, height, facing, lean, frond_len=50, lw=2.4):
     out.append(g(rings, opacity=0.8))
     # Fronds: angle (0 = towards the lean), droop, length factor. The short ones on the far side
     # first, the long sweeping ones on the lean side last, on top.
-    fronds = [(170, 0.3, 0.5), (135, 0.2, 0.55), (100, 0.12, 0.62), (68, 0.18, 0.82),
-              (38, 0.36, 1.0), (12, 0.58, 1.08), (-16, 0.8, 0.98)]
+    fronds = [(160, 0.25, 0.42), (118, 0.12, 0.48), (80, 0.2, 0.72), (48, 0.5, 0.95),
+              (20, 0.9, 1.0), (-8, 1.15, 0.88)]
     for ang, droop, k in fronds:
         a = ang if s > 0 else 180 - ang
         out.append(frond(d, tx, ty, a, frond_len * k, droop=droop, lw=lw * 0.85, leaflets=4))
@@ -872,8 +872,16 @@ def tera4_scene(d):
     for i, facing in enumerate(PALMS):
         crown_x = 54 + i * 87.4
         base_x = crown_x - (lean if facing == "right" else -lean)
-        out.append(print_palm(d, base_x, ground + 4, 210, facing, lean, frond_len=42))
-    # The front bar and the striped valance at the top, the frame's arms at the sides.
+        out.append(print_palm(d, base_x, ground + 4, 236, facing, lean, frond_len=50))
+    # A big printed sun and two clouds above the palms.
+    out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
+    out.append(circle(150, 250, 44, fill=P.ORANGE, opacity=0.5))
+    for cx, cy, sc in ((430, 220, 1.0), (600, 320, 0.75)):
+        out.append(g([ellipse(cx, cy, 56 * sc, 18 * sc, fill=P.WHITE),
+                      ellipse(cx + 22 * sc, cy - 12 * sc, 30 * sc, 18 * sc, fill=P.WHITE),
+                      ellipse(cx - 20 * sc, cy - 6 * sc, 24 * sc, 14 * sc, fill=P.WHITE)],
+                     stroke=P.SKY, stroke_width=2))
+    # The front bar and the striped valance at the top.
     out.append(rect(0, 60, W, 30, fill=P.WHITE, **ink(P.LINE_VIEW)))
     out.append(stripes_band(d, [(-10, 90), (730, 90)], 30, 15))
     out.append(rect(-10, 880, W + 20, 90, fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)]),

@@ -17,7 +17,7 @@ import math
 
 import palette as P
 import items as ITEMS
-from parts import (Doc, arrow, ceiling, circle, drop_shadow, ellipse, floor, frond, g, glyphs, ink,
+from parts import (Doc, arrow, canary, ceiling, circle, drop_shadow, ellipse, floor, frond, g, glyphs, ink,
                    line, marble, num, path, poly, polyline, rect, rounded_rect_path, shell,
                    soft_rect_shadow, sun_beams, wall)
 
@@ -1010,3 +1010,713 @@ def ueki2_item4():
     return overlay("ueki2 sky-blue marble (item4)", RECTS["ueki2"]["item4"], frag)
 
 
+
+
+# ---------------------------------------------------------------------------------------------
+# Item pictures in a view: the item's own drawing (items.py) scaled up, so the pick-up looks like its
+# icon in the bar.
+
+
+def item_picture(d, n, box_x, box_y, s, lw=P.LINE_VIEW, extra=""):
+    """Item n's 64-unit drawing with its box's top left at (box_x, box_y), scaled by s."""
+    frag = ITEMS.DRAW[n](d, ITEMS.Ctx(lw / s, True))
+    return g(frag, transform="translate(%s %s) scale(%s)%s" % (num(box_x), num(box_y), num(s), extra))
+
+
+# ---------------------------------------------------------------------------------------------
+# The lock plate of the side-table drawer, drawn in the frame of "sofa4" (the plate fills that view)
+
+PLATE = (80, 180, 560, 450)
+
+
+def lock_plate(d, k=1.0, blank_wheels=True):
+    """Brass plate, four screws, a shell medallion over each of the three wheel windows."""
+    x, y, w, h = PLATE
+    out = [soft_rect_shadow(x, y, w, h, r=40, dx=10, dy=14, alpha=0.35, spread=16)]
+    out.append(rect(x, y, w, h, rx=40, fill=d.lin([(0, P.GOLD_LIGHT), (0.45, P.GOLD), (1, P.GOLD_DARK)],
+                                                  0, 0, 1, 1), **k_ink(k)))
+    out.append(rect(x + 14, y + 14, w - 28, h - 28, rx=30, stroke=P.GOLD_DARK, stroke_width=3 * k))
+    out.append(path("M%s %s V%s Q%s %s %s %s H%s" % tuple(num(v) for v in (
+        x + 16, y + h - 60, y + 50, x + 16, y + 16, x + 50, y + 16, x + w - 60)),
+        stroke=P.WHITE, stroke_width=4 * k, opacity=0.5, stroke_linecap="round"))
+    for sx, sy in ((x + 36, y + 36), (x + w - 36, y + 36), (x + w - 36, y + h - 36), (x + 36, y + h - 36)):
+        out.append(screw(d, sx, sy, 11, k, angle=35))
+    for i, kind in enumerate(("scallop", "conch", "cowrie")):
+        wx, wy, ww, wh = RECTS["sofa4"]["wheels"][i]
+        cx = wx + ww / 2
+        # The shell medallion: a cream disc with the shell picture of this wheel.
+        out.append(circle(cx + 3, 296 + 4, 52, fill=P.SHADOW, opacity=0.25))
+        out.append(circle(cx, 296, 52, fill=d.rad([(0, P.WHITE), (1, P.CREAM)], 0.4, 0.35, 0.7),
+                          **k_ink(k, 2.6)))
+        out.append(shell(d, cx, 298, 76, kind, lw=2.6 * k))
+        # The wheel window: a dark slot with the drum inside, lit at its middle.
+        out.append(rect(wx - 6, wy - 6, ww + 12, wh + 12, rx=16, fill=P.GOLD_DARK, **k_ink(k, 2.4)))
+        out.append(rect(wx, wy, ww, wh, rx=10, fill=d.lin([(0, P.SAND_DARK), (0.22, P.CREAM_LIGHT),
+                                                           (0.5, P.WHITE), (0.78, P.CREAM_LIGHT),
+                                                           (1, P.SAND_DARK)], 0, 0, 0, 1), **k_ink(k, 2.2)))
+        if blank_wheels:
+            for j in range(5):
+                yy = wy + wh * (0.18 + j * 0.16)
+                out.append(line(wx + ww * 0.28, yy, wx + ww * 0.72, yy, stroke=P.SAND_DARK, width=3 * k))
+        # Ribs of the drum showing at the top and bottom of the window.
+        for j in range(4):
+            yy = wy + 6 + j * 5
+            out.append(line(wx + 6, yy, wx + ww - 6, yy, stroke=P.SAND_DARK, width=1.6 * k, opacity=0.8))
+            yy = wy + wh - 6 - j * 5
+            out.append(line(wx + 6, yy, wx + ww - 6, yy, stroke=P.SAND_DARK, width=1.6 * k, opacity=0.8))
+        # A small brass tick under the window: the wheel turns on a tap.
+        out.append(poly([(cx - 12, wy + wh + 26), (cx + 12, wy + wh + 26), (cx, wy + wh + 12)],
+                        fill=P.GOLD_DARK, **k_ink(k, 1.6)))
+    return g(out)
+
+
+def drawer_front(d, x, y, w, h, k=1.0):
+    out = [rect(x, y, w, h, rx=10 * k, fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD), (1, P.WOOD_DARK)],
+                                                  0, 0, 1, 1), **k_ink(k))]
+    grain = []
+    for i in range(5):
+        yy = y + h * (0.15 + 0.17 * i)
+        grain.append(path("M%s %s Q%s %s %s %s T%s %s" % tuple(num(v) for v in (
+            x + 20, yy, x + w * 0.3, yy - 8, x + w * 0.55, yy, x + w - 20, yy)),
+            stroke=P.WOOD_DARK, stroke_width=2 * k, opacity=0.35))
+    out.append(g(grain))
+    out.append(line(x + 12, y + 8, x + w - 12, y + 8, stroke=P.WHITE, width=3 * k, opacity=0.35))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# sofa: the sofa close, the gap over the backrest, the side table
+
+
+def counter_face(d, x, y, w, h, k=1.0, grooves=48):
+    """The kitchenette counter's base seen close: cream boards with grooves, a shade at the foot."""
+    out = [rect(x, y, w, h, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0.5))]
+    gl = []
+    for i in range(int(w // grooves) + 1):
+        gx = x + 20 + i * grooves
+        gl.append(line(gx, y, gx, y + h, stroke=P.CREAM_SHADE, width=3 * k))
+        gl.append(line(gx + 3, y, gx + 3, y + h, stroke=P.WHITE, width=1.5 * k, opacity=0.8))
+    out.append(g(gl))
+    return g(out)
+
+
+def counter_top_edge(d, y0, y1, k=1.0):
+    """The counter top's thick wooden edge across the top of a close view, with its shadow."""
+    out = [rect(0, y1, W, 26, fill=d.lin([(0, P.SHADOW, 0.35), (1, P.SHADOW, 0)]))]
+    out.append(rect(-4, y0, W + 8, y1 - y0, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1),
+                    **k_ink(k)))
+    out.append(line(0, y1 - 8, W, y1 - 8, stroke=P.WOOD_DARK, width=2 * k, opacity=0.6))
+    return g(out)
+
+
+def switch_recess(d, x, y, s, k=1.0):
+    """The square recess behind the cover plate with the round red push switch ((x, y) top left)."""
+    out = [rect(x, y, s, s, rx=8, fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 1, 1), **k_ink(k, 2.6))]
+    out.append(rect(x + s * 0.06, y + s * 0.06, s * 0.88, s * 0.88, rx=6,
+                    fill=d.lin([(0, P.WOOD_DEEP), (1, P.STEEL_DARK)], 0, 0, 1, 1)))
+    base, light, dark = RED
+    cx, cy = x + s / 2, y + s / 2
+    out.append(circle(cx, cy, s * 0.36, fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL_DARK)], 0, 0, 1, 1),
+                      **k_ink(k, 2.4)))
+    out.append(circle(cx + s * 0.03, cy + s * 0.04, s * 0.28, fill=dark, **k_ink(k, 2)))
+    out.append(circle(cx, cy, s * 0.27, fill=d.rad([(0, light), (0.55, base), (1, dark)], 0.38, 0.34, 0.7),
+                      **k_ink(k, 2.2)))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - s * 0.17, cy - s * 0.02, s * 0.17, s * 0.17, cx - s * 0.02, cy - s * 0.17)),
+        stroke=P.WHITE, stroke_width=s * 0.04, stroke_linecap="round", opacity=0.75))
+    return g(out)
+
+
+def cover_plate(d, x, y, s, k=1.0):
+    """The square steel cover plate held by one hex screw in its middle."""
+    out = [rect(x + s * 0.04, y + s * 0.06, s, s, rx=s * 0.06, fill=P.SHADOW, opacity=0.35)]
+    out.append(rect(x, y, s, s, rx=s * 0.06, fill=d.lin([(0, P.STEEL_LIGHT), (0.6, P.STEEL), (1, P.STEEL_DARK)],
+                                                         0, 0, 1, 1), **k_ink(k)))
+    out.append(rect(x + s * 0.07, y + s * 0.07, s * 0.86, s * 0.86, rx=s * 0.04, stroke=P.STEEL_DARK,
+                    stroke_width=2 * k, opacity=0.7))
+    out.append(path("M%s %s H%s" % (num(x + s * 0.12), num(y + s * 0.05), num(x + s * 0.8)),
+                    stroke=P.WHITE, stroke_width=3 * k, opacity=0.7, stroke_linecap="round"))
+    # Brushed lines.
+    out.append(g([line(x + s * 0.12, y + s * (0.2 + i * 0.1), x + s * 0.88, y + s * (0.2 + i * 0.1),
+                       stroke=P.WHITE, width=1.2 * k) for i in range(7)], opacity=0.25))
+    cx, cy = x + s / 2, y + s / 2
+    r = s * 0.13
+    out.append(circle(cx + r * 0.2, cy + r * 0.25, r * 1.1, fill=P.SHADOW, opacity=0.3))
+    out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.6, P.STEEL_LIGHT), (1, P.STEEL)], 0.35, 0.3, 0.8),
+                      **k_ink(k, 2.2)))
+    pts = [(cx + math.cos(math.radians(30 + i * 60)) * r * 0.5, cy + math.sin(math.radians(30 + i * 60)) * r * 0.5)
+           for i in range(6)]
+    out.append(poly(pts, fill=P.INK))
+    return g(out)
+
+
+def sofa_close_back(d, y_top, x0=-40, x1=560, k=1.0):
+    """The sofa's backrest seen from the front and a little above: its rolled top over the gap."""
+    fab = d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
+    out = [rect(x0, y_top - 10, x1 - x0, 40, fill=P.SHADOW, opacity=0.3)]
+    out.append(rect(x0, y_top, x1 - x0, 200, rx=46, fill=fab, **k_ink(k)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        x0 + 60, y_top + 20, (x0 + x1) / 2, y_top + 10, x1 - 60, y_top + 20)),
+        stroke=P.WHITE, stroke_width=5 * k, opacity=0.6, stroke_linecap="round"))
+    return g(out)
+
+
+def sofa_view():
+    d = Doc(W, H, "sofa, the sofa close with the side table and the gap behind the backrest")
+    # Behind: the kitchenette counter's base, the counter top's edge at the very top.
+    d.add(counter_face(d, 0, 0, W, 470))
+    d.add(rect(0, 0, W, 470, fill=d.lin([(0, P.WHITE, 0.35), (1, P.WHITE, 0)], 0, 0, 1, 0.3)))
+    d.add(counter_top_edge(d, -4, 56))
+    # The recess with the red switch (the cover plate lies over it until the hex key is used).
+    px, py, pw, ph = RECTS["sofa"]["sofaa"]
+    d.add(switch_recess(d, px + 6, py + 4, min(pw, ph) - 10, 0.8))
+    # The narrow gap: the shade of the backrest falls on the counter's base.
+    d.add(rect(0, 330, W, 80, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.45)])))
+    # The floor at the right, beside the sofa.
+    d.add(rect(520, 470, 200, 490, fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0.3, 1)))
+    d.add(g([line(560 + i * 70, 470, 540 + i * 90, H, stroke=P.WOOD_DEEP, width=1.6) for i in range(3)],
+            opacity=0.4))
+    d.add(line(520, 470, W, 470, stroke=P.WOOD_DEEP, width=2))
+    # The sofa: backrest, pillows, seat cushions, front and the right arm.
+    fab = d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
+    fab_dark = d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 1)
+    d.add(sofa_close_back(d, 384))
+    for i, (bx, bw) in enumerate(((-60, 270), (214, 270))):
+        d.add(rect(bx, 420, bw, 180, rx=34, fill=fab, **ink()))
+        d.add(path("M%s 440 Q%s 432 %s 440" % (bx + 50, bx + bw / 2, bx + bw - 50), stroke=P.WHITE,
+                   stroke_width=4, opacity=0.55, stroke_linecap="round"))
+    d.add(cushion(d, 40, 440, 170, 140, P.CORAL, P.CORAL_LIGHT, P.CORAL_DARK, rot=-9, piping=P.WHITE))
+    d.add(cushion(d, 250, 450, 160, 132, P.SEA, P.SEA_LIGHT, P.SEA_DEEP, rot=6, piping=P.WHITE))
+    for bx, bw in ((-60, 280), (224, 270)):
+        d.add(quad([(bx, 590), (bx + bw, 590), (bx + bw + 10, 700), (bx - 10, 700)], fill=fab, **ink()))
+        d.add(rect(bx - 10, 700, bw + 20, 100, rx=24, fill=fab_dark, **ink()))
+        d.add(path("M%s 612 Q%s 604 %s 612" % (bx + 40, bx + bw / 2, bx + bw - 40), stroke=P.WHITE,
+                   stroke_width=4, opacity=0.55, stroke_linecap="round"))
+    # The right arm, rolled.
+    d.add(rect(470, 470, 86, 340, rx=40, fill=fab_dark, **ink()))
+    d.add(ellipse(513, 492, 32, 12, fill=P.CREAM_LIGHT, opacity=0.8))
+    d.add(drop_shadow(d, 300, 830, 360, 24, 0.3))
+    d.add(g([rect(40, 800, 22, 30, rx=4, fill=P.WOOD_DARK, **ink(2)),
+             rect(480, 800, 22, 30, rx=4, fill=P.WOOD_DARK, **ink(2))]))
+    # The side table with the drawer and its lock.
+    d.add(side_table(d, 560, 500, 150, 340, 1.0))
+    d.add(table_vase(d, 640, 490, 1.1))
+    # The back-arrow strip: the floor in front of the sofa.
+    d.add(rect(0, 840, 540, 120, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD)], 0, 0, 0, 1)))
+    d.add(rect(0, 840, W, 120, fill=P.SHADOW, opacity=0.08))
+    d.add(line(0, 840, 560, 840, stroke=P.WOOD_DEEP, width=2))
+    return d
+
+
+def sofa_sofaa():
+    px, py, pw, ph = RECTS["sofa"]["sofaa"]
+    return overlay("sofa cover plate (sofaa)", (px, py, pw, ph),
+                   lambda d: cover_plate(d, px + 2, py + 2, min(pw, ph) - 10, 0.8))
+
+
+# ---------------------------------------------------------------------------------------------
+# sofa1: the drawer front; sofa3: the drawer open; sofa4: the lock; sofa5: the gap
+
+
+def side_table_close(d, with_drawer=True):
+    """The side table filling the view: its top at the top, the drawer front, the shelf and legs."""
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
+    d.add(rect(0, 760, W, 200, fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0.3, 1)))
+    d.add(line(0, 760, W, 760, stroke=P.WOOD_DEEP, width=2))
+    d.add(drop_shadow(d, 400, 880, 330, 30, 0.32))
+    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
+    for lx in (70, 594):
+        d.add(rect(lx, 200, 56, 680, fill=leg, **ink()))
+    d.add(quad([(60, 110), (660, 110), (700, 190), (20, 190)], fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)],
+                                                                           0, 0, 1, 1), **ink()))
+    d.add(rect(16, 190, 688, 34, fill=P.WOOD_DARK, **ink()))
+    d.add(rect(40, 224, 640, 500, fill=P.WOOD, **ink()))
+    d.add(rect(40, 224, 640, 24, fill=P.SHADOW, opacity=0.2))
+    d.add(rect(40, 724, 640, 30, fill=P.WOOD_DARK, **ink()))
+    if with_drawer:
+        x, y, w, h = RECTS["sofa1"]["drawer"]
+        d.add(drawer_front(d, x, y, w, h))
+
+
+def sofa1():
+    d = Doc(W, H, "sofa1, the side-table drawer with its three-wheel lock")
+    side_table_close(d)
+    x, y, w, h = RECTS["sofa1"]["drawer"]
+    # The lock plate at half size in the upper part of the drawer, the pull below it.
+    s = 0.5
+    px, py, pw, ph = PLATE
+    tx, ty = x + w / 2 - (px + pw / 2) * s, y + 40 - py * s
+    d.add(g(lock_plate(d, 1 / s * 0.8), transform=T(tx, ty, s)))
+    d.add(rect(x + w / 2 - 80 + 6, y + h - 92 + 8, 160, 34, rx=17, fill=P.SHADOW, opacity=0.3))
+    d.add(rect(x + w / 2 - 80, y + h - 92, 160, 34, rx=17, fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)],
+                                                                        0, 0, 0, 1), **ink()))
+    d.add(line(x + w / 2 - 60, y + h - 84, x + w / 2 + 50, y + h - 84, stroke=P.WHITE, width=3, opacity=0.6))
+    return d
+
+
+def sofa3():
+    d = Doc(W, H, "sofa3, the side-table drawer pulled open, seen from above")
+    # The floor far below, then the drawer box: wooden sides, felt lining, the front with the lock.
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD)], 0, 0, 0.3, 1)))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.25), (0.6, P.WHITE, 0)], 0, 0, 1, 1)))
+    d.add(soft_rect_shadow(70, 120, 580, 680, r=14, dx=14, dy=18, alpha=0.4, spread=20))
+    d.add(rect(70, 120, 580, 680, rx=14, fill=P.WOOD_LIGHT, **ink()))
+    d.add(rect(100, 150, 520, 600, rx=6, fill=d.lin([(0, P.SEA), (1, P.SEA_DEEP)], 0, 0, 1, 1), **ink(2.4)))
+    # The inner walls of the box, the lit one at the right and front.
+    d.add(quad([(100, 150), (620, 150), (604, 168), (116, 168)], fill=P.WOOD_DARK, opacity=0.8))
+    d.add(quad([(100, 150), (116, 168), (116, 734), (100, 750)], fill=P.WOOD_DARK, opacity=0.7))
+    d.add(g([line(130 + i * 26, 180, 130 + i * 26, 720, stroke=P.SEA_LIGHT, width=1.2) for i in range(19)],
+            opacity=0.15))
+    d.add(rect(100, 150, 520, 600, rx=6, fill=d.lin([(0, P.WHITE, 0.18), (0.5, P.WHITE, 0)], 0, 0, 1, 1)))
+    # A pencil and a folded note left in the drawer.
+    d.add(g([rect(150, 220, 210, 16, rx=8, fill=P.CANARY, **ink(2.4)),
+             path("M360 220 L392 228 L360 236 Z", fill=P.SAND_LIGHT, **ink(2)),
+             path("M382 225.5 L392 228 L382 230.5 Z", fill=P.INK),
+             rect(140, 220, 18, 16, rx=4, fill=P.CORAL_LIGHT, **ink(2))],
+            transform="rotate(-8 270 228)"))
+    d.add(g([rect(444, 212, 120, 86, fill=P.SHADOW, opacity=0.25, transform="translate(6 7)"),
+             rect(444, 212, 120, 86, fill=P.WHITE, **ink(2.4)),
+             line(504, 212, 504, 298, stroke=P.CREAM_SHADE, width=2),
+             g([line(456, 232 + i * 14, 494, 232 + i * 14, stroke=P.INK_SOFT, width=2) for i in range(4)])],
+            transform="rotate(7 504 255)"))
+    # The drawer front seen from above at the bottom, its lock plate's top edge.
+    d.add(rect(70, 772, 580, 34, rx=8, fill=P.WOOD_DARK, **ink()))
+    d.add(rect(250, 780, 220, 16, rx=6, fill=P.GOLD, **ink(2)))
+    return d
+
+
+def sofa3_item10():
+    def frag(d):
+        # The hex key lying on the felt, turned to lie across the drawer.
+        x, y, w, h = RECTS["sofa3"]["item10"]
+        s = 2.5
+        cx, cy = x + w / 2, y + h / 2
+        return g([drop_shadow(d, cx + 14, cy + 22, 80, 16, 0.4),
+                  item_picture(d, 10, cx - 32 * s, cy - 33 * s, s,
+                               extra=" rotate(52 32 33)")])
+    return overlay("sofa3 hex key (item10)", RECTS["sofa3"]["item10"], frag)
+
+
+def sofa4():
+    d = Doc(W, H, "sofa4, the three-wheel lock of the side-table drawer")
+    # The drawer front fills the view.
+    d.add(rect(0, 0, W, H, fill=P.WOOD_DARK))
+    d.add(drawer_front(d, 20, 60, 680, 800))
+    d.add(lock_plate(d, blank_wheels=False))
+    # The Enter bar under the plate.
+    x, y, w, h = RECTS["sofa4"]["enter"]
+    d.add(soft_rect_shadow(x, y, w, h, r=20, dx=6, dy=9, alpha=0.35, spread=10))
+    d.add(rect(x, y + 8, w, h - 8, rx=22, fill=P.CORAL_DARK, **ink()))
+    d.add(rect(x, y, w, h - 10, rx=22, fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0, 0, 0, 1), **ink()))
+    d.add(glyphs("ENTER", x + w / 2, y + 22, 34, color=P.WHITE, width=6, anchor="middle"))
+    return d
+
+
+def sofa5():
+    d = Doc(W, H, "sofa5, the gap behind the sofa: the counter's base, the cover plate, the switch")
+    d.add(counter_face(d, 0, 0, W, 800, grooves=90))
+    d.add(rect(0, 0, W, 800, fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    d.add(counter_top_edge(d, -4, 70))
+    # Deep in the gap it gets darker towards the sofa.
+    d.add(rect(0, 560, W, 240, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.5)])))
+    # The recess and its switch (the cover plate lies over them until the hex key is used).
+    x, y, w, h = RECTS["sofa5"]["sofa5a"]
+    d.add(switch_recess(d, x + 20, y + 20, w - 40))
+    # The sofa's backrest in the foreground.
+    d.add(sofa_close_back(d, 790, -60, 780))
+    return d
+
+
+def sofa5_sofa5a():
+    x, y, w, h = RECTS["sofa5"]["sofa5a"]
+    return overlay("sofa5 cover plate (sofa5a)", (x, y, w, h), lambda d: cover_plate(d, x + 2, y + 2, w - 12))
+
+
+# ---------------------------------------------------------------------------------------------
+# kai: the kitchenette front; kai1: the shutter rolling up
+
+
+KAI_FLOOR = 760
+KAI_OPEN = (76, 170, 398, 300)
+
+
+def kai_base(d, shutter_frac=0.0):
+    d.add(wall(d, 0, 40, W, KAI_FLOOR - 40))
+    d.add(ceiling(d, 0, 0, W, 40))
+    d.add(rect(0, 40, 520, KAI_FLOOR - 40, fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    x, y, w, h = KAI_OPEN
+    d.add(rect(30, 100, 488, KAI_FLOOR - 100, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 0),
+               **ink(2.4)))
+    d.add(pass_through(d, x, y, w, h))
+    if shutter_frac > 0:
+        d.add(shutter(d, x, y, w, h, shutter_frac))
+    d.add(counter_base(d, x - 30, y + h + 30, w + 60, KAI_FLOOR - (y + h + 30) - 22, panels=3))
+    d.add(counter_sill(d, x - 28, x + w + 28, y + h, depth=20))
+    # The floor.
+    d.add(floor(d, 0, KAI_FLOOR, W, H - KAI_FLOOR, vp_x=300, planks=7))
+    d.add(sun_beams(d, 0, KAI_FLOOR, 400, H - KAI_FLOOR, count=2, alpha=0.18))
+    # The right wall: a framed print, and the ledge with the big conch and (the pick-up) the jar.
+    d.add(wall_print(d, 560, 170, 120, 150))
+    d.add(shelf_board(d, 520, 590, 196, depth=18))
+    d.add(drop_shadow(d, 566, 588, 44, 7, 0.35))
+    d.add(shell(d, 556, 548, 70, "conch", rot=-14, lw=3))
+    # The sofa's backrest in the near left corner.
+    d.add(sofa_close_back(d, 820, -60, 470, 1.0))
+    return d
+
+
+def kai():
+    return kai_base(Doc(W, H, "kai, the kitchenette front with its pass-through and the shell jar"))
+
+
+def kai_room3a():
+    x, y, w, h = KAI_OPEN
+    return overlay("kai shutter down (room3a)", RECTS["kai"]["room3a"], lambda d: shutter(d, x, y, w, h, 1.0))
+
+
+def kai_item9():
+    def frag(d):
+        x, y, w, h = RECTS["kai"]["item9"]
+        s = 3.5
+        cx, bottom = x + w / 2, y + h - 2
+        return item_picture(d, 9, cx - 32 * s, bottom - 58.5 * s, s)
+    return overlay("kai jar of seashells (item9)", RECTS["kai"]["item9"], frag)
+
+
+def kai1_frames():
+    return {name: kai_base(Doc(W, H, "kai1 frame %s, the shutter rolling up" % name), frac)
+            for name, frac in (("kaia", 0.84), ("kaib", 0.6), ("kaic", 0.36), ("kaid", 0.12))}
+
+
+# ---------------------------------------------------------------------------------------------
+# kai2: inside the kitchenette; kai3: the recipe card
+
+
+def kitchen_wall(d, tiles_top, counter_y, tile=48):
+    d.add(rect(0, 0, W, tiles_top, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    d.add(backsplash(d, 0, tiles_top, W, counter_y - tiles_top, tile))
+    d.add(rect(0, tiles_top - 8, W, 14, fill=P.SEA, **ink(2)))
+    d.add(rect(0, 0, W, counter_y, fill=d.lin([(0, P.WHITE, 0.35), (0.6, P.WHITE, 0)], 0, 0, 1, 0.6)))
+
+
+def kitchen_counter(d, top_y, k=1.0, doors=True, bottom=H):
+    d.add(rect(0, top_y + 34, W, 20, fill=P.SHADOW, opacity=0.2))
+    d.add(rect(-4, top_y, W + 8, 34, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1), **ink()))
+    d.add(rect(0, top_y + 34, W, bottom - top_y - 34, fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0)))
+    if doors:
+        for x0, x1 in ((16, 352), (368, 704)):
+            d.add(rect(x0, top_y + 50, x1 - x0, bottom - top_y - 50 + 20, rx=8, fill=P.CREAM_LIGHT, **ink(2.4)))
+            d.add(rect(x0 + 20, top_y + 70, x1 - x0 - 40, bottom - top_y - 50, rx=6, stroke=P.CREAM_SHADE,
+                       stroke_width=3))
+        for kx in (320, 400):
+            d.add(rect(kx - 6, top_y + 80, 12, 56, rx=6, fill=P.GOLD, **ink(2)))
+
+
+def kai2():
+    d = Doc(W, H, "kai2, inside the kitchenette: the shelf with the recipe card and the toaster oven")
+    counter_y = 644
+    kitchen_wall(d, 300, counter_y)
+    # A pendant lamp.
+    d.add(line(470, 0, 470, 70, stroke=P.INK, width=2.5))
+    d.add(ellipse(470, 150, 130, 80, fill=d.rad([(0, P.GOLD_LIGHT, 0.45), (1, P.GOLD_LIGHT, 0)])))
+    d.add(path("M440 70 H500 L530 116 H410 Z", fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)], 0, 0, 1, 0), **ink(2.6)))
+    d.add(ellipse(470, 118, 22, 6, fill=P.GOLD_LIGHT, **ink(1.8)))
+    # The wall shelf with the recipe card, a sugar jar and a small cup.
+    sx, sy, sw, sh = RECTS["kai2"]["shelf"]
+    board_y = sy + sh - 30
+    d.add(recipe_card_small(d, sx + 40, sy + 26, 156, board_y - sy - 30, rot=-4))
+    d.add(g([rect(sx + 214, board_y - 86, 52, 86, rx=8, fill=P.SEA_LIGHT, **ink(2.4)),
+             rect(sx + 210, board_y - 100, 60, 18, rx=6, fill=P.WOOD, **ink(2.2)),
+             rect(sx + 222, board_y - 62, 36, 26, rx=4, fill=P.WHITE, opacity=0.8)]))
+    d.add(shelf_board(d, sx + 6, board_y, sw - 12, depth=20))
+    # The counter, the oven on it, a teal kettle.
+    kitchen_counter(d, counter_y)
+    ox, oy, ow, oh = RECTS["kai2"]["oven"]
+    d.add(toaster_oven(d, ox + 10, counter_y - 206 - 10, 266, 206))
+    d.add(g([drop_shadow(d, 250, counter_y + 2, 60, 8, 0.3),
+             path("M200 %s Q196 %s 232 %s H268 Q304 %s 300 %s Z" % (counter_y, counter_y - 70, counter_y - 78,
+                                                                 counter_y - 70, counter_y),
+                  fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA_DEEP)], 0, 0, 1, 0), **ink()),
+             path("M298 %s L334 %s" % (counter_y - 40, counter_y - 62), stroke=P.INK, stroke_width=12,
+                  stroke_linecap="round"),
+             path("M298 %s L334 %s" % (counter_y - 40, counter_y - 62), stroke=P.SEA, stroke_width=6,
+                  stroke_linecap="round"),
+             path("M222 %s Q250 %s 278 %s" % (counter_y - 78, counter_y - 120, counter_y - 78),
+                  stroke=P.INK, stroke_width=5),
+             circle(250, counter_y - 82, 7, fill=P.CORAL, **ink(2))]))
+    return d
+
+
+def glass_of_water(d, cx, base_y, h, k=1.0):
+    w = h * 0.62
+    out = [drop_shadow(d, cx + w * 0.2, base_y, w * 0.6, h * 0.06, 0.3)]
+    body = [(cx - w / 2, base_y - h), (cx + w / 2, base_y - h), (cx + w * 0.4, base_y), (cx - w * 0.4, base_y)]
+    out.append(quad(body, fill=P.GLASS, opacity=0.7))
+    out.append(quad([(cx - w * 0.47, base_y - h * 0.68), (cx + w * 0.47, base_y - h * 0.68),
+                     (cx + w * 0.4, base_y), (cx - w * 0.4, base_y)],
+                    fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)], 0, 0, 1, 0.3)))
+    out.append(ellipse(cx, base_y - h * 0.68, w * 0.47, h * 0.05, fill=P.SKY_LIGHT, **k_ink(k, 1.6)))
+    out.append(line(cx - w * 0.3, base_y - h * 0.9, cx - w * 0.26, base_y - h * 0.15, stroke=P.WHITE,
+                    width=4 * k, opacity=0.8))
+    out.append(quad(body, **k_ink(k, 2.6)))
+    return g(out)
+
+
+def mixing_bowl(d, cx, rim_y, w, k=1.0, contents=None):
+    """A cream mixing bowl with a coral band, seen a little from above. contents: None, "mix",
+    "water", "dough"."""
+    h = w * 0.5
+    out = [drop_shadow(d, cx + w * 0.08, rim_y + h * 0.98, w * 0.45, h * 0.12, 0.35)]
+    bowl = "M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+        cx - w / 2, rim_y, cx - w * 0.46, rim_y + h, cx, rim_y + h, cx + w * 0.46, rim_y + h, cx + w / 2, rim_y))
+    out.append(path(bowl, fill=d.lin([(0, P.WHITE), (0.5, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 0.3)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx - w * 0.47, rim_y + h * 0.3, cx, rim_y + h * 0.5, cx + w * 0.47, rim_y + h * 0.3)),
+        stroke=P.CORAL, stroke_width=w * 0.05))
+    out.append(path(bowl, **k_ink(k)))
+    out.append(ellipse(cx, rim_y, w / 2, h * 0.2, fill=d.lin([(0, P.CREAM_SHADE), (1, P.CREAM)], 0, 0, 0, 1),
+                       **k_ink(k)))
+    out.append(ellipse(cx, rim_y + h * 0.02, w * 0.44, h * 0.15, fill=P.CREAM_SHADE, opacity=0.6))
+    if contents:
+        out.append(bowl_contents(d, cx, rim_y, w, contents, k))
+    return g(out)
+
+
+def bowl_contents(d, cx, rim_y, w, what, k=1.0):
+    h = w * 0.5
+    if what == "water":
+        return g([ellipse(cx, rim_y + h * 0.04, w * 0.42, h * 0.13,
+                          fill=d.lin([(0, P.SKY_LIGHT), (1, P.SEA_LIGHT)], 0, 0, 1, 1), **k_ink(k, 1.6)),
+                  path("M%s %s q%s %s %s 0" % tuple(num(v) for v in (
+                      cx - w * 0.22, rim_y + h * 0.02, w * 0.1, -h * 0.06, w * 0.2)),
+                      stroke=P.WHITE, stroke_width=3 * k, stroke_linecap="round"),
+                  path("M%s %s q%s %s %s 0" % tuple(num(v) for v in (
+                      cx + w * 0.04, rim_y + h * 0.09, w * 0.08, -h * 0.05, w * 0.16)),
+                      stroke=P.WHITE, stroke_width=2.4 * k, stroke_linecap="round", opacity=0.8)])
+    if what == "mix":
+        mound = "M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+            cx - w * 0.34, rim_y + h * 0.06, cx - w * 0.1, rim_y - h * 0.42, cx + w * 0.04, rim_y - h * 0.38,
+            cx + w * 0.2, rim_y - h * 0.36, cx + w * 0.34, rim_y + h * 0.06))
+        out = [path(mound, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 1), **k_ink(k, 2.2))]
+        for i in range(7):
+            out.append(circle(cx - w * 0.2 + i * w * 0.065, rim_y - h * (0.05 + (i % 3) * 0.08), 2.2 * k,
+                              fill=P.WOOD_LIGHT))
+        return g(out)
+    # Dough: a smooth round lump.
+    return g([ellipse(cx, rim_y - h * 0.06, w * 0.3, h * 0.2, fill=d.rad([(0, P.SAND_LIGHT), (1, P.SAND)]),
+                      **k_ink(k, 2.2))])
+
+
+def step_badge(d, cx, cy, digit):
+    return g([circle(cx, cy, 22, fill=P.CORAL, **ink(2.4)),
+              glyphs(digit, cx, cy - 12, 24, color=P.WHITE, width=4, anchor="middle")])
+
+
+def thick_arrow(cx, cy, length, direction="right", color=P.CORAL):
+    if direction == "right":
+        pts = [(cx - length / 2, cy - 9), (cx + length / 2 - 20, cy - 9), (cx + length / 2 - 20, cy - 20),
+               (cx + length / 2, cy), (cx + length / 2 - 20, cy + 20), (cx + length / 2 - 20, cy + 9),
+               (cx - length / 2, cy + 9)]
+    else:   # down
+        pts = [(cx - 9, cy - length / 2), (cx + 9, cy - length / 2), (cx + 9, cy + length / 2 - 20),
+               (cx + 20, cy + length / 2 - 20), (cx, cy + length / 2), (cx - 20, cy + length / 2 - 20),
+               (cx - 9, cy + length / 2 - 20)]
+    return poly(pts, fill=color, **ink(2.4))
+
+
+def kai3():
+    d = Doc(W, H, "kai3, the recipe card on the kitchenette shelf")
+    kitchen_wall(d, 0, 820, tile=72)
+    d.add(rect(0, 820, W, 140, fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0)))
+    # The card, leaning on the wall, with a wooden clip on top.
+    cx0, cy0, cw, ch = 80, 70, 560, 730
+    d.add(g([rect(cx0 + 12, cy0 + 14, cw, ch, rx=10, fill=P.SHADOW, opacity=0.3),
+             rect(cx0, cy0, cw, ch, rx=10, fill=d.lin([(0, P.WHITE), (1, P.CREAM_LIGHT)], 0, 0, 1, 1), **ink()),
+             rect(cx0 + 16, cy0 + 16, cw - 32, ch - 32, rx=6, stroke=P.CORAL, stroke_width=4),
+             rect(cx0 + 26, cy0 + 26, cw - 52, ch - 52, rx=4, stroke=P.CORAL_LIGHT, stroke_width=2,
+                  stroke_dasharray="6 6")], transform="rotate(-1.5 360 800)"))
+    d.add(rect(330, 50, 60, 40, rx=6, fill=P.WOOD, **ink(2.4)))
+    body = []
+    body.append(glyphs("RECIPE", 360, 116, 34, color=P.CORAL_DARK, width=5.5, anchor="middle"))
+    body.append(path("M250 168 q18 -10 36 0 t36 0 t36 0 t36 0 t36 0 t36 0", stroke=P.SEA,
+                     stroke_width=3.5, stroke_linecap="round"))
+    # 1: the bag of mix plus a glass of water.
+    body.append(step_badge(d, 136, 230, "1"))
+    body.append(item_picture(d, 0, 160, 186, 2.3))
+    body.append(glyphs("+", 360, 262, 48, color=P.INK, width=7, anchor="middle"))
+    body.append(glass_of_water(d, 488, 336, 128))
+    body.append(thick_arrow(360, 400, 60, "down"))
+    # 2: into the bowl; 3: into the oven.
+    body.append(step_badge(d, 136, 470, "2"))
+    body.append(mixing_bowl(d, 250, 486, 170, contents="dough"))
+    body.append(thick_arrow(380, 530, 70, "right"))
+    body.append(step_badge(d, 438, 448, "3"))
+    body.append(toaster_oven(d, 450, 466, 160, 126, state="glow2"))
+    body.append(thick_arrow(360, 636, 60, "down"))
+    # 4: the canary with its biscuit.
+    body.append(step_badge(d, 136, 700, "4"))
+    body.append(item_picture(d, 11, 196, 660, 1.9))
+    body.append(glyphs("+", 360, 690, 40, color=P.INK, width=6, anchor="middle"))
+    body.append(canary(d, 470, 770, 1.3, facing="left"))
+    d.add(g(body, transform="rotate(-1.5 360 800)"))
+    # The shelf board the card stands on.
+    d.add(shelf_board(d, 30, 800, 660, depth=22))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# kai4: the oven shut; kai5: the oven open; kai6: baking
+
+
+def oven_close_base(d, state="shut"):
+    counter_y = 716
+    kitchen_wall(d, 0, counter_y, tile=60)
+    # Drawers under the counter; their pulls keep clear of the back arrow.
+    d.add(rect(0, counter_y + 34, W, H - counter_y, fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0)))
+    d.add(rect(-4, counter_y, W + 8, 34, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1), **ink()))
+    d.add(rect(0, counter_y + 34, W, 20, fill=P.SHADOW, opacity=0.2))
+    for x0, x1 in ((16, 352), (368, 704)):
+        d.add(rect(x0, counter_y + 56, x1 - x0, 240, rx=8, fill=P.CREAM_LIGHT, **ink(2.4)))
+    for kx in (184, 536):
+        d.add(rect(kx - 40, counter_y + 84, 80, 14, rx=7, fill=P.GOLD, **ink(2)))
+    x, y, w, h = OVEN_CLOSE
+    d.add(toaster_oven(d, x, y, w, h - 4, state=state))
+
+
+def kai4():
+    d = Doc(W, H, "kai4, the toaster oven close, its door shut")
+    oven_close_base(d)
+    return d
+
+
+def kai4_ao():
+    """The lamp lit blue and, through the glass, the baked biscuit waiting on the tray."""
+    def frag(d):
+        x, y, w, h = OVEN_CLOSE
+        door, window, panel, (lx, ly, lr), knobs = oven_parts(x, y, w, h - 4)
+        wx, wy, ww, wh = window
+        out = [rect(wx, wy, ww, wh, rx=ww * 0.06, fill=d.rad([(0, P.GOLD_LIGHT), (0.6, P.ORANGE_LIGHT),
+                                                              (1, P.WOOD_DARK)], 0.5, 0.55, 0.7))]
+        out.append(g(ITEMS.DRAW[11](d, ITEMS.Ctx(3 / 3.2, True)),
+                     transform="translate(%s %s) scale(3.2 2.3)" % (num(wx + ww / 2 - 33 * 3.2),
+                                                                     num(wy + wh * 0.72 - 44 * 2.3))))
+        out.append(line(wx + ww * 0.08, wy + wh * 0.86, wx + ww * 0.92, wy + wh * 0.86, stroke=P.STEEL_DARK,
+                        width=wh * 0.035))
+        out.append(poly([(wx + ww * 0.1, wy), (wx + ww * 0.3, wy), (wx + ww * 0.12, wy + wh),
+                         (wx - ww * 0.0, wy + wh * 0.75)], fill=P.WHITE, opacity=0.18))
+        out.append(rect(wx, wy, ww, wh, rx=ww * 0.06, **ink(2.4)))
+        out.append(oven_lamp(d, lx, ly, lr, "blue"))
+        return g(out)
+    return overlay("kai4 lamp lit blue, biscuit waiting (ao)", RECTS["kai4"]["ao"], frag)
+
+
+def kai5():
+    d = Doc(W, H, "kai5, the toaster oven open, the tray inside")
+    oven_close_base(d, state="open")
+    return d
+
+
+def _bowl_geom():
+    x, y, w, h = RECTS["kai5"]["bowl"]
+    return x + w / 2, y + 44, w * 0.9
+
+
+def kai5_bowl():
+    cx, rim, bw = _bowl_geom()
+    return overlay("kai5 the empty bowl (konamizuimage)", RECTS["kai5"]["bowl"],
+                   lambda d: mixing_bowl(d, cx, rim, bw))
+
+
+def kai5_konaok():
+    cx, rim, bw = _bowl_geom()
+    return overlay("kai5 the biscuit mix in the bowl (konaok)", RECTS["kai5"]["bowl"],
+                   lambda d: bowl_contents(d, cx, rim, bw, "mix"))
+
+
+def kai5_mizuok():
+    cx, rim, bw = _bowl_geom()
+    return overlay("kai5 the water in the bowl (mizuok)", RECTS["kai5"]["bowl"],
+                   lambda d: bowl_contents(d, cx, rim, bw, "water"))
+
+
+def kai5_item11():
+    def frag(d):
+        x, y, w, h = RECTS["kai5"]["item11"]
+        sx, sy = 3.8, 3.0
+        return g([g(ITEMS.DRAW[11](d, ITEMS.Ctx(3 / sx, True)),
+                    transform="translate(%s %s) scale(%s %s)" % (num(x + w / 2 - 33 * sx), num(y + h / 2 - 32 * sy),
+                                                                  num(sx), num(sy)))])
+    return overlay("kai5 the canary biscuit on the tray (item11)", RECTS["kai5"]["item11"], frag)
+
+
+def lamp_overlay(view, name, state):
+    def frag(d):
+        x, y, w, h = OVEN_CLOSE
+        _, _, _, (lx, ly, lr), _ = oven_parts(x, y, w, h - 4)
+        return oven_lamp(d, lx, ly, lr, state)
+    return overlay("%s oven lamp lit %s (%s)" % (view, state, name), RECTS[view][name], frag)
+
+
+def kai6_frames():
+    frames = {}
+    for name, lvl in (("kai6", 1), ("kai6a", 2), ("kai6b", 3)):
+        d = Doc(W, H, "kai6 frame %s, the oven baking" % name)
+        oven_close_base(d, state="glow%d" % lvl)
+        # The glow spills onto the wall and the counter.
+        x, y, w, h = OVEN_CLOSE
+        door, window, _, _, _ = oven_parts(x, y, w, h - 4)
+        wx, wy, ww, wh = window
+        d.add(ellipse(wx + ww / 2, wy + wh / 2, ww * (0.7 + 0.1 * lvl), wh * (0.8 + 0.1 * lvl),
+                      fill=d.rad([(0, P.GOLD_LIGHT, 0.15 + 0.08 * lvl), (1, P.GOLD_LIGHT, 0)])))
+        frames[name] = d
+    return frames
+
+
+# ---------------------------------------------------------------------------------------------
+
+
+def build(write):
+    v = "art/views/"
+    write(v + "room3.svg", room3(Doc(W, H, "room3, the sofa corner with the kitchenette behind")))
+    write(v + "room3_room3a.svg", room3_room3a())
+    write(v + "room3_room3b.svg", room3_room3b())
+    write(v + "room3_left.svg", side_arrow("left"))
+    write(v + "room3_right.svg", side_arrow("right"))
+    write(v + "ueki.svg", ueki())
+    write(v + "ueki_ueki1a.svg", ueki_ueki1a())
+    write(v + "ueki_room3b.svg", ueki_room3b())
+    frames = ueki1_frames()
+    write(v + "ueki1.svg", frames["uekic"])
+    for name, doc in frames.items():
+        write(v + "ueki1_%s.svg" % name, doc)
+    write(v + "ueki2.svg", ueki2())
+    write(v + "ueki2_item4.svg", ueki2_item4())
+    write(v + "sofa.svg", sofa_view())
+    write(v + "sofa_sofaa.svg", sofa_sofaa())
+    write(v + "sofa1.svg", sofa1())
+    write(v + "sofa3.svg", sofa3())
+    write(v + "sofa3_item10.svg", sofa3_item10())
+    write(v + "sofa4.svg", sofa4())
+    write(v + "sofa5.svg", sofa5())
+    write(v + "sofa5_sofa5a.svg", sofa5_sofa5a())
+    write(v + "kai.svg", kai())
+    write(v + "kai_room3a.svg", kai_room3a())
+    write(v + "kai_item9.svg", kai_item9())
+    frames = kai1_frames()
+    write(v + "kai1.svg", frames["kaia"])
+    for name, doc in frames.items():
+        write(v + "kai1_%s.svg" % name, doc)
+    write(v + "kai2.svg", kai2())
+    write(v + "kai3.svg", kai3())
+    write(v + "kai4.svg", kai4())
+    write(v + "kai4_ao.svg", kai4_ao())
+    write(v + "kai5.svg", kai5())
+    write(v + "kai5_konamizuimage.svg", kai5_bowl())
+    write(v + "kai5_konaok.svg", kai5_konaok())
+    write(v + "kai5_mizuok.svg", kai5_mizuok())
+    write(v + "kai5_item11.svg", kai5_item11())
+    write(v + "kai5_ao.svg", lamp_overlay("kai5", "ao", "blue"))
+    frames = kai6_frames()
+    for name, doc in frames.items():
+        write(v + ("kai6.svg" if name == "kai6" else "kai6_%s.svg" % name), doc)
+    write(v + "kai6_aka.svg", lamp_overlay("kai6", "aka", "red"))

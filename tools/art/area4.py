@@ -388,45 +388,211 @@ def corridor_floor(d, cam, from_cabin=False):
     return g(out)
 
 
-def painting_on_wall(d, cam):
-    """The gilt-framed seascape on the left wall, with its cords and the brass button plate."""
-    out = []
-    lw = left_wall_plane()
+PLATE_W = (-28, 28)     # the button plate below the frame, Z offsets from the frame's centre
+PLATE_H = 16
+BTN_DZ = 15             # the two buttons' Z offsets from the centre
+BTN_R = 5.2
+# The niche behind the frame (slid aside once the frame puzzle is solved).
+NICHE_Z = (258, 342)
+NICHE_Y = (134, 198)
+NICHE_D = 26
+SLIDE = 106             # how far the frame slides aside along its rail
+
+
+def frame_geometry():
     z0, z1 = PAINT_Z
     y0, y1 = PAINT_Y
-    b = PAINT_BORDER
-    # Cords from the picture rail.
-    for zz in (z0 + 14, z1 - 14):
-        out.append(cline(cam, lw.at(zz, 224), lw.at((z0 + z1) / 2, y1 + b + 2), stroke=P.GOLD_DARK,
-                         width=1.6))
-    # Shadow on the wall to the lower right (towards the elevator).
-    out.append(cpoly(cam, [(-HW + 0.2, y0 - b - 6, z0 + 2), (-HW + 0.2, y1 + b - 6, z0 + 2),
-                           (-HW + 0.2, y1 + b - 6, z1 + 10), (-HW + 0.2, y0 - b - 6, z1 + 10)],
-                     fill=P.SHADOW, opacity=0.18))
-    # The frame is 4 cm deep: its front face stands off the wall.
+    return z0, z1, y0, y1, PAINT_BORDER
+
+
+def picture_frame(d, cam, slide=0.0, close=False, cords=True):
+    """The gilt-framed seascape hanging on the left wall, slid `slide` cm along it."""
+    out = []
+    lw = left_wall_plane()
+    z0, z1, y0, y1, b = frame_geometry()
+    z0 += slide
+    z1 += slide
+    k = 1.0 if not close else 2.0
+    if cords:
+        for zz in (z0 + 14, z1 - 14):
+            out.append(cline(cam, lw.at(zz, 224), lw.at((z0 + z1) / 2, y1 + b + 2), stroke=P.GOLD_DARK,
+                             width=1.6 * k))
+        out.append(cpoly(cam, Plane((-HW + 0.5, 0, 0), (0, 0, 1), (0, 1, 0)).ellipse(
+            (z0 + z1) / 2, y1 + b + 2, 1.4, 1.4, 12), fill=P.GOLD_DARK))
+        for zz in (z0 + 14, z1 - 14):
+            hk = Plane((-HW + 0.5, 0, 0), (0, 0, 1), (0, 1, 0))
+            out.append(cpoly(cam, hk.rect(zz - 1.6, 222, zz + 1.6, 229), fill=P.GOLD, **ink(1.0 * k)))
+    # Shadow on the wall to the lower right.
+    sh = Plane((-HW + 0.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, sh.rect(z0 - b + 3, y0 - b - 5, z1 + b + 6, y1 + b - 4), fill=P.SHADOW,
+                     opacity=0.2))
+    # The frame stands 4 cm off the wall: its sides, then the moulded front.
     fx = -HW + 4
     front = Plane((fx, 0, 0), (0, 0, 1), (0, 1, 0))
-    out.append(cpoly(cam, [(-HW, y0 - b, z1 + b), (fx, y0 - b, z1 + b), (fx, y1 + b, z1 + b),
-                           (-HW, y1 + b, z1 + b)], fill=P.GOLD_DARK, **ink(1.6)))
+    if cam.pz < z1 + b:
+        out.append(cpoly(cam, [(-HW, y0 - b, z1 + b), (fx, y0 - b, z1 + b), (fx, y1 + b, z1 + b),
+                               (-HW, y1 + b, z1 + b)], fill=P.GOLD_DARK, **ink(1.6 * k)))
+    if cam.pz > z0 - b:
+        out.append(cpoly(cam, [(-HW, y0 - b, z0 - b), (fx, y0 - b, z0 - b), (fx, y1 + b, z0 - b),
+                               (-HW, y1 + b, z0 - b)], fill=P.GOLD_DARK, **ink(1.6 * k)))
     out.append(cpoly(cam, [(-HW, y0 - b, z0 - b), (fx, y0 - b, z0 - b), (fx, y0 - b, z1 + b),
-                           (-HW, y0 - b, z1 + b)], fill=P.GOLD_DARK))
+                           (-HW, y0 - b, z1 + b)], fill=P.GOLD_DARK, **ink(1.4 * k)))
     out.append(cpoly(cam, front.rect(z0 - b, y0 - b, z1 + b, y1 + b),
                      fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
-                     **ink(2.2)))
-    # Inner bevel and the canvas.
-    out.append(cpoly(cam, front.rect(z0 - 2, y0 - 2, z1 + 2, y1 + 2), fill=P.GOLD_DARK))
+                     **ink(2.2 * k)))
+    # Mitred corners and a raised bead round the frame.
+    for (za, ya), (zb, yb) in (((z0 - b, y0 - b), (z0, y0)), ((z1 + b, y0 - b), (z1, y0)),
+                               ((z0 - b, y1 + b), (z0, y1)), ((z1 + b, y1 + b), (z1, y1))):
+        out.append(cpolyline(cam, [front.at(za, ya), front.at(zb, yb)], stroke=P.GOLD_DARK,
+                             width=1.2 * k))
+    out.append(cpoly(cam, front.rect(z0 - b * 0.55, y0 - b * 0.55, z1 + b * 0.55, y1 + b * 0.55),
+                     stroke=P.GOLD_LIGHT, stroke_width=1.6 * k, opacity=0.9))
+    if close:
+        # Light catches the top and left edges of the frame.
+        out.append(cpolyline(cam, [front.at(z0 - b + 1, y0 - b + 1), front.at(z0 - b + 1, y1 + b - 1),
+                                   front.at(z1 + b - 1, y1 + b - 1)], stroke=P.WHITE, width=3,
+                             opacity=0.6))
+        # A little carved shell at the top centre of the frame.
+        sc = ((z0 + z1) / 2, y1 + b * 0.5)
+        shell = [front.at(sc[0] + 5 * math.cos(a), sc[1] + 3.2 * math.sin(a))
+                 for a in [math.pi * t / 12 for t in range(13)]]
+        out.append(cpoly(cam, shell, fill=P.GOLD_LIGHT, **ink(1.6)))
+        for t in range(1, 6):
+            a = math.pi * t / 6
+            out.append(cpolyline(cam, [front.at(sc[0], sc[1]), front.at(sc[0] + 5 * math.cos(a),
+                                                                         sc[1] + 3.2 * math.sin(a))],
+                                 stroke=P.GOLD_DARK, width=1.2))
+    # Inner slip and the canvas.
+    out.append(cpoly(cam, front.rect(z0 - 1.5, y0 - 1.5, z1 + 1.5, y1 + 1.5), fill=P.CREAM_LIGHT,
+                     **ink(1.0 * k)))
 
     def m(u, v):
         return cam.p(fx + 0.1, y1 - (v / SEA_V) * (y1 - y0), z0 + (u / SEA_U) * (z1 - z0))
-    out.append(seascape(d, m, lw=1.3, detail=False))
-    out.append(cpoly(cam, front.rect(z0, y0, z1, y1), **ink(1.6)))
-    # The brass plate with its two buttons below the frame.
+    out.append(seascape(d, m, lw=1.3 * k, detail=close))
+    out.append(cpoly(cam, front.rect(z0, y0, z1, y1), **ink(1.6 * k)))
+    return g(out)
+
+
+def button_plate(d, cam, close=False):
+    """The brass plate below the frame with its two small buttons, ◀ on the left, ▶ on the right."""
+    out = []
+    z0, z1, y0, y1, b = frame_geometry()
     pz = (z0 + z1) / 2
-    out.append(cpoly(cam, front.rect(pz - 14, y0 - b - 16, pz + 14, y0 - b - 6), fill=P.GOLD,
-                     **ink(1.4)))
-    for dz in (-7, 7):
-        out.append(cpoly(cam, front.ellipse(pz + dz, y0 - b - 11, 2.6, 2.6, 12), fill=P.GOLD_DARK,
-                         **ink(1.0)))
+    fx = -HW + 1.2
+    front = Plane((fx, 0, 0), (0, 0, 1), (0, 1, 0))
+    top = y0 - b - 7
+    bot = top - PLATE_H
+    k = 2.0 if close else 1.0
+    out.append(cpoly(cam, Plane((-HW + 0.2, 0, 0), (0, 0, 1), (0, 1, 0)).rect(
+        pz + PLATE_W[0] + 1.5, bot - 1.5, pz + PLATE_W[1] + 2, top - 1.5), fill=P.SHADOW, opacity=0.25))
+    out.append(cpoly(cam, front.rect(pz + PLATE_W[0], bot, pz + PLATE_W[1], top),
+                     fill=d.lin([(0, P.GOLD_LIGHT), (0.55, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                     **ink(1.8 * k)))
+    # Four screw heads.
+    for zz, yy in ((pz + PLATE_W[0] + 2.5, bot + 2.5), (pz + PLATE_W[1] - 2.5, bot + 2.5),
+                   (pz + PLATE_W[0] + 2.5, top - 2.5), (pz + PLATE_W[1] - 2.5, top - 2.5)):
+        out.append(cpoly(cam, front.ellipse(zz, yy, 0.9, 0.9, 10), fill=P.GOLD_DARK))
+    cyb = (top + bot) / 2
+    for s in (-1, 1):
+        bz = pz + s * BTN_DZ
+        bf = Plane((fx + 0.8, 0, 0), (0, 0, 1), (0, 1, 0))
+        out.append(cpoly(cam, front.ellipse(bz + 0.6, cyb - 0.8, BTN_R + 0.6, BTN_R + 0.6, 28),
+                         fill=P.SHADOW, opacity=0.3))
+        out.append(cpoly(cam, front.ellipse(bz, cyb, BTN_R, BTN_R, 28),
+                         fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 1), **ink(1.6 * k)))
+        out.append(cpoly(cam, bf.ellipse(bz, cyb, BTN_R * 0.74, BTN_R * 0.74, 28),
+                         fill=d.rad([(0, P.CREAM_LIGHT), (0.7, P.SAND_LIGHT), (1, P.SAND)], 0.38, 0.34, 0.7),
+                         **ink(1.2 * k)))
+        # The arrow: a solid triangle pointing left (s = -1) or right (s = +1).
+        tri = [bf.at(bz + s * 2.4, cyb), bf.at(bz - s * 1.6, cyb + 2.3), bf.at(bz - s * 1.6, cyb - 2.3)]
+        out.append(cpoly(cam, tri, fill=P.CORAL_DARK, **ink(0.8 * k)))
+    return g(out)
+
+
+def niche(d, cam, yacht_dz=None, close=False):
+    """The recess behind the frame: warm wood lining, a small spotlight, and the yacht model
+    (its hull `yacht_dz` cm from the centre; None leaves it out)."""
+    out = []
+    z0, z1 = NICHE_Z
+    y0, y1 = NICHE_Y
+    xb = -HW - NICHE_D
+    k = 2.0 if close else 1.0
+    back = Plane((xb, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, back.rect(z0, y0, z1, y1), fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 1)))
+    # Sides, top and floor of the recess.
+    out.append(cpoly(cam, [(-HW, y1, z0), (xb, y1, z0), (xb, y1, z1), (-HW, y1, z1)], fill=P.WOOD_DEEP))
+    out.append(cpoly(cam, [(-HW, y0, z0), (xb, y0, z0), (xb, y0, z1), (-HW, y0, z1)],
+                     fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1)))
+    out.append(cpoly(cam, [(-HW, y0, z0), (xb, y0, z0), (xb, y1, z0), (-HW, y1, z0)], fill=P.WOOD_DARK))
+    out.append(cpoly(cam, [(-HW, y0, z1), (xb, y0, z1), (xb, y1, z1), (-HW, y1, z1)], fill=P.WOOD))
+    # Vertical boards in the back.
+    for zz in range(z0 + 12, z1, 12):
+        out.append(cpolyline(cam, [back.at(zz, y0), back.at(zz, y1)], stroke=P.WOOD_DEEP, width=1.0 * k,
+                             opacity=0.5))
+    # The spotlight's pool on the back and floor.
+    out.append(cpoly(cam, back.ellipse((z0 + z1) / 2, (y0 + y1) / 2 + 8, 30, 26, 32),
+                     fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)])))
+    out.append(cpoly(cam, [(-HW - NICHE_D / 2 + 4 * math.cos(a), y1 - 0.5, (z0 + z1) / 2 + 4 * math.sin(a))
+                           for a in [2 * math.pi * t / 16 for t in range(16)]], fill=P.GOLD_LIGHT,
+                     **ink(1.0 * k)))
+    if yacht_dz is not None:
+        out.append(yacht_model(d, cam, (z0 + z1) / 2 + yacht_dz, y0, close=close))
+    # The recess's edge on the wall: a thin light lip.
+    out.append(cpoly(cam, Plane((-HW, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0, y0, z1, y1), **ink(2.0 * k)))
+    return g(out)
+
+
+def yacht_model(d, cam, zc, yfloor, close=False):
+    """The white yacht model on its stand, in profile along the wall, bow to the left (towards
+    the suite), a bold red arrow pointing left painted on the mainsail."""
+    out = []
+    k = 2.0 if close else 1.0
+    xp = -HW - NICHE_D + 10
+    pl = Plane((xp, 0, 0), (0, 0, 1), (0, 1, 0))
+
+    def P2(a, b):
+        return pl.at(zc + a, yfloor + b)
+    # Shadow on the niche floor and back.
+    out.append(cpoly(cam, [(xp + 2, yfloor + 0.2, zc - 16), (xp - 6, yfloor + 0.2, zc - 12),
+                           (xp - 6, yfloor + 0.2, zc + 20), (xp + 2, yfloor + 0.2, zc + 18)],
+                     fill=P.SHADOW, opacity=0.3))
+    out.append(cpoly(cam, Plane((-HW - NICHE_D + 0.3, 0, 0), (0, 0, 1), (0, 1, 0)).rect(
+        zc - 16, yfloor, zc + 26, yfloor + 40), fill=P.SHADOW, opacity=0.12))
+    # The stand: a wooden base and two brass crutches.
+    out.append(cpoly(cam, [P2(-16, 0), P2(16, 0), P2(15, 2.6), P2(-15, 2.6)], fill=P.WOOD_DARK,
+                     **ink(1.6 * k)))
+    for a in (-9, 9):
+        out.append(cpoly(cam, [P2(a - 0.8, 2.6), P2(a + 0.8, 2.6), P2(a + 0.8, 7.5), P2(a - 0.8, 7.5)],
+                         fill=P.GOLD, **ink(1.0 * k)))
+    # Hull: bow at the left.
+    hull = [P2(-24, 12.5), P2(22, 12.5), P2(21, 9.4), P2(14, 7), P2(-8, 7), P2(-17, 8.6)]
+    out.append(cpoly(cam, hull, fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 0, 1), **ink(2.0 * k)))
+    out.append(cpoly(cam, [P2(-22.6, 11.4), P2(21.6, 11.4), P2(21.3, 10.4), P2(-21.2, 10.4)],
+                     fill=P.SEA))
+    out.append(cpoly(cam, [P2(-8, 7), P2(14, 7), P2(12, 6), P2(-6, 6)], fill=P.CORAL, **ink(1.2 * k)))
+    out.append(cpoly(cam, [P2(-5, 12.5), P2(10, 12.5), P2(9, 15), P2(-3, 15)], fill=P.WOOD_LIGHT,
+                     **ink(1.4 * k)))
+    # Mast and boom.
+    out.append(cpoly(cam, [P2(-0.6, 12.5), P2(0.6, 12.5), P2(0.6, 58), P2(-0.6, 58)], fill=P.WOOD,
+                     **ink(1.2 * k)))
+    out.append(cpolyline(cam, [P2(0.5, 18), P2(20, 18)], stroke=P.WOOD_DEEP, width=2.2 * k))
+    # Jib (in front of the mast, towards the bow) and mainsail (behind it).
+    jib = [P2(-1.2, 55), P2(-1.2, 17), P2(-21, 14)]
+    out.append(cpoly(cam, jib, fill=d.lin([(0, P.WHITE), (1, P.CREAM)], 0, 0, 1, 1), **ink(1.6 * k)))
+    main = [P2(1.2, 56), P2(1.2, 19), P2(19.5, 19)]
+    out.append(cpoly(cam, main, fill=d.lin([(0, P.WHITE), (1, P.CREAM_LIGHT)], 0, 0, 1, 1),
+                     **ink(1.8 * k)))
+    # Sail seams.
+    for t in (0.3, 0.55, 0.78):
+        out.append(cpolyline(cam, [P2(1.2, 19 + 37 * t), P2(1.2 + 18.3 * (1 - t), 19 + 0.5)],
+                             stroke=P.CREAM_SHADE, width=1.0 * k))
+    # The bold red arrow pointing left, across the lower, wide part of the mainsail.
+    ay = 27.5
+    arrow_pts = [P2(2.6, ay), P2(7.6, ay + 5.0), P2(7.6, ay + 2.3), P2(15.6, ay + 2.3), P2(15.6, ay - 2.3),
+                 P2(7.6, ay - 2.3), P2(7.6, ay - 5.0)]
+    out.append(cpoly(cam, arrow_pts, fill=P.MARBLES["r"][0], **ink(1.4 * k)))
+    # A pennant at the masthead.
+    out.append(cpoly(cam, [P2(0.5, 58), P2(6, 56.6), P2(0.5, 55.2)], fill=P.CORAL, **ink(0.8 * k)))
     return g(out)
 
 
@@ -719,7 +885,8 @@ def room4():
                           for a in [2 * math.pi * k / 24 for k in range(24)]],
                     fill=P.WHITE, **ink(1.4, P.CREAM_SHADE)))
     # Light from the suite behind the viewer (upper left) washes the left wall and the floor.
-    d.add(painting_on_wall(d, cam))
+    d.add(picture_frame(d, cam))
+    d.add(button_plate(d, cam))
     d.add(bench(d, cam))
     d.add(sun_beams(d, 0, 640, 520, 320, count=2, alpha=0.14))
     # Record the places of the overlays and hotspots.
@@ -749,6 +916,132 @@ def room4_overlays():
 
 
 # ---------------------------------------------------------------------------------------------
+# gaku: the picture frame on the left wall, face-on
+
+
+def gaku_cam():
+    return Cam((-HW + 130, 158, 300), yaw=-90, f=611, cx=360, cy=452)
+
+
+def left_wall_face(d, cam, z0=150, z1=450):
+    """The left wall seen face-on: cream with stripes, the picture rail near the top."""
+    out = []
+    lw = left_wall_plane()
+    out.append(cpoly(cam, lw.rect(z0, 0, z1, CH), fill=d.lin([(0, P.CREAM_LIGHT), (0.55, P.CREAM),
+                                                              (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
+    st = []
+    for zz in range(z0 + 10, z1, 34):
+        st.append(cpoly(cam, lw.rect(zz, 0, zz + 10, 224), fill=P.WHITE))
+    out.append(g(st, opacity=0.2))
+    out.append(cpoly(cam, lw.rect(z0, 229, z1, CH), fill=P.CREAM_LIGHT))
+    rail = Plane((-HW + 1.5, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, rail.rect(z0, 223, z1, 230), fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)]),
+                     **ink(2)))
+    out.append(cpolyline(cam, [rail.at(z0, 228.5), rail.at(z1, 228.5)], stroke=P.WHITE, width=2,
+                         opacity=0.6))
+    return g(out)
+
+
+def gaku():
+    d = Doc(W, H, "gaku, the picture frame and its two buttons")
+    cam = gaku_cam()
+    d.add(left_wall_face(d, cam))
+    d.add(picture_frame(d, cam, close=True))
+    d.add(button_plate(d, cam, close=True))
+    # The window light from the upper left falls across the wall.
+    d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
+               fill=d.lin([(0, P.WHITE, 0.16), (1, P.WHITE, 0)], 0, 0, 1, 1)))
+    z0, z1, y0, y1, b = frame_geometry()
+    fr = cam.pts(left_wall_plane().rect(z0 - b, y0 - b, z1 + b, y1 + b))
+    RECTS["gaku.painting"] = bbox(fr, 6)
+    pz = (z0 + z1) / 2
+    top = y0 - b - 7
+    cyb = top - PLATE_H / 2
+    for name, s in (("gaku.PushL", -1), ("gaku.PushR", 1)):
+        c = cam.p(-HW + 2, cyb, pz + s * BTN_DZ)
+        RECTS[name] = (int(c[0] - 60), int(c[1] - 48), 120, 96)
+    # gaku1cp: the frame slid aside. Its rectangle covers the frame in both places.
+    sl = SLIDE
+    pts = cam.pts(left_wall_plane().rect(z0 - b - 2, y0 - b - 8, z1 + b + sl + 8, 231))
+    RECTS["gaku.gaku1cp"] = bbox(pts, 2)
+    return d
+
+
+def gaku1cp():
+    cam = gaku_cam()
+    r = RECTS["gaku.gaku1cp"]
+    d = overlay_doc("gaku1cp, the frame slid aside over its niche", r)
+    frags = [left_wall_face(d, cam), niche(d, cam, yacht_dz=0), picture_frame(d, cam, slide=SLIDE, close=True),
+             poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
+                  fill=d.lin([(0, P.WHITE, 0.16), (1, P.WHITE, 0)], 0, 0, 1, 1))]
+    return overlay("gaku1cp", r, frags, d)
+
+
+def gaku1_cam():
+    return Cam((-HW + 84, 170, 300), yaw=-90, f=560, cx=360, cy=430)
+
+
+def gaku1(pushed=False):
+    name = "gaku2, the yacht pushed aside" if pushed else "gaku1, the yacht model in the niche"
+    d = Doc(W, H, name)
+    cam = gaku1_cam()
+    d.add(left_wall_face(d, cam, 100, 500))
+    d.add(niche(d, cam, yacht_dz=-17 if pushed else 0, close=True))
+    # The slid frame's left edge at the right, and the plate's corner below.
+    d.add(picture_frame(d, cam, slide=SLIDE, close=True, cords=True))
+    d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
+               fill=d.lin([(0, P.WHITE, 0.14), (1, P.WHITE, 0)], 0, 0, 1, 1)))
+    if not pushed:
+        zc = (NICHE_Z[0] + NICHE_Z[1]) / 2
+        xp = -HW - NICHE_D + 10
+        pts = cam.pts([(xp, NICHE_Y[0], zc - 26), (xp, NICHE_Y[0], zc + 24), (xp, NICHE_Y[0] + 59, zc + 24),
+                       (xp, NICHE_Y[0] + 59, zc - 26)])
+        RECTS["gaku1.yacht"] = bbox(pts, 4)
+    return d
+
+
+SD_AT = (318, -HW - 12)     # the screwdriver lies on the niche floor: its handle's end (Z, X)
+
+
+def screwdriver(d, cam, close=True):
+    """The screwdriver lying on the niche floor, tip towards the right; coral handle, steel shaft."""
+    out = []
+    z0, xp = SD_AT
+    y = NICHE_Y[0]
+    pl = Plane((xp, 0, 0), (0, 0, 1), (0, 1, 0))
+
+    def Q(a, b):
+        return pl.at(z0 + a, y + b)
+    out.append(cpoly(cam, [(xp + 2, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 + 25),
+                           (xp + 1, y + 0.1, z0 + 25)], fill=P.SHADOW, opacity=0.3))
+    out.append(cpoly(cam, [Q(10.5, 1.2), Q(21.5, 1.3), Q(21.5, 2.3), Q(10.5, 2.4)],
+                     fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL_DARK)], 0, 0, 0, 1), **ink(1.6)))
+    out.append(cpoly(cam, [Q(21.5, 1.3), Q(24.5, 1.55), Q(24.5, 2.05), Q(21.5, 2.3)], fill=P.STEEL,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [Q(9, 0.3), Q(11, 0.3), Q(11, 3.3), Q(9, 3.3)], fill=P.STEEL_LIGHT, **ink(1.4)))
+    handle = [Q(0, 0.9), Q(0.8, 0), Q(9, 0), Q(9.4, 0.5), Q(9.4, 3.1), Q(9, 3.6), Q(0.8, 3.6), Q(0, 2.7)]
+    out.append(cpoly(cam, handle, fill=d.lin([(0, P.CORAL_LIGHT), (0.5, P.CORAL), (1, P.CORAL_DARK)],
+                                             0, 0, 0, 1), **ink(2.0)))
+    for t in (1.1, 1.8, 2.5):
+        out.append(cpolyline(cam, [Q(1.2, t), Q(8.6, t)], stroke=P.CORAL_DARK, width=1.2))
+    out.append(cpolyline(cam, [Q(1.2, 3.0), Q(8.6, 3.0)], stroke=P.WHITE, width=1.6, opacity=0.7))
+    return g(out)
+
+
+def gaku2_item13():
+    cam = gaku1_cam()
+    z0, xp = SD_AT
+    y = NICHE_Y[0]
+    pts = cam.pts([(xp, y, z0 - 3), (xp, y, z0 + 27), (xp, y + 4, z0 + 27), (xp, y + 4, z0 - 3)])
+    bx = bbox(pts, 0)
+    cxm, cym = bx[0] + bx[2] / 2, bx[1] + bx[3] / 2
+    r = (int(cxm - 110), int(cym - 50), 220, 100)
+    RECTS["gaku2.item13"] = r
+    d = overlay_doc("item13, the screwdriver behind the yacht", r)
+    return overlay("item13", r, [screwdriver(d, cam)], d)
+
+
+# ---------------------------------------------------------------------------------------------
 
 
 def build(write):
@@ -758,3 +1051,8 @@ def build(write):
     write("art/views/room4_item1.svg", b)
     write("art/views/room4_left.svg", side_arrow("left"))
     write("art/views/room4_right.svg", side_arrow("right"))
+    write("art/views/gaku.svg", gaku())
+    write("art/views/gaku_gaku1cp.svg", gaku1cp())
+    write("art/views/gaku1.svg", gaku1())
+    write("art/views/gaku2.svg", gaku1(pushed=True))
+    write("art/views/gaku2_item13.svg", gaku2_item13())

@@ -48,4 +48,21 @@ def templates():
         hotspot("left", LEFT, "GotoRoom3", sprite="art/views/room4_left"),
         hotspot("right", RIGHT, "GotoRoom1", sprite="art/views/room4_right"),
     ]))
+
+    # gaku: the frame and its two buttons; the painting opens the niche once the frame has slid.
+    out.append(view("gaku", [
+        picture("gaku1cp", R["gaku.gaku1cp"], "art/views/gaku_gaku1cp", active=False),
+        hotspot("painting", R["gaku.painting"], "GotoGaku1"),
+        hotspot("PushL", R["gaku.PushL"]),
+        hotspot("PushR", R["gaku.PushR"]),
+        back("GotoRoom4"),
+    ]))
+    out.append(view("gaku1", [
+        hotspot("yacht", R["gaku1.yacht"], "GotoGaku2"),
+        back("GotoGaku"),
+    ]))
+    out.append(view("gaku2", [
+        pickup("item13", R["gaku2.item13"], "art/views/gaku2_item13"),
+        back("GotoGaku1"),
+    ]))
     return out
