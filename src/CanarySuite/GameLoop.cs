@@ -29,7 +29,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
         for (var frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             var box = Letterbox.For(window.Width, window.Height);
-            if (box.Scale != rasterScale)
+            // A minimised window has no size; keep the pictures for when it comes back.
+            if (box.Scale != rasterScale && window.Width > 0 && window.Height > 0)
             {
                 rasterScale = box.Scale;
                 world.Content.Sprites.SetRasterScale(box.Scale);

@@ -4,14 +4,12 @@ namespace CanarySuite;
 
 public static class Program
 {
-    /// <summary>When Main was entered, for when the process start time cannot be read.</summary>
-    public static readonly long EnteredAt = Environment.TickCount64;
-
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     public static int Main(string[] args)
     {
+        StartupClock.MarkMainEntered();
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {

@@ -42,16 +42,16 @@ ROOM1_RECTS = {
 TEBU_RECTS = {"tray": (140, 300, 440, 300), "tebua": (140, 300, 440, 300)}
 CONS_RECTS = {"cons1": (150, 248, 420, 174), "cons2": (150, 440, 420, 172),
               "cons3": (150, 630, 420, 192)}
-DRAWER_CLOSE = {"cons1": (45, 330, 630, 261), "cons2": (45, 320, 630, 258),
-                "cons3": (45, 300, 630, 288)}
+DRAWER_CLOSE = {"cons1": (0, 246, 720, 348), "cons2": (0, 400, 720, 344),
+                "cons3": (0, 268, 720, 384)}
 PAD_BUTTONS = {"Pusha": (190, 260, 150, 150), "Pushb": (380, 260, 150, 150),
                "Pushc": (190, 450, 150, 150), "Pushd": (380, 450, 150, 150)}
 PAD_ENTER = (230, 650, 260, 90)
 CONS1A_ITEM3 = (488, 578, 100, 100)
-CONS2A_ITEM0 = (250, 420, 200, 230)
-HOLES = [(95 + 110 * i, 578, 100, 100) for i in range(5)]   # left to right: holes s, r, y, b, g
-HOLE_LETTERS = "sryb" + "g"
-CONS5_ITEM12 = (222, 318, 276, 176)
+CONS2A_ITEM0 = (190, 440, 200, 230)
+HOLES = [(110 + 100 * i, 559, 100, 100) for i in range(5)]   # left to right: holes s, r, y, b, g
+HOLE_LETTERS = "srybg"
+CONS5_ITEM12 = (222, 312, 276, 180)
 BORD_RECTS = {"bord1": (58, 200, 242, 564), "bord2": (420, 200, 242, 564),
               "bord3": (300, 392, 120, 106)}
 BORD1_ITEM6 = (300, 420, 120, 160)
@@ -169,7 +169,7 @@ def enter_bar(d, x, y, w, h, pen, label=True, color=(P.CORAL_LIGHT, P.CORAL, P.C
     out.append(rect(x, y + h * 0.1, w, h * 0.9, rx=h * 0.28, fill=dark, **pen.ink(2.6)))
     out.append(rect(x, y, w, h * 0.84, rx=h * 0.28, fill=d.lin([(0, light), (1, base)], 0, 0, 0.3, 1),
                     **pen.ink(2.6)))
-    out.append(line(x + h * 0.3, y + h * 0.14, x + w * 0.5, y + h * 0.14, stroke=P.WHITE,
+    out.append(line(x + h * 0.22, y + h * 0.14, x + h * 0.5, y + h * 0.14, stroke=P.WHITE,
                     width=h * 0.06, opacity=0.7))
     if label:
         lh = h * 0.38
@@ -287,7 +287,7 @@ def tray(d, R, pen, rim=True):
 
 # The seven seashells that the jar pours onto the tray: 1 scallop, 4 conches, 2 cowries, placed well
 # apart, in tray coordinates (R = 1).
-SHELLS = [(-0.5, -1.2, "conch", -18), (0.06, -1.45, "scallop", 8), (0.56, -1.14, "cowrie", 24),
+SHELLS = [(-0.5, -1.2, "conch", -18), (0.06, -1.38, "scallop", 8), (0.56, -1.14, "cowrie", 24),
           (-0.64, -0.6, "cowrie", -30), (-0.04, -0.84, "conch", 36), (0.58, -0.54, "conch", -40),
           (0.02, -0.26, "conch", 14)]
 
@@ -722,9 +722,9 @@ TEBU_TRAY = (360, 592, 210, 0.72)   # hinge, R and foreshortening of the tray
 
 
 def tebu_floor(d):
-    out = [rect(0, 0, W, H, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 0.4, 1))]
-    out.append(g([line(k * 96 - 120, 130, k * 80 - 40, H, stroke=P.WOOD_DEEP, width=2) for k in range(12)],
-                 opacity=0.35))
+    from parts import floor as _floor
+    out = [_floor(d, 0, 100, W, H - 100, vp_x=430, planks=7)]
+    out.append(sun_beams(d, 0, 130, 520, H - 130, count=2, alpha=0.16))
     # The corner of the room at the top: main wall at the left, the balcony glass at the right.
     out.append(poly([(0, 0), (430, 0), (430, 104), (0, 150)], fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)],
                                                                        0, 0, 1, 0)))
@@ -832,15 +832,15 @@ def tebu1_frame(step):
         return hx + x * R, hy + y * R * f, kind, rot
 
     if step == "b":
-        d.add(g([glass_jar(d, pen, tilt=-118, fill=0.9)], transform="translate(560 300)"))
-        d.add(shell(d, 474, 318, 40, "conch", rot=40, lw=pen.w(2)))
-        d.add(motion_lines([(600, 150, 640, 120), (636, 200, 680, 186), (520, 150, 540, 108)], pen, P.CREAM_LIGHT))
+        d.add(g([glass_jar(d, pen, tilt=-112, fill=0.9)], transform="translate(610 196) scale(1.25)"))
+        d.add(shell(d, 452, 300, 40, "conch", rot=40, lw=pen.w(2)))
+        d.add(motion_lines([(640, 90, 676, 60), (680, 150, 712, 134), (560, 70, 574, 32)], pen, P.CREAM_LIGHT))
     elif step == "c":
-        d.add(g([glass_jar(d, pen, tilt=-140, fill=0.25)], transform="translate(590 260)"))
+        d.add(g([glass_jar(d, pen, tilt=-138, fill=0.25)], transform="translate(626 200) scale(1.25)"))
         falling = [(0, 0.55), (1, 0.35), (2, 0.8), (3, 0.2), (4, 0.6), (5, 0.9), (6, 0.45)]
         for i, t in falling:
             x, y, kind, rot = on_tray(i)
-            sx, sy = 470 + (x - 470) * t, 300 + (y - 300) * t - 40 * (1 - t)
+            sx, sy = 450 + (x - 450) * t, 270 + (y - 270) * t - 40 * (1 - t)
             d.add(motion_lines([(sx + 6, sy - 44, sx + 14, sy - 70)], pen, P.CREAM_LIGHT, 3, 0.7))
             d.add(shell(d, sx, sy, 44, kind, rot=rot + 40 * (1 - t), lw=pen.w(2.2)))
     else:
@@ -851,7 +851,6 @@ def tebu1_frame(step):
             if i in (1, 4, 6):
                 d.add(motion_lines([(x - 34, y - 6, x - 26, y - 10), (x + 26, y - 10, x + 34, y - 6)], pen,
                                    P.WHITE, 3, 0.8))
-        d.add(g([glass_jar(d, pen, tilt=0, fill=0)], transform="translate(620 330) scale(0.8)"))
     d.add(rect(0, 880, W, 80, fill=P.SHADOW, opacity=0.1))
     return d
 
@@ -869,6 +868,746 @@ def tebu2():
     d.add(place([tray(d, R, Pen(1))], hx, hy, 1))
     for x, y, kind, rot in SHELLS:
         d.add(drop_shadow(d, hx + x * R + 10, hy + y * R + 18, 52, 40, 0.3))
-        d.add(shell(d, hx + x * R, hy + y * R, 112, kind, rot=rot, lw=pen.w(3)))
+        d.add(shell(d, hx + x * R, hy + y * R, 104, kind, rot=rot, lw=pen.w(3)))
     d.add(rect(0, 860, W, 100, fill=P.SHADOW, opacity=0.08))
     return d
+
+
+# ---------------------------------------------------------------------------------------------
+# The console's views
+
+def cons_room(d, ox, oy, s):
+    """The wall, the floor and the console with what stands on it, seen from the front at scale s
+    (ox, oy, s map "cons" coordinates into the view)."""
+    pen = Pen(s)
+
+    def Y(v):
+        return oy + v * s
+
+    floor_y = Y(840)
+    d.add(rect(0, 0, W, H, fill=P.CEILING))
+    if floor_y < H:
+        d.add(floor(d, floor_y, vp_x=360))
+        d.add(sun_beams(d, 0, floor_y, 460, H - floor_y, count=2, alpha=0.2))
+    top = min(floor_y, H)
+    d.add(wall(d, 0, -40, W, top + 40, baseboard=floor_y < H))
+    rail = Y(520)
+    if rail < top:
+        d.add(rect(0, rail + 16 * s, W, top - rail - 16 * s, fill=P.SAND_LIGHT, opacity=0.55))
+        d.add(g([line(ox + (24 + 40 * k - 25) / 0.5 * s, rail + 24 * s, ox + (24 + 40 * k - 25) / 0.5 * s,
+                      top - 30 * s, stroke=P.SAND_DARK, width=1.6) for k in range(-4, 20)], opacity=0.35))
+        d.add(rect(0, rail, W, 20 * s, fill=P.WHITE), line(0, rail + 20 * s, W, rail + 20 * s,
+                                                          stroke=P.CREAM_SHADE, width=2))
+    d.add(rect(0, 0, W * 0.8, top, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    # The wall cabinet's lower corner, at the upper right of the wider views.
+    bx, by, bs = BORD_IN_ROOM1
+    cx0, cy0, cs = CONS_IN_ROOM1
+    k = bs / cs * s
+    d.add(place(cabinet(d, Pen(k), detail=k > 0.5), ox + (bx - cx0) / cs * s, oy + (by - cy0) / cs * s, k))
+    d.add(place([console_top_things(d, pen), console(d, pen)], ox, oy, s))
+    return d
+
+
+def cons():
+    d = Doc(W, H, "cons, the teak console face-on: three drawers")
+    return cons_room(d, 0, 0, 1)
+
+
+ZOOM = 2.0
+DRAWER_ZOOM = {"cons1": (-360, -250), "cons2": (-360, -480), "cons3": (-360, -992)}
+
+
+def cons_close(which):
+    titles = {"cons1": "the top drawer with its small four-button pad",
+              "cons2": "the middle drawer with its canary knob",
+              "cons3": "the wide bottom drawer and its brass pull"}
+    d = Doc(W, H, "%s, %s" % (which, titles[which]))
+    ox, oy = DRAWER_ZOOM[which]
+    cons_room(d, ox, oy, ZOOM)
+    return d
+
+
+def wood_backdrop(d, pen, rows=8, seed=1):
+    """A drawer's face seen so close that it fills the view."""
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (0.55, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 0.6)))
+    d.add(grain(-40, -20, W + 80, H + 40, pen, rows=rows, opacity=0.3, seed=seed))
+    d.add(grain(-40, 40, W + 80, H, Pen(0.6), rows=rows, opacity=0.18, seed=seed + 2))
+    d.add(rect(0, 0, W, H, fill=d.rad([(0, P.WHITE, 0.22), (0.7, P.WHITE, 0), (1, P.SHADOW, 0.18)],
+                                      0.35, 0.3, 0.85)))
+
+
+def cons1c():
+    d = Doc(W, H, "cons1c, the four-button pad on the top drawer")
+    pen = Pen(1)
+    wood_backdrop(d, pen)
+    d.add(pad_plate(d, pen))
+    return d
+
+
+# --- The drawers pulled out, seen from above ---------------------------------------------------
+
+RIM = (56, 196, 608, 548)        # outer top edge of the drawer's walls
+FLOOR_IN = (100, 250, 520, 450)  # the drawer's bottom, inside
+FRONT = (56, 744, 608, 92)       # the drawer's front face, foreshortened
+
+
+def drawer_out(d, which, lining, contents=None, console_face=True):
+    """A drawer of the console pulled out towards the player and seen from above; `lining` fills its
+    bottom, `contents` (a list of fragments) lies on it."""
+    pen = Pen(1)
+    # Behind it: the console's face and the dark opening the drawer came out of.
+    d.add(rect(0, 0, W, H, fill=P.WOOD_DARK))
+    if console_face:
+        d.add(rect(0, 0, W, 178, fill=wood_grad(d, 1, 0.2)))
+        d.add(grain(0, 0, W, 170, pen, rows=2, seed=4))
+        if which != "cons1":
+            d.add(wood_face(d, 40, -30, 640, 130, pen, r=8, rows=2, seed=2))
+            d.add(line(40, 118, 680, 118, stroke=P.WOOD_DEEP, width=2, opacity=0.5))
+        else:
+            d.add(rect(0, 0, W, 70, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)])))
+            d.add(line(0, 70, W, 70, width=3))
+    d.add(rect(40, 150, 640, 60, fill=P.WOOD_DEEP))
+    d.add(rect(40, 150, 640, 60, fill=d.lin([(0, P.SHADOW, 0.6), (1, P.SHADOW, 0.2)])))
+    d.add(line(40, 150, 680, 150, width=3))
+    # The floor below the drawer.
+    d.add(rect(0, FRONT[1] + FRONT[3] - 10, W, H, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD)], 0, 0, 0, 1)))
+    d.add(g([line(90 * k - 60, FRONT[1] + FRONT[3], 110 * k - 130, H, stroke=P.WOOD_DEEP, width=2)
+             for k in range(10)], opacity=0.35))
+    d.add(rect(0, FRONT[1] + FRONT[3] - 10, W, 60, fill=d.lin([(0, P.SHADOW, 0.45), (1, P.SHADOW, 0)])))
+    # The drawer: walls, bottom and their inner faces.
+    x, y, w, h = RIM
+    fx, fy, fw, fh = FLOOR_IN
+    t = 16
+    d.add(soft_rect_shadow(x, y, w, h + fh * 0 + 92, r=6, dx=10, dy=14, alpha=0.3, spread=14))
+    d.add(rect(x, y, w, h, rx=6, fill=P.WOOD, **ink(3)))
+    ix0, iy0, ix1, iy1 = x + t, y + t, x + w - t, y + h - t
+    d.add(lining(d, fx, fy, fw, fh))
+    d.add(poly([(ix0, iy0), (ix1, iy0), (fx + fw, fy), (fx, fy)], fill=P.WOOD_DARK, **ink(2)))
+    d.add(poly([(ix0, iy0), (fx, fy), (fx, fy + fh), (ix0, iy1)], fill=d.lin([(0, P.WOOD_DEEP), (1, P.WOOD_DARK)],
+                                                                        0, 0, 1, 0), **ink(2)))
+    d.add(poly([(ix1, iy0), (ix1, iy1), (fx + fw, fy + fh), (fx + fw, fy)], fill=P.WOOD_LIGHT, **ink(2)))
+    d.add(poly([(fx, fy + fh), (fx + fw, fy + fh), (ix1, iy1), (ix0, iy1)], fill=P.WOOD, **ink(2)))
+    # Shadow of the back wall on the bottom.
+    d.add(poly([(fx, fy), (fx + fw, fy), (fx + fw - 10, fy + 26), (fx, fy + 30)], fill=P.SHADOW, opacity=0.22))
+    d.add(poly([(fx, fy), (fx + 22, fy), (fx + 22, fy + fh), (fx, fy + fh)], fill=P.SHADOW, opacity=0.15))
+    d.add(line(ix0 + 4, iy0 - 8, ix1 - 4, iy0 - 8, stroke=P.WOOD_LIGHT, width=2.4, opacity=0.8))
+    d.add(rect(x, y, w, h, rx=6, **ink(3)))
+    d.add(rect(ix0, iy0, ix1 - ix0, iy1 - iy0, rx=2, **ink(2)))
+    # The drawer's front face, foreshortened: the same hardware as face-on.
+    X, Y, Wd, Hd = CONS_RECTS[which]
+    sx, sy = FRONT[2] / Wd, FRONT[3] / Hd
+    d.add(g([drawer_face(d, which, Pen(1))], transform=fmt("translate(%s %s) scale(%s %s) translate(%s %s)",
+                                                          FRONT[0], FRONT[1], sx, sy, -X, -Y)))
+    d.add(poly([(x, y + h - 2), (x + w, y + h - 2), (x + w, y + h + 6), (x, y + h + 6)], fill=P.WOOD_DARK))
+    if contents:
+        d.add(contents)
+    return d
+
+
+def velvet(color, light, dark):
+    def fill(d, x, y, w, h):
+        out = [rect(x, y, w, h, fill=d.rad([(0, light), (0.6, color), (1, dark)], 0.35, 0.3, 0.9))]
+        out.append(g([path(fmt("M%s %s q%s %s %s %s", x + 20 + 46 * k, y + 10, 30, h * 0.3, 10, h - 20),
+                           stroke=light, stroke_width=3, opacity=0.18) for k in range(11)]))
+        return g(out)
+    return fill
+
+
+def paper_liner(d, x, y, w, h):
+    out = [rect(x, y, w, h, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.SAND_LIGHT)], 0, 0, 1, 1))]
+    out.append(g([rect(x + 20 + 58 * k, y, 22, h, fill=P.CORAL_LIGHT) for k in range(9)], opacity=0.35))
+    return g(out)
+
+
+def cons1a():
+    d = Doc(W, H, "cons1a, the top drawer pulled out: green velvet lining")
+    return drawer_out(d, "cons1", velvet(P.PALM_DARK, P.PALM, "#234F33"))
+
+
+def marble_sprite(key, rect_, title, extra=None, r=33, cy=None):
+    x, y, w, h = rect_
+    d = Doc(w, h, title)
+    d.add(marble(d, w / 2, h / 2 if cy is None else cy, r, key, lw=2.6))
+    if extra:
+        d.add(extra(d))
+    return d
+
+
+# --- The toy canary of the middle drawer -------------------------------------------------------
+
+def toy_canary(d, x, y, scale, wings="fold", facing="left", beak_open=False):
+    """The wind-up toy canary, feet at (x, y). `wings` is "fold", "up" or "down"."""
+    s = -1 if facing == "left" else 1
+    lw = 2.6 / scale
+    body = d.rad([(0, P.CANARY_LIGHT), (0.65, P.CANARY), (1, P.CANARY_DARK)], 0.4, 0.3, 0.75)
+    wing_fill = d.lin([(0, P.CANARY), (1, P.CANARY_DARK)], 0, 0, 1, 1)
+    out = []
+    if wings == "up":
+        out.append(path("M-6 -40 C-14 -70 -30 -92 -48 -100 C-44 -80 -36 -62 -18 -40 Z", fill=P.CANARY_DARK,
+                        **ink(lw)))
+    for ang in (-8, 8):
+        out.append(path("M-14 -24 L-46 %s L-42 %s Z" % (num(-20 + ang), num(-8 + ang)), fill=P.CANARY_DARK,
+                        **ink(lw)))
+    out.append(ellipse(0, -26, 25, 21, fill=P.INK, stroke=P.INK, stroke_width=lw * 2))
+    out.append(circle(15, -48, 15, fill=P.INK, stroke=P.INK, stroke_width=lw * 2))
+    out.append(path("M10 -60 Q12 -72 18 -70 Q16 -64 20 -62", fill=P.INK, stroke=P.INK, stroke_width=lw * 2))
+    out.append(ellipse(0, -26, 25, 21, fill=body))
+    out.append(circle(15, -48, 15, fill=body))
+    out.append(path("M10 -60 Q12 -72 18 -70 Q16 -64 20 -62", fill=P.CANARY))
+    if wings == "fold":
+        out.append(path("M-16 -34 C-6 -40 10 -34 12 -24 C6 -14 -10 -14 -18 -22 Z", fill=P.CANARY_DARK,
+                        opacity=0.9, **ink(lw * 0.8)))
+        out.append(path("M-10 -26 Q0 -24 6 -28", stroke=P.CANARY, stroke_width=lw * 0.8, stroke_linecap="round"))
+    elif wings == "up":
+        out.append(path("M-4 -36 C-6 -66 -18 -92 -34 -104 C-38 -84 -34 -60 -20 -34 Z", fill=wing_fill,
+                        **ink(lw)))
+        out.append(path("M-10 -44 L-26 -86 M-15 -40 L-32 -74", stroke=P.CANARY_LIGHT, stroke_width=lw * 0.8,
+                        stroke_linecap="round"))
+    else:
+        out.append(path("M-6 -34 C-20 -28 -40 -12 -52 4 C-34 4 -18 -6 -4 -20 Z", fill=wing_fill, **ink(lw)))
+        out.append(path("M-14 -26 L-38 -4", stroke=P.CANARY_LIGHT, stroke_width=lw * 0.8, stroke_linecap="round"))
+    if beak_open:
+        out.append(path("M27 -54 L39 -52 L28 -47 Z", fill=P.CORAL, **ink(lw * 0.8)))
+        out.append(path("M27 -45 L38 -40 L27 -42 Z", fill=P.CORAL_DARK, **ink(lw * 0.8)))
+    else:
+        out.append(path("M27 -52 L37 -47 L27 -43 Z", fill=P.CORAL, **ink(lw * 0.8)))
+    out.append(circle(21, -51, 3.4, fill=P.INK))
+    out.append(circle(20, -52.3, 1.1, fill=P.WHITE))
+    out.append(ellipse(20, -42, 4.5, 3, fill=P.CORAL_LIGHT, opacity=0.85))
+    # The toy's brass base plate where the coil is fixed.
+    out.append(ellipse(0, -4, 14, 5, fill=P.GOLD, **ink(lw * 0.8)))
+    return g(out, transform=fmt("translate(%s %s) scale(%s %s)", x, y, s * scale, scale))
+
+
+def coil(cx, y0, y1, r, pen, turns=None):
+    """A steel spring from y0 (its foot) up to y1."""
+    n = turns or max(3, int(abs(y0 - y1) / 14))
+    out = []
+    step = (y0 - y1) / n
+    d_back = []
+    d_front = []
+    for i in range(n):
+        ya = y0 - i * step
+        yb = ya - step / 2
+        yc = ya - step
+        d_back.append(fmt("M%s %s Q%s %s %s %s", cx + r, yb, cx, yb - step * 0.35, cx - r, yc))
+        d_front.append(fmt("M%s %s Q%s %s %s %s", cx - r, ya, cx, ya + step * 0.35, cx + r, yb))
+    out.append(path(" ".join(d_back), stroke=P.STEEL_DARK, stroke_width=pen.w(4), stroke_linecap="round"))
+    out.append(path(" ".join(d_front), stroke=P.INK, stroke_width=pen.w(6), stroke_linecap="round"))
+    out.append(path(" ".join(d_front), stroke=P.STEEL_LIGHT, stroke_width=pen.w(3.2), stroke_linecap="round"))
+    return g(out)
+
+
+TIN = (482, 380)   # the tin's top centre on the drawer's bottom
+
+
+def tin(d, pen, lid="closed"):
+    """The round tin the toy canary lives in, with its wind-up key."""
+    cx, ty = TIN
+    rx, ry, hgt = 62, 20, 70
+    out = [drop_shadow(d, cx + 22, ty + hgt + 6, rx * 1.1, 16, 0.35)]
+    if lid == "open":
+        out.append(ellipse(cx + 6, ty - 44, rx + 4, 34, fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)]),
+                           transform=fmt("rotate(-10 %s %s)", cx + 6, ty - 44), **pen.ink(2.6)))
+        out.append(ellipse(cx + 6, ty - 44, rx - 8, 26, fill=P.SEA_DEEP, opacity=0.5,
+                           transform=fmt("rotate(-10 %s %s)", cx + 6, ty - 44)))
+    body = fmt("M%s %s V%s A%s %s 0 0 0 %s %s V%s Z", cx - rx, ty, ty + hgt, rx, ry, cx + rx, ty + hgt, ty)
+    out.append(path(body, fill=d.lin([(0, P.CORAL_LIGHT), (0.6, P.CORAL), (1, P.CORAL_DARK)], 0, 0, 1, 0)))
+    out.append(g([path(fmt("M%s %s A%s %s 0 0 0 %s %s", cx - rx, ty + hh, rx, ry, cx + rx, ty + hh),
+                       stroke=P.WHITE, stroke_width=pen.w(6), opacity=0.9) for hh in (22, 46)]))
+    out.append(path(body, **pen.ink(3)))
+    # Wind-up key on the tin's right.
+    kx, ky = cx + rx + 4, ty + 36
+    out.append(rect(kx - 2, ky - 4, 16, 8, fill=P.GOLD_DARK, **pen.ink(2)))
+    out.append(path(fmt("M%s %s c10 -22 30 -22 26 0 c4 22 -16 22 -26 0 Z", kx + 12, ky), fill=P.GOLD,
+                    **pen.ink(2.2)))
+    out.append(circle(kx + 28, ky, 4, fill=P.GOLD_DARK))
+    if lid == "closed":
+        out.append(ellipse(cx, ty, rx + 4, ry + 3, fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)], 0, 0, 1, 1),
+                           **pen.ink(3)))
+        out.append(ellipse(cx, ty - 2, rx - 14, ry - 7, stroke=P.WHITE, stroke_width=pen.w(2.4), opacity=0.6))
+        out.append(circle(cx, ty - 4, 7, fill=P.GOLD, **pen.ink(2)))
+    else:
+        out.append(ellipse(cx, ty, rx, ry, fill=P.WOOD_DEEP, **pen.ink(3)))
+        out.append(ellipse(cx, ty + 3, rx - 6, ry - 6, fill=P.SHADOW, opacity=0.5))
+    return g(out)
+
+
+def music_note(x, y, size, color=P.CORAL_DARK, rot=0):
+    s = size / 40.0
+    return g([ellipse(0, 0, 9, 6.5, fill=color, transform="rotate(-25)"),
+              line(8, -2, 8, -34, stroke=color, width=3.2),
+              path("M8 -34 Q20 -30 20 -16", stroke=color, stroke_width=3.2, stroke_linecap="round")],
+             transform=fmt("translate(%s %s) rotate(%s) scale(%s)", x, y, rot, s))
+
+
+CANARY_POSES = {   # frame: canary feet height above the tin, wings, scale
+    "cana3": (200, "up", 1.6), "cana4": (182, "up", 1.6), "cana5": (166, "down", 1.6),
+    "cana6": (176, "up", 1.6), "cana7": (140, "fold", 1.6),
+}
+
+
+def canary_on_coil(d, frame, pen, sing=False):
+    cx, ty = TIN
+    lift, wings, scale = CANARY_POSES[frame]
+    feet = ty - lift
+    out = [coil(cx, ty + 4, feet + 2, 20, pen)]
+    out.append(toy_canary(d, cx + 4, feet + 4, scale, wings=wings, facing="left", beak_open=sing))
+    return g(out)
+
+
+def bag_sprite_body(d, pen):
+    """The bag of canary biscuit mix (item 0) as it stands in the drawer, 200 x 230."""
+    s = 4.0
+    out = [drop_shadow(d, 104, 206, 84, 14, 0.4)]
+    fr = []
+    bag = "M14 16 L50 16 L51 55 Q51 58 48 58 L16 58 Q13 58 13 55 Z"
+    fr.append(path(bag, fill=d.lin([(0, P.SAND_LIGHT), (0.5, P.SAND), (1, P.SAND_DARK)], 0, 0, 1, 0.3)))
+    fr.append(path("M13 9 H51 L50 18 H14 Z", fill=P.SAND_DARK, **ink(2.2 / s)))
+    fr.append(g([line(16 + i * 2.6, 10.5, 16 + i * 2.6, 16.5, stroke=P.SAND, width=0.4) for i in range(14)]))
+    fr.append(rect(27, 12, 10, 9, rx=2, fill=P.CORAL, **ink(1.8 / s)))
+    fr.append(rect(17, 25, 30, 27, rx=4, fill=P.CREAM_LIGHT, **ink(1.8 / s)))
+    fr.append(glyphs("BISCUIT MIX", 32, 27.6, 2.6, color=P.CORAL_DARK, width=0.55, anchor="middle"))
+    fr.append(circle(25.5, 43, 6.5, fill=d.rad([(0, P.GOLD_LIGHT), (1, P.GOLD)], 0.4, 0.35, 0.7),
+                     **ink(1.6 / s, P.WOOD_DARK)))
+    for dx, dy in ((-2.4, -1.6), (2, -2.4), (1.6, 2), (-1.8, 2.6)):
+        fr.append(circle(25.5 + dx, 43 + dy, 0.8, fill=P.WOOD_DARK))
+    bird = "M30 40 C30 33 35 30 39 31 C40 28 44 28 45 31 L48 32 L45 34 C45 39 41 42 36 42 L31 45 Z"
+    fr.append(path(bird, fill=P.CANARY, **ink(1.6 / s)))
+    fr.append(circle(42, 31.8, 0.9, fill=P.INK))
+    fr.append(path("M34 37 Q37 39 40 36.5", stroke=P.CANARY_DARK, stroke_width=0.5, stroke_linecap="round"))
+    fr.append(path("M22 18 L21 56 M43 18 L44 56", stroke=P.SAND_DARK, stroke_width=0.4, opacity=0.7))
+    fr.append(path(bag, **ink(3 / s)))
+    fr.append(path("M16.5 20 Q15.5 34 16.5 50", stroke=P.WHITE, stroke_width=1.4 / s * 1.4, stroke_linecap="round",
+                   opacity=0.55))
+    fr.append(path("M49 12 Q55 12 55 19", stroke=P.INK, stroke_width=1.4 / s))
+    fr.append(rect(50, 19, 11, 13, rx=2.5, fill=P.CORAL, transform="rotate(8 55.5 25.5)", **ink(2 / s)))
+    fr.append(glyphs("?", 55.7, 21.2, 8, color=P.WHITE, width=2.4 / s, anchor="middle"))
+    out.append(g(fr, transform=fmt("translate(%s %s) scale(%s) rotate(-4 32 36)", -44, -28, s)))
+    return g(out)
+
+
+def cons2_drawer(d, frame, with_bag=False, sing=False):
+    """The middle drawer pulled out (cons2a and the canary frames cana2 ... cana7)."""
+    pen = Pen(1)
+    drawer_out(d, "cons2", paper_liner)
+    d.add(tin(d, pen, lid="closed" if frame == "cana2" else "open"))
+    if frame != "cana2":
+        d.add(canary_on_coil(d, frame, pen, sing=sing))
+    if with_bag:
+        x, y, w, h = CONS2A_ITEM0
+        d.add(g([bag_sprite_body(d, pen)], transform=fmt("translate(%s %s)", x, y)))
+    return d
+
+
+def cons2a():
+    d = Doc(W, H, "cons2a, the middle drawer open: the toy canary on its coil")
+    return cons2_drawer(d, "cana7")
+
+
+def cons2a_item0():
+    x, y, w, h = CONS2A_ITEM0
+    d = Doc(w, h, "cons2a item0, the bag of canary biscuit mix in the drawer")
+    d.add(bag_sprite_body(d, Pen(1)))
+    return d
+
+
+def cana_frame(n):
+    titles = {1: "the middle drawer ajar", 2: "the drawer open, the tin closed",
+              3: "the toy canary springs up", 4: "it flaps its wings", 5: "wings down",
+              6: "wings up again", 7: "it settles and sings"}
+    d = Doc(W, H, "cons2c cana%d, %s" % (n, titles[n]))
+    pen = Pen(1)
+    if n == 1:
+        # The drawer only just pulled: its front close under the opening, the console below it.
+        d.add(rect(0, 0, W, H, fill=P.WOOD_DARK))
+        d.add(rect(0, 0, W, 178, fill=wood_grad(d, 1, 0.2)))
+        d.add(wood_face(d, 40, -30, 640, 130, pen, r=8, rows=2, seed=2))
+        d.add(rect(40, 150, 640, 60, fill=P.WOOD_DEEP))
+        d.add(line(40, 150, 680, 150, width=3))
+        d.add(rect(40, 176, 640, 40, fill=P.WOOD, **ink(2.4)))
+        d.add(rect(56, 182, 608, 26, fill=P.WOOD_DEEP, **ink(2)))
+        d.add(rect(56, 182, 608, 26, fill=d.lin([(0, P.SHADOW, 0.5), (1, P.SHADOW, 0.1)])))
+        X, Y, Wd, Hd = CONS_RECTS["cons2"]
+        sx, sy = 640 / Wd, 150 / Hd
+        d.add(g([drawer_face(d, "cons2", Pen(1))], transform=fmt("translate(%s %s) scale(%s %s) translate(%s %s)",
+                                                                40, 216, sx, sy, -X, -Y)))
+        d.add(rect(40, 366, 640, 18, fill=P.SHADOW, opacity=0.35))
+        X, Y, Wd, Hd = CONS_RECTS["cons3"]
+        d.add(g([drawer_face(d, "cons3", Pen(1))], transform=fmt("translate(%s %s) scale(%s %s) translate(%s %s)",
+                                                                40, 384, 640 / Wd, 260 / Hd, -X, -Y)))
+        d.add(rect(0, 644, W, H, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD)], 0, 0, 0, 1)))
+        d.add(g([line(90 * k - 60, 660, 110 * k - 130, H, stroke=P.WOOD_DEEP, width=2) for k in range(10)],
+                opacity=0.35))
+        d.add(rect(0, 644, W, 70, fill=d.lin([(0, P.SHADOW, 0.45), (1, P.SHADOW, 0)])))
+        d.add(line(0, 646, W, 646, width=2.4))
+        return d
+    frame = "cana%d" % n
+    cons2_drawer(d, frame, with_bag=True, sing=n == 7)
+    cx, ty = TIN
+    if n == 3:
+        d.add(motion_lines([(cx - 90, ty - 40, cx - 120, ty - 70), (cx + 90, ty - 40, cx + 120, ty - 70),
+                            (cx - 70, ty - 160, cx - 110, ty - 170), (cx + 80, ty - 150, cx + 120, ty - 160)],
+                           pen, P.CANARY_LIGHT, 5, 0.95))
+    if n in (4, 5, 6):
+        feet = ty - CANARY_POSES[frame][0]
+        d.add(motion_lines([(cx - 110, feet - 70, cx - 140, feet - 60), (cx - 100, feet - 30, cx - 132, feet - 24)],
+                           pen, P.CANARY_LIGHT, 4, 0.9))
+    if n == 7:
+        d.add(music_note(cx - 120, ty - 270, 44, P.CORAL_DARK, -10))
+        d.add(music_note(cx - 170, ty - 210, 34, P.SEA_DEEP, 8))
+        d.add(music_note(cx + 110, ty - 250, 38, P.CORAL_DARK, 12))
+    return d
+
+
+# --- The marble box in the bottom drawer -------------------------------------------------------
+
+BOX = (108, 262, 504, 424)   # the box's top, inside the bottom drawer
+BOX_SEAM = 532               # where the hinged lid meets the fixed strip with the holes
+DOMINOES = [("Y", "B", 232, 334, -10), ("S", "R", 484, 322, 8), ("B", "G", 252, 462, 7),
+            ("R", "Y", 488, 458, -12)]
+
+
+def box_body(d, pen):
+    x, y, w, h = BOX
+    out = [soft_rect_shadow(x, y, w, h + 14, r=8, dx=8, dy=10, alpha=0.35, spread=10)]
+    out.append(rect(x, y + h - 6, w, 20, rx=6, fill=P.WOOD_DEEP, **pen.ink(3)))
+    out.append(rect(x, y, w, h, rx=8, fill=d.lin([(0, P.WOOD_DARK), (0.6, P.WOOD_DEEP), (1, "#53301C")], 0, 0, 1, 1),
+                    **pen.ink(3)))
+    out.append(grain(x, BOX_SEAM, w, y + h - BOX_SEAM, pen, rows=2, color=P.WOOD_DEEP, opacity=0.5, seed=1))
+    out.append(line(x + 8, y + 6, x + w - 8, y + 6, stroke=P.WOOD, width=pen.w(2.4), opacity=0.8))
+    out.append(line(x + 4, BOX_SEAM, x + w - 4, BOX_SEAM, stroke="#3F2413", width=pen.w(3)))
+    out.append(line(x + 4, BOX_SEAM + 3, x + w - 4, BOX_SEAM + 3, stroke=P.WOOD, width=pen.w(1.6), opacity=0.7))
+    return g(out)
+
+
+def box_corners(d, pen):
+    x, y, w, h = BOX
+    out = []
+    for cx, cy, sx, sy in ((x, y, 1, 1), (x + w, y, -1, 1), (x, y + h, 1, -1), (x + w, y + h, -1, -1)):
+        out.append(path(fmt("M%s %s h%s q%s 0 %s %s l%s %s l%s %s v%s q0 %s %s %s Z", cx, cy, 40 * sx, 0, 0, 0,
+                            -26 * sx, 12 * sy, -14 * sx, 14 * sy, -14 * sy, 0, 0, 0),
+                        fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 1), **pen.ink(2)))
+    return g(out)
+
+
+def domino(d, a, b, cx, cy, rot, pen):
+    """An inlaid ivory tile: two letters joined by a long dash."""
+    w, h = 184, 78
+    lh = 42
+    out = [rect(-w / 2 + 3, -h / 2 + 4, w, h, rx=12, fill=P.SHADOW, opacity=0.35)]
+    out.append(rect(-w / 2, -h / 2, w, h, rx=12, fill=d.lin([(0, P.WHITE), (1, P.CREAM)], 0, 0, 1, 1),
+                    **pen.ink(2.6)))
+    out.append(rect(-w / 2 + 6, -h / 2 + 6, w - 12, h - 12, rx=8, stroke=P.SAND_DARK, stroke_width=pen.w(1.6),
+                    opacity=0.7))
+    out.append(glyphs(a, -w / 2 + 40, -lh / 2, lh, color=P.INK, width=6.4, anchor="middle"))
+    out.append(glyphs(b, w / 2 - 40, -lh / 2, lh, color=P.INK, width=6.4, anchor="middle"))
+    out.append(line(-26, 0, 26, 0, stroke=P.INK, width=6.4))
+    return g(out, transform=fmt("translate(%s %s) rotate(%s)", cx, cy, rot))
+
+
+def hole(d, cx, cy, r, pen):
+    out = [circle(cx, cy, r + 7, fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 1), **pen.ink(2.4))]
+    out.append(circle(cx, cy, r, fill=d.rad([(0, "#2E1A0E"), (0.75, "#3A2214"), (1, P.WOOD_DEEP)], 0.62, 0.66, 0.7),
+                      **pen.ink(2)))
+    out.append(path(fmt("M%s %s A%s %s 0 0 0 %s %s", cx - r * 0.9, cy + r * 0.3, r, r, cx + r * 0.3, cy + r * 0.94),
+                    stroke=P.WOOD, stroke_width=pen.w(3), opacity=0.7))
+    return g(out)
+
+
+def hole_centre(i):
+    x, y, w, h = HOLES[i]
+    return x + w / 2, y + h / 2
+
+
+def marble_box(d, lid="shut"):
+    pen = Pen(1)
+    out = [box_body(d, pen)]
+    x, y, w, h = BOX
+    if lid == "shut":
+        out.append(rect(x + 16, y + 12, w - 32, BOX_SEAM - y - 22, rx=6, stroke=P.GOLD_DARK, stroke_width=pen.w(2),
+                        opacity=0.8))
+        for a, b, cx, cy, rot in DOMINOES:
+            out.append(domino(d, a, b, cx, cy, rot, pen))
+    for i in range(5):
+        out.append(hole(d, *hole_centre(i), 36, pen))
+    out.append(box_corners(d, pen))
+    return g(out)
+
+
+def cons4():
+    d = Doc(W, H, "cons4, the marble box in the bottom drawer: four dominoes and five holes")
+    drawer_out(d, "cons3", paper_liner)
+    d.add(marble_box(d, "shut"))
+    return d
+
+
+def cons5():
+    d = Doc(W, H, "cons5, the marble box open: five marbles in their holes, the lid's compartment")
+    pen = Pen(1)
+    drawer_out(d, "cons3", paper_liner)
+    x, y, w, h = BOX
+    # The lid, flipped up on its hinges at the back: its underside faces the player.
+    lid = [(x - 10, 70), (x + w + 10, 70), (x + w, y + 4), (x, y + 4)]
+    d.add(poly([(p[0] + 10, p[1] + 12) for p in lid], fill=P.SHADOW, opacity=0.3))
+    d.add(poly(lid, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 0, 1), **ink(3)))
+    d.add(poly([(x + 16, 88), (x + w - 16, 88), (x + w - 24, y - 14), (x + 24, y - 14)],
+               fill=d.lin([(0, P.NAVY_LIGHT), (1, P.NAVY)], 0, 0, 1, 1), **ink(2)))
+    d.add(marble_box(d, "open"))
+    for hx in (x + 90, x + w - 130):
+        d.add(rect(hx, y - 8, 40, 18, rx=3, fill=P.GOLD, **ink(2)))
+    # The compartment under the lid, lined with navy velvet.
+    cx0, cy0, cx1, cy1 = x + 18, y + 16, x + w - 18, BOX_SEAM - 14
+    d.add(rect(cx0, cy0, cx1 - cx0, cy1 - cy0, rx=6, fill=d.rad([(0, P.NAVY_LIGHT), (1, P.NAVY)], 0.4, 0.3, 0.9),
+               **ink(2.4)))
+    d.add(poly([(cx0, cy0), (cx1, cy0), (cx1 - 14, cy0 + 16), (cx0 + 14, cy0 + 16)], fill=P.SHADOW, opacity=0.35))
+    d.add(poly([(cx0, cy0), (cx0 + 14, cy0 + 16), (cx0 + 14, cy1), (cx0, cy1)], fill=P.SHADOW, opacity=0.25))
+    for i, key in enumerate(HOLE_LETTERS):
+        d.add(hole_marble(d, key, *hole_centre(i)))
+    d.add(box_corners(d, pen))
+    return d
+
+
+def hole_marble(d, key, cx, cy):
+    return g([circle(cx + 3, cy + 4, 31, fill=P.SHADOW, opacity=0.45), marble(d, cx, cy, 31, key, lw=2.4, shadow=False)])
+
+
+def cons4_marble(key):
+    d = Doc(100, 100, "cons4, the %s marble lying in a hole of the box" % {"b": "blue", "y": "yellow", "g": "green",
+                                                                           "s": "sky-blue", "r": "red"}[key])
+    d.add(hole_marble(d, key, 50, 50))
+    return d
+
+
+def card_body(d, w, h, rot):
+    """The hotel key card (item 12), gold with a teal stripe and the palm-and-sun logo."""
+    s = 4.2
+    fr = [rect(5, 17, 54, 34, rx=4.5, fill=d.lin([(0, P.GOLD_LIGHT), (0.55, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1))]
+    fr.append(rect(5, 40, 54, 6, fill=P.SEA))
+    fr.append(circle(45, 27, 5, fill=P.CORAL))
+    fr.append(path("M20 38 Q21 30 25 25 M25 25 q-6 -3 -10 1 M25 25 q-1 -5 4 -7 M25 25 q5 -2 8 2 M25 25 q-4 2 -5 7",
+                   stroke=P.WOOD_DEEP, stroke_width=1.8, stroke_linecap="round"))
+    fr.append(path("M12 36 q4 -2.5 8 0 t8 0 t8 0", stroke=P.SEA_DEEP, stroke_width=1.4, stroke_linecap="round",
+                   opacity=0.8))
+    fr.append(rect(36, 30, 8, 6, rx=1.2, fill=P.STEEL_LIGHT, **ink(0.5)))
+    fr.append(path("M36 33 H44 M40 30 V36", stroke=P.STEEL_DARK, stroke_width=0.4))
+    fr.append(glyphs("CANARY SUITE", 9, 41.6, 2.6, color=P.WHITE, width=0.55))
+    fr.append(rect(5, 17, 54, 34, rx=4.5, **ink(3 / s)))
+    fr.append(line(9, 20, 30, 20, stroke=P.WHITE, width=1.2, opacity=0.6))
+    out = [rect(w / 2 - 110, h / 2 - 62, 230, 144, rx=18, fill=P.SHADOW, opacity=0.45,
+                transform=fmt("rotate(%s %s %s)", rot, w / 2, h / 2))]
+    out.append(g(fr, transform=fmt("translate(%s %s) rotate(%s) scale(%s) translate(-32 -34)", w / 2, h / 2, rot, s)))
+    return g(out)
+
+
+def cons5_item12():
+    x, y, w, h = CONS5_ITEM12
+    d = Doc(w, h, "cons5 item12, the key card in the lid's compartment")
+    d.add(card_body(d, w, h, -6))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# The wall cabinet's views
+
+def bord_wall(d, ox=0, oy=0, s=1.0):
+    d.add(wall(d, 0, 0, W, H, baseboard=False))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 1, 0.5)))
+
+
+def bord():
+    d = Doc(W, H, "bord, the wall cabinet face-on: two cane doors, the three-colour pad between them")
+    bord_wall(d)
+    d.add(cabinet(d, Pen(1)))
+    return d
+
+
+BORD_OPEN = {"bord1": (91.5, -150, 1.5), "bord2": (-451.5, -150, 1.5)}
+
+
+def bord_open(which):
+    """The cabinet with one door open, closer: the compartment in the middle of the view."""
+    title = {"bord1": "the left door open: a small brass key on a hook",
+             "bord2": "the right door open: a glass dish on the shelf"}[which]
+    d = Doc(W, H, "%s, %s" % (which, title))
+    ox, oy, s = BORD_OPEN[which]
+    pen = Pen(1)
+    bord_wall(d)
+    d.add(place(cabinet(d, Pen(s), doors=False), ox, oy, s))
+    other = "bord2" if which == "bord1" else "bord1"
+    d.add(place(cabinet_door(d, *BORD_RECTS[other], Pen(s), "left" if other == "bord2" else "right"), ox, oy, s))
+    bx, by, bw, bh = BORD_RECTS[which]
+    x0, y0, x1, y1 = ox + bx * s, oy + by * s, ox + (bx + bw) * s, oy + (by + bh) * s
+    dp = 26
+    # The compartment: back boards in shade, the two side walls, the top.
+    d.add(rect(x0, y0, x1 - x0, y1 - y0, fill=P.WOOD_DARK))
+    d.add(rect(x0 + dp, y0 + dp, x1 - x0 - 2 * dp, y1 - y0, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD_DEEP)], 0, 0, 1, 0)))
+    d.add(g([line(x0 + dp + k * 64, y0 + dp, x0 + dp + k * 64, y1, stroke=P.WOOD_DEEP, width=2.4) for k in range(1, 5)],
+            opacity=0.7))
+    d.add(poly([(x0, y0), (x1, y0), (x1 - dp, y0 + dp), (x0 + dp, y0 + dp)], fill=P.WOOD_DEEP, **ink(2)))
+    d.add(poly([(x0, y0), (x0 + dp, y0 + dp), (x0 + dp, y1), (x0, y1)], fill=P.WOOD, **ink(2)))
+    d.add(poly([(x1, y0), (x1, y1), (x1 - dp, y1), (x1 - dp, y0 + dp)], fill=P.WOOD_DEEP, **ink(2)))
+    d.add(rect(x0 + dp, y0 + dp, x1 - x0 - 2 * dp, 40, fill=d.lin([(0, P.SHADOW, 0.4), (1, P.SHADOW, 0)])))
+    # Two shelves.
+    for sy in SHELVES:
+        d.add(poly([(x0 + dp, sy - 22), (x1 - dp, sy - 22), (x1 - 4, sy), (x0 + 4, sy)], fill=P.WOOD_LIGHT, **ink(2.4)))
+        d.add(rect(x0 + 4, sy, x1 - x0 - 8, 16, fill=P.WOOD, **ink(2.4)))
+        d.add(rect(x0 + dp, sy + 16, x1 - x0 - 2 * dp, 30, fill=d.lin([(0, P.SHADOW, 0.4), (1, P.SHADOW, 0)])))
+    mid = (x0 + x1) / 2
+    # On the upper shelf: rolled towels.
+    for k, (dx, col, stripe) in enumerate(((-96, P.WHITE, P.SEA), (-30, P.CREAM_LIGHT, P.CORAL), (40, P.WHITE, P.SEA))):
+        cx, cy = mid + dx, SHELVES[0] - 22 - 34
+        d.add(ellipse(cx + 8, cy + 34, 36, 6, fill=P.SHADOW, opacity=0.25))
+        d.add(circle(cx, cy, 34, fill=col, **ink(2.4)))
+        d.add(circle(cx, cy, 20, stroke=P.CREAM_SHADE, stroke_width=2.4))
+        d.add(circle(cx, cy, 8, stroke=P.CREAM_SHADE, stroke_width=2))
+        d.add(line(cx - 30, cy + 16, cx + 30, cy + 16, stroke=stripe, width=4))
+    if which == "bord1":
+        # The brass hook the key hangs from.
+        hx, hy = BORD1_ITEM6[0] + BORD1_ITEM6[2] / 2, BORD1_ITEM6[1] + 2
+        d.add(hook(d, hx, hy, pen, front=False))
+        # Folded beach towels at the side of the lower shelf.
+        ly = SHELVES[1] - 22
+        for k, col in enumerate((P.SEA, P.CORAL_LIGHT, P.SEA_LIGHT)):
+            d.add(rect(mid + 70 + k * 3, ly - 26 - k * 24, 96 - k * 6, 24, rx=9, fill=col, **ink(2.4)))
+    else:
+        d.add(dish(d, front=False))
+    # The open door, swung out towards the player.
+    hinge_x = x0 - 10 * s if which == "bord1" else x1 + 10 * s
+    far = -80 if which == "bord1" else W + 80
+    leaf = [(hinge_x, y0 - 4), (far, y0 - 90), (far, y1 + 140), (hinge_x, y1 + 4)]
+    d.add(poly([(p[0] + (14 if which == "bord1" else -14), p[1] + 20) for p in leaf], fill=P.SHADOW, opacity=0.25))
+    d.add(poly(leaf, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0), **ink(3)))
+    inset = [(hinge_x + (26 if which == "bord2" else -26), y0 + 40), (far, y0 - 20),
+             (far, y1 + 60), (hinge_x + (26 if which == "bord2" else -26), y1 - 40)]
+    d.add(poly(inset, fill=P.SAND, **ink(2)))
+    d.add(g([line(inset[0][0] + (far - inset[0][0]) * t, y0 + 40 - 60 * t, inset[0][0] + (far - inset[0][0]) * t,
+                  y1 - 40 + 100 * t, stroke=P.SAND_DARK, width=2) for t in (0.2, 0.4, 0.6, 0.8)], opacity=0.6))
+    d.add(rect(0, 880, W, 80, fill=P.SHADOW, opacity=0.06))
+    return d
+
+
+def hook(d, cx, top, pen, front=True):
+    """A brass cup hook screwed into the back boards; `front` draws only its tip (over the key's ring)."""
+    if front:
+        return path(fmt("M%s %s q0 14 -10 14", cx + 10, top + 18), stroke=P.GOLD, stroke_width=pen.w(6),
+                    stroke_linecap="round")
+    out = [circle(cx, top, 10, fill=P.GOLD, **pen.ink(2.2))]
+    out.append(path(fmt("M%s %s v18 q0 14 -10 14", cx, top), stroke=P.INK, stroke_width=pen.w(9),
+                    stroke_linecap="round"))
+    out.append(path(fmt("M%s %s v18 q0 14 -10 14", cx, top), stroke=P.GOLD, stroke_width=pen.w(5),
+                    stroke_linecap="round"))
+    return g(out)
+
+
+DISH = (360, 552, 82, 20)
+SHELVES = (340, 598)   # tops of the two shelves in "bord1" and "bord2" (front edge)
+
+
+def dish(d, front):
+    """The glass dish on the right compartment's shelf; `front` draws its front wall and rim (laid
+    over the marble in the item's picture too)."""
+    cx, cy, rx, ry = DISH
+    pen = Pen(1)
+    if not front:
+        out = [ellipse(cx + 16, cy + 42, rx * 0.9, 10, fill=P.SHADOW, opacity=0.3)]
+        out.append(ellipse(cx, cy + 38, 40, 9, fill=P.GLASS, **pen.ink(2)))
+        out.append(ellipse(cx, cy, rx, ry, fill=P.GLASS, opacity=0.7, **pen.ink(2.4)))
+        out.append(ellipse(cx, cy + 4, rx - 12, ry - 8, fill=P.SKY_LIGHT, opacity=0.6))
+        return g(out)
+    bowl = fmt("M%s %s A%s %s 0 0 0 %s %s Q%s %s %s %s Q%s %s %s %s Z", cx - rx, cy, rx, ry, cx + rx, cy,
+               cx + rx * 0.8, cy + 36, cx, cy + 36, cx - rx * 0.8, cy + 36, cx - rx, cy)
+    out = [path(bowl, fill=P.GLASS, opacity=0.55)]
+    out.append(path(fmt("M%s %s A%s %s 0 0 0 %s %s", cx - rx, cy, rx, ry, cx + rx, cy), stroke=P.WHITE,
+                    stroke_width=pen.w(3), opacity=0.9))
+    out.append(path(fmt("M%s %s Q%s %s %s %s", cx - rx * 0.7, cy + 12, cx - rx * 0.6, cy + 26, cx - rx * 0.3, cy + 30),
+                    stroke=P.WHITE, stroke_width=pen.w(3), stroke_linecap="round", opacity=0.8))
+    out.append(path(bowl, **pen.ink(2.4)))
+    return g(out)
+
+
+def bord1_item6():
+    x, y, w, h = BORD1_ITEM6
+    d = Doc(w, h, "bord1 item6, the small brass key hanging on its hook")
+    pen = Pen(1)
+    cx = w / 2
+    out = [path(fmt("M%s %s Q%s %s %s %s", cx + 8, 40, cx + 20, 90, cx + 14, 150), stroke=P.SHADOW,
+                stroke_width=16, opacity=0.25, stroke_linecap="round")]
+    steel = d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 0)
+    key = fmt("M%s %s A24 24 0 1 1 %s %s V%s L%s %s L%s %s H%s V%s H%s V%s H%s V%s H%s Z "
+              "M%s %s A11 11 0 1 0 %s %s A11 11 0 1 0 %s %s Z",
+              cx - 7, 54, cx + 7, 54, 148, cx, 156, cx - 7, 148, cx - 22, 138, cx - 7, 128, cx - 18, 118,
+              cx - 7, cx - 11, 32, cx + 11, 32, cx - 11, 32)
+    out.append(path(key, fill=steel, fill_rule="evenodd"))
+    out.append(path(key, fill_rule="evenodd", **pen.ink(2.8)))
+    out.append(line(cx - 2, 64, cx - 2, 140, stroke=P.WHITE, width=2.4, opacity=0.75))
+    out.append(path(fmt("M%s %s A18 18 0 0 1 %s %s", cx - 18, 30, cx - 6, 14), stroke=P.WHITE, stroke_width=3,
+                    stroke_linecap="round", opacity=0.85))
+    d.add(out)
+    d.add(g([hook(d, BORD1_ITEM6[2] / 2, 2, pen, front=True)]))
+    return d
+
+
+def bord2_item5():
+    x, y, w, h = BORD2_ITEM5
+    d = Doc(w, h, "bord2 item5, the red marble in the glass dish")
+    d.add(marble(d, w / 2, 50, 34, "r", lw=2.6, shadow=False))
+    d.add(g([dish(d, front=True)], transform=fmt("translate(%s %s)", -x, -y)))
+    return d
+
+
+def bord3():
+    d = Doc(W, H, "bord3, the three-colour pad: red, yellow and blue keys and Enter")
+    pen = Pen(1)
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (0.55, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 0.5)))
+    d.add(grain(-40, -20, W + 80, H + 40, pen, rows=8, opacity=0.28, seed=3))
+    for k in range(3):
+        x = 250 + 110 * k
+        d.add(rect(x, 0, 26, 250, rx=13, fill=P.WOOD_DARK, opacity=0.55))
+        d.add(rect(x, 780, 26, 200, rx=13, fill=P.WOOD_DARK, opacity=0.55))
+        d.add(line(x + 5, 10, x + 5, 240, stroke=P.WOOD_DEEP, width=2, opacity=0.6))
+        d.add(line(x + 5, 790, x + 5, 960, stroke=P.WOOD_DEEP, width=2, opacity=0.6))
+    d.add(rect(0, 0, W, H, fill=d.rad([(0, P.WHITE, 0.2), (0.7, P.WHITE, 0), (1, P.SHADOW, 0.2)], 0.35, 0.3, 0.85)))
+    d.add(tri_plate(d, pen))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+
+
+def build(write):
+    v = "art/views/"
+    write(v + "room1.svg", room1())
+    write(v + "room1_room1a.svg", room1a())
+    write(v + "room1_left.svg", side_arrow("left"))
+    write(v + "room1_right.svg", side_arrow("right"))
+    write(v + "tebu.svg", tebu())
+    write(v + "tebu_tebua.svg", tebua())
+    # The seashells' sequence: the view's own picture is its first frame.
+    write(v + "tebu1.svg", tebu1_frame("b"))
+    for step in "bcd":
+        write(v + "tebu1_tebu1%s.svg" % step, tebu1_frame(step))
+    write(v + "tebu2.svg", tebu2())
+    write(v + "cons.svg", cons())
+    for which in ("cons1", "cons2", "cons3"):
+        write(v + which + ".svg", cons_close(which))
+    write(v + "cons1a.svg", cons1a())
+    write(v + "cons1a_item3.svg", marble_sprite("g", CONS1A_ITEM3, "cons1a item3, the green marble on the velvet"))
+    write(v + "cons1c.svg", cons1c())
+    # The toy canary's sequence: the view's own picture is its first frame.
+    write(v + "cons2c.svg", cana_frame(1))
+    for n in range(1, 8):
+        write(v + "cons2c_cana%d.svg" % n, cana_frame(n))
+    write(v + "cons2a.svg", cons2a())
+    write(v + "cons2a_item0.svg", cons2a_item0())
+    write(v + "cons4.svg", cons4())
+    for key in "bygsr":
+        write(v + "cons4_marble_%s.svg" % key, cons4_marble(key))
+    write(v + "cons5.svg", cons5())
+    write(v + "cons5_item12.svg", cons5_item12())
+    write(v + "bord.svg", bord())
+    write(v + "bord1.svg", bord_open("bord1"))
+    write(v + "bord1_item6.svg", bord1_item6())
+    write(v + "bord2.svg", bord_open("bord2"))
+    write(v + "bord2_item5.svg", bord2_item5())
+    write(v + "bord3.svg", bord3())

@@ -230,8 +230,9 @@ def teak_round_top(d, cx, cy, rx, ry, thick=14, lw=P.LINE_VIEW):
         hh = ry * math.sqrt(max(0, 1 - ((sx - cx) / rx) ** 2))
         slats.append(line(sx, cy - hh + 2, sx, cy + hh - 2, stroke=P.WOOD_DARK, width=1.6))
     out.append(g(slats, opacity=0.5))
-    out.append(ellipse(cx - rx * 0.25, cy - ry * 0.35, rx * 0.45, ry * 0.22, fill=P.WHITE,
-                       opacity=0.18))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - rx * 0.9, cy - ry * 0.05, rx * 0.92, ry * 0.92, cx - rx * 0.3, cy - ry * 0.86)),
+        stroke=P.WOOD_LIGHT, stroke_width=lw * 1.4, stroke_linecap="round", opacity=0.8))
     return g(out)
 
 
@@ -268,9 +269,9 @@ def tray_outline(cx, cy, w, h):
     return pts
 
 
-def shell_tray(d, cx, cy, w, h, lw=2.4):
+def shell_tray(d, cx, cy, w, h, lw=2.4, shadow=True):
     """The big flat scallop tray on the corner table (clean: no shells on it)."""
-    out = [path(tray_outline(cx + w * 0.04, cy + h * 0.08, w, h), fill=P.SHADOW, opacity=0.22)]
+    out = [path(tray_outline(cx + w * 0.04, cy + h * 0.08, w, h), fill=P.SHADOW, opacity=0.22)] if shadow else []
     out.append(path(tray_outline(cx, cy, w, h), fill=d.lin([(0, P.CREAM_LIGHT), (0.55, P.SAND_LIGHT),
                                                             (1, P.SAND)], 0, 0, 1, 1), **ink(lw)))
     ribs = []
@@ -443,9 +444,9 @@ def tera_scene(d, canary_pose=None, prints=0):
     out.append(tiles(d, 0, 700, W, 260, vp_x=330))
     out.append(railing(d, -10, POST_X - 14, RAIL_TOP, RAIL_BOTTOM + 8, gap=44))
     out.append(post(d, POST_X, RAIL_TOP - 14, RAIL_BOTTOM + 20))
-    # The edge of the bistro table at the left (its things stand out of frame).
-    out.append(bistro_base(d, -10, 790, 930, spread=70))
-    out.append(teak_round_top(d, -70, 776, 200, 50, thick=16))
+    # The edge of the bistro table at the left (its things stand out of frame) and a chair by it.
+    out.append(teak_round_top(d, -120, 770, 250, 56, thick=16))
+    out.append(bistro_chair_back(d, 36, 748))
     # The foot of the lounge chair at the right.
     out.append(lounge_foot(d))
     if prints:
@@ -463,12 +464,18 @@ def tera_scene(d, canary_pose=None, prints=0):
 
 
 def lounge_foot(d):
-    out = [drop_shadow(d, 680, 930, 110, 20, 0.3)]
-    out.append(poly([(560, 800), (720, 770), (720, 860), (570, 884)], fill=P.WOOD_DARK, **ink(P.LINE_VIEW)))
-    out.append(rect(584, 870, 16, 70, fill=P.WOOD_DEEP, **ink(2.4)))
-    out.append(poly([(548, 770), (720, 738), (720, 790), (556, 824)],
-                    fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(P.LINE_VIEW)))
-    out.append(polyline([(562, 800), (720, 770)], stroke=P.CORAL, width=3))
+    """The lounge chair along the right wall, seen from its head end: it runs away towards the sea."""
+    out = [drop_shadow(d, 690, 930, 120, 24, 0.3)]
+    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
+    out.append(rect(596, 812, 16, 70, fill=leg, **ink(2.4)))
+    out.append(rect(690, 860, 20, 100, fill=leg, **ink(2.4)))
+    # The teak frame, then the cushion on it, both narrowing towards the railing.
+    out.append(poly([(584, 780), (720, 792), (720, 880), (586, 816)], fill=d.lin(
+        [(0, P.WOOD), (1, P.WOOD_DARK)]), **ink(P.LINE_VIEW)))
+    cushion = "M578 782 Q576 760 598 758 L720 760 L720 846 Q650 830 590 800 Q578 796 578 782 Z"
+    out.append(path(cushion, fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 1, 1),
+                    **ink(P.LINE_VIEW)))
+    out.append(path("M590 780 Q590 770 602 769 L720 771", stroke=P.CORAL, stroke_width=3, opacity=0.85))
     return g(out)
 
 
@@ -791,8 +798,8 @@ def tera2_scene(d, awning_out=True):
             x0 = cx + 16 - (cx + 44) * t
             x1 = cx + cw - 16 + (748 - cx - cw + 16) * t
             out.append(tiny_palms(d, x0 + 30, yy, x1 - 30, yy, n=8, size=sz))
-        out.append(folding_arm(d, [(cx + 10, cy + ch + 40), (40, 360), (-10, 40)]))
-        out.append(folding_arm(d, [(cx + cw - 10, cy + ch + 40), (680, 360), (730, 40)]))
+        out.append(folding_arm(d, [(cx + 20, cy + ch + 24), (40, 360), (-10, 40)]))
+        out.append(folding_arm(d, [(cx + cw - 20, cy + ch + 24), (680, 360), (730, 40)]))
         out.append(line(-28, -10, 748, -10, stroke=P.CORAL, width=16))
     out.append(cassette(d, cx, cy, cw, ch))
     for bx in (cx + 10, cx + cw - 30):
@@ -828,7 +835,7 @@ def print_palm(d, bx, by, height, facing, lean, frond_len=50, lw=2.4):
         bx2, by2 = at(min(1, t + 0.01))
         n = math.hypot(bx2 - ax, by2 - ay) or 1
         nx, ny = -(by2 - ay) / n, (bx2 - ax) / n
-        wv = 10 - 4.5 * t
+        wv = 8.5 - 4 * t
         left.append((px + nx * wv, py + ny * wv))
         right.append((px - nx * wv, py - ny * wv))
     out = [path(pts_path(left + list(reversed(right))),
@@ -868,11 +875,11 @@ def tera4_scene(d):
                     % (ground + 86), stroke=P.SEA_LIGHT, stroke_width=4, stroke_linecap="round"))
     # The crowns stand evenly spaced and each trunk rises from the side opposite its lean, so every
     # tree keeps to itself and the row reads plainly left to right.
-    lean = 43
+    lean = 34
     for i, facing in enumerate(PALMS):
         crown_x = 54 + i * 87.4
         base_x = crown_x - (lean if facing == "right" else -lean)
-        out.append(print_palm(d, base_x, ground + 4, 236, facing, lean, frond_len=50))
+        out.append(print_palm(d, base_x, ground + 4, 210, facing, lean, frond_len=42, lw=2.6))
     # A big printed sun and two clouds above the palms.
     out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
     out.append(circle(150, 250, 44, fill=P.ORANGE, opacity=0.5))
@@ -887,3 +894,673 @@ def tera4_scene(d):
     out.append(rect(-10, 880, W + 20, 90, fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)]),
                     **ink(P.LINE_VIEW)))
     return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The welcome drink and the glass plate
+
+
+class Glass:
+    """A tall glass standing with its foot at (cx, base_y): `w` wide at the rim, `h` high; `k` is
+    how much of the rim ellipse shows (the camera's height)."""
+
+    def __init__(self, cx, base_y, w, h, k=0.26):
+        self.cx, self.base_y, self.w, self.h = cx, base_y, w, h
+        self.top = base_y - h
+        self.rx, self.ry = w / 2, w / 2 * k
+        self.bw = w * 0.42
+        self.bry = self.bw * k
+        self.inner_bottom = base_y - h * 0.065
+        self.surface = self.top + h * 0.15
+
+    def half(self, y):
+        t = (y - self.top) / self.h
+        return self.rx + (self.bw - self.rx) * t
+
+    def body(self, inset=0.0, y0=None):
+        """The glass (or the liquid inside it, with `inset` and the surface `y0`) as a path."""
+        y0 = self.top if y0 is None else y0
+        y1 = self.base_y if not inset else self.inner_bottom
+        a, b = self.half(y0) - inset, self.half(y1) - inset
+        k = self.ry / self.rx
+        return "M%s %s L%s %s A%s %s 0 0 0 %s %s L%s %s A%s %s 0 0 0 %s %s Z" % tuple(num(v) for v in (
+            self.cx - a, y0, self.cx - b, y1, b, b * k, self.cx + b, y1, self.cx + a, y0, a, a * k,
+            self.cx - a, y0))
+
+    def back(self, d, lw):
+        cx, w, h = self.cx, self.w, self.h
+        out = [drop_shadow(d, cx + w * 0.32, self.base_y + 2, w * 0.75, self.bry * 2.2, 0.32)]
+        out.append(path(self.body(), fill=d.lin([(0, P.WHITE, 0.55), (0.5, P.GLASS, 0.45),
+                                                 (1, P.STEEL_LIGHT, 0.6)], 0, 0, 1, 0)))
+        out.append(ellipse(cx, self.top, self.rx, self.ry, fill=P.GLASS, opacity=0.5))
+        # The thick foot of the glass.
+        out.append(path("M%s %s A%s %s 0 0 0 %s %s L%s %s A%s %s 0 0 1 %s %s Z" % tuple(num(v) for v in (
+            cx - self.bw + 3, self.inner_bottom, self.bw - 3, self.bry, cx + self.bw - 3,
+            self.inner_bottom, cx + self.bw - 2, self.base_y, self.bw - 2, self.bry,
+            cx - self.bw + 2, self.base_y)), fill=P.WHITE, opacity=0.55))
+        out.append(ellipse(cx, self.inner_bottom, self.bw - 4, self.bry - 1, fill=P.GLASS,
+                           stroke=P.STEEL, stroke_width=lw * 0.6))
+        # A little drink left at the bottom, and drops on the wall.
+        out.append(ellipse(cx, self.inner_bottom, self.bw * 0.7, self.bry * 0.55, fill=P.ORANGE,
+                           opacity=0.45))
+        for dx, dy in ((-0.3, 0.3), (0.2, 0.45), (-0.12, 0.62), (0.28, 0.2)):
+            out.append(ellipse(cx + w * dx * 0.8, self.top + h * dy, w * 0.018, w * 0.03,
+                               fill=P.ORANGE_LIGHT, opacity=0.7))
+        # The straw and the paper umbrella.
+        sx0, sy0 = cx + w * 0.12, self.inner_bottom - 6
+        sx1, sy1 = cx + w * 0.4, self.top - h * 0.26
+        sw = max(5, w * 0.07)
+        out.append(line(sx0, sy0, sx1, sy1, stroke=P.INK, width=sw + lw))
+        out.append(line(sx0, sy0, sx1, sy1, stroke=P.WHITE, width=sw))
+        out.append(line(sx0, sy0, sx1, sy1, stroke=P.CORAL, width=sw, stroke_dasharray="%s %s" % (
+            num(sw * 1.3), num(sw * 1.3))))
+        ux0, uy0 = cx - w * 0.05, self.top + h * 0.42
+        ux1, uy1 = cx - w * 0.34, self.top - h * 0.24
+        out.append(line(ux0, uy0, ux1, uy1, stroke=P.WOOD_DARK, width=max(2, w * 0.02)))
+        out.append(umbrella(d, ux1, uy1, w * 0.62, -22, lw))
+        return g(out)
+
+    def front(self, d, lw):
+        cx, w = self.cx, self.w
+        out = [path("M%s %s L%s %s" % (num(cx - self.rx + w * 0.1), num(self.top + self.ry + 6),
+                                       num(cx - self.bw + w * 0.1), num(self.base_y - self.h * 0.1)),
+                    stroke=P.WHITE, stroke_width=max(3, w * 0.06), stroke_linecap="round", opacity=0.75)]
+        out.append(path("M%s %s L%s %s" % (num(cx + self.rx - w * 0.1), num(self.top + self.h * 0.18),
+                                           num(cx + self.bw - w * 0.08), num(self.base_y - self.h * 0.3)),
+                        stroke=P.WHITE, stroke_width=max(1.5, w * 0.02), stroke_linecap="round",
+                        opacity=0.6))
+        out.append(path(self.body(), **ink(lw)))
+        out.append(ellipse(cx, self.top, self.rx, self.ry, stroke=P.WHITE, stroke_width=lw * 0.8,
+                           opacity=0.9))
+        out.append(ellipse(cx, self.top, self.rx, self.ry, **ink(lw * 0.8)))
+        # An orange wheel on the rim.
+        ox, oy, orr = cx + self.rx * 0.86, self.top + self.ry * 0.3, w * 0.2
+        out.append(circle(ox, oy, orr, fill=P.ORANGE, **ink(lw * 0.8)))
+        out.append(circle(ox, oy, orr * 0.78, fill=P.ORANGE_LIGHT))
+        for a in range(0, 360, 60):
+            rr = math.radians(a)
+            out.append(line(ox, oy, ox + math.cos(rr) * orr * 0.74, oy + math.sin(rr) * orr * 0.74,
+                            stroke=P.ORANGE, width=max(1, lw * 0.5)))
+        out.append(rect(ox - orr * 0.12, oy + orr * 0.3, orr * 0.24, orr * 0.9, fill=P.GLASS,
+                        opacity=0.0))
+        return g(out)
+
+    def drink(self, d, lw, glint=False):
+        """The full welcome drink, laid over the empty glass (its front is drawn again on top)."""
+        cx, w = self.cx, self.w
+        out = [path(self.body(inset=max(3, w * 0.03), y0=self.surface),
+                    fill=d.lin([(0, DRINK[0]), (0.45, DRINK[1]), (1, DRINK[2])], 0, 0, 0, 1))]
+        a = self.half(self.surface) - max(3, w * 0.03)
+        out.append(ellipse(cx, self.surface, a, a * self.ry / self.rx, fill=P.ORANGE_LIGHT,
+                           stroke=P.ORANGE, stroke_width=lw * 0.6))
+        for dx, dy, r in ((-0.2, 0.35, 0.025), (0.15, 0.5, 0.02), (-0.05, 0.7, 0.018),
+                          (0.22, 0.28, 0.015), (-0.25, 0.6, 0.015)):
+            out.append(circle(cx + w * dx, self.top + self.h * dy, w * r, fill=P.WHITE, opacity=0.55))
+        if glint:
+            gy = self.inner_bottom - w * 0.16
+            out.append(ellipse(cx, gy, w * 0.18, w * 0.13, fill=P.CANARY_LIGHT, opacity=0.45))
+            out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+                cx - w * 0.1, gy, w * 0.1, w * 0.1, cx, gy - w * 0.1)), stroke=P.CANARY_LIGHT,
+                stroke_width=max(2, w * 0.025), stroke_linecap="round", opacity=0.9))
+        # The straw and the umbrella's stick where they come out of the drink.
+        sx0, sy0 = cx + w * 0.12, self.inner_bottom - 6
+        sx1, sy1 = cx + w * 0.4, self.top - self.h * 0.26
+        t = (self.surface - sy0) / (sy1 - sy0)
+        out.append(circle(sx0 + (sx1 - sx0) * t, self.surface, max(3, w * 0.04), fill=P.ORANGE,
+                          opacity=0.8))
+        out.append(self.front(d, lw))
+        return g(out)
+
+    def draw(self, d, lw, full=False, glint=False):
+        out = [self.back(d, lw)]
+        if full:
+            out.append(self.drink(d, lw, glint))
+        else:
+            out.append(self.front(d, lw))
+        return g(out)
+
+
+def umbrella(d, x, y, w, rot, lw):
+    """A paper cocktail umbrella, open, its tip at (x, y) pointing up and tilted by `rot`."""
+    out = []
+    segs = 6
+    r = w / 2
+    for k in range(segs):
+        a0 = math.pi * (1 + k / segs)
+        a1 = math.pi * (1 + (k + 1) / segs)
+        pts = [(0, -r * 0.18), (math.cos(a0) * r, math.sin(a0) * r * 0.42 + r * 0.1),
+               (math.cos(a1) * r, math.sin(a1) * r * 0.42 + r * 0.1)]
+        out.append(poly(pts, fill=P.SEA if k % 2 == 0 else P.WHITE))
+    out.append(path("M%s %s Q0 %s %s %s" % (num(-r), num(r * 0.1), num(-r * 0.55), num(r),
+                                              num(r * 0.1)), **ink(lw * 0.8)))
+    scal = "M%s %s" % (num(-r), num(r * 0.1))
+    for k in range(segs):
+        xa = -r + 2 * r * (k + 1) / segs
+        scal += " Q%s %s %s %s" % (num(xa - r / segs), num(r * 0.24), num(xa), num(r * 0.1))
+    out.append(path(scal, fill=P.SEA_LIGHT, **ink(lw * 0.7)))
+    out.append(circle(0, -r * 0.2, max(2, w * 0.04), fill=P.WOOD_DARK))
+    return g(out, transform=T(x, y, r=rot))
+
+
+def glass_plate(d, cx, cy, rx, ry, lw=P.LINE_VIEW, rot=0):
+    """The clear glass plate, seen from above at a slant."""
+    out = [ellipse(cx + rx * 0.06, cy + ry * 0.2, rx, ry, fill=P.SHADOW, opacity=0.18)]
+    out.append(ellipse(cx, cy, rx, ry, fill=d.lin([(0, P.WHITE, 0.75), (0.6, P.GLASS, 0.6),
+                                                   (1, P.STEEL_LIGHT, 0.7)], 0, 0, 1, 1)))
+    out.append(ellipse(cx, cy + ry * 0.06, rx * 0.64, ry * 0.6, fill=P.GLASS, opacity=0.45,
+                       stroke=P.STEEL, stroke_width=lw * 0.6))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - rx * 0.86, cy - ry * 0.1, rx * 0.9, ry * 0.9, cx - rx * 0.1, cy - ry * 0.9)),
+        stroke=P.WHITE, stroke_width=max(2, lw * 1.2), stroke_linecap="round", opacity=0.95))
+    out.append(path("M%s %s A%s %s 0 0 0 %s %s" % tuple(num(v) for v in (
+        cx - rx * 0.3, cy + ry * 0.9, rx * 0.95, ry * 0.95, cx + rx * 0.8, cy + ry * 0.3)),
+        stroke=P.STEEL, stroke_width=max(1.5, lw * 0.8), stroke_linecap="round", opacity=0.7))
+    out.append(ellipse(cx, cy, rx, ry, **ink(lw)))
+    return g(out, transform=("rotate(%s %s %s)" % (num(rot), num(cx), num(cy))) if rot else None)
+
+
+def plate_biscuit(d, cx, cy, size):
+    """The canary biscuit lying on the plate (the bar's own biscuit, lying flat)."""
+    return item_picture(d, 11, cx - size / 2, cy - size * 0.62 * 0.5, size, squash=0.62)
+
+
+def plate_leftovers(d, cx, cy, size):
+    """What the canary left: biscuit crumbs and one small yellow feather."""
+    s = size / 100.0
+    out = []
+    for dx, dy, r, c in ((-30, -6, 5, "#DDA25A"), (-12, 8, 4, "#B4733A"), (6, -10, 6, "#DDA25A"),
+                         (24, 6, 4, "#B4733A"), (-40, 10, 3.5, "#DDA25A"), (36, -4, 3, "#DDA25A"),
+                         (-2, 16, 3, "#B4733A"), (16, 18, 4.5, "#DDA25A")):
+        out.append(poly([(cx + (dx - r) * s, cy + dy * s), (cx + dx * s, cy + (dy - r * 0.7) * s),
+                         (cx + (dx + r) * s, cy + (dy + r * 0.2) * s), (cx + dx * s, cy + (dy + r * 0.6) * s)],
+                        fill=c, stroke=P.WOOD_DEEP, stroke_width=max(0.8, 1.2 * s)))
+    # The feather: a curved vane with its quill.
+    fx, fy = cx + 10 * s, cy - 2 * s
+    vane = "M0 0 C-8 -10 -10 -34 6 -56 C18 -38 16 -14 0 0 Z"
+    out.append(g([path(vane, fill=d.lin([(0, P.CANARY_LIGHT), (1, P.CANARY)], 0, 0, 1, 1),
+                       **ink(2.0 / max(0.3, s * 0.9))),
+                  path("M0 6 Q2 -24 6 -56", stroke=P.CANARY_DARK, stroke_width=2.2 / max(0.3, s * 0.9),
+                       stroke_linecap="round"),
+                  path("M-5 -20 l5 4 M-3 -34 l6 5 M8 -26 l-6 4 M9 -40 l-5 4", stroke=P.CANARY_DARK,
+                       stroke_width=1.4 / max(0.3, s * 0.9), stroke_linecap="round")],
+                 transform=T(fx, fy, (s * 0.9, s * 0.9 * 0.7)) + " rotate(64)"))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera5: the bistro table (mid shot); tera5_1: its top; sara: the plate; kana2: the canary on it
+
+T5_TOP = (360, 560, 270, 96)
+T5_GLASS = Glass(252, 546, 80, 186, k=0.3)
+T5_PLATE = (474, 566, 104, 34)
+
+
+def table_background(d, horizon=300, rail_top=420, floor_y=640, wall_x1=520):
+    """Behind the bistro table: the left side wall and, to its right, the railing and the sea."""
+    out = [sky_and_sea(d, 0, 0, W, floor_y, horizon, island=False, clouds=((0.82, 0.4, 0.7),))]
+    out.append(railing(d, wall_x1, W + 10, rail_top, floor_y + 10, gap=44, start=30))
+    out.append(tiles(d, 0, floor_y, W, H - floor_y, vp_x=300, rows=4))
+    out.append(stucco(d, 0, 0, wall_x1, floor_y, shade=0.1))
+    out.append(rect(0, floor_y - 14, wall_x1, 14, fill=P.SAND_DARK, **ink(2)))
+    out.append(line(wall_x1, 0, wall_x1, floor_y, width=P.LINE_VIEW))
+    out.append(post(d, wall_x1 + 16, rail_top - 12, floor_y + 20, w=30))
+    return g(out)
+
+
+def tera5_scene(d, full=False, plate=None, canary_pecks=False):
+    out = [table_background(d)]
+    cx, cy, rx, ry = T5_TOP
+    out.append(bistro_base(d, cx, cy + 30, 900, spread=110))
+    out.append(teak_round_top(d, cx, cy, rx, ry, thick=20))
+    out.append(ellipse(T5_GLASS.cx, T5_GLASS.base_y, 52, 16, fill=P.SAND_DARK, **ink(2.2)))
+    out.append(ellipse(T5_GLASS.cx, T5_GLASS.base_y - 2, 44, 12, fill=P.SAND, opacity=0.8))
+    out.append(T5_GLASS.draw(d, 2.4, full=full))
+    px, py, prx, pry = T5_PLATE
+    out.append(glass_plate(d, px, py, prx, pry, lw=2.4))
+    if plate == "biscuit" or canary_pecks:
+        out.append(plate_biscuit(d, px, py - 4, 92))
+    elif plate == "leftovers":
+        out.append(plate_leftovers(d, px, py, 80))
+    if canary_pecks:
+        out.append(g([canary(d, 0, 0, 1.15, "left")], transform=T(px + 62, py + 2, r=-26)))
+    return g(out)
+
+
+def tera5_tera5a(d):
+    return T5_GLASS.drink(d, 2.4)
+
+
+def tera5_saraa(d):
+    px, py, _, _ = T5_PLATE
+    return plate_biscuit(d, px, py - 4, 92)
+
+
+def tera5_sarab(d):
+    px, py, _, _ = T5_PLATE
+    return plate_leftovers(d, px, py, 80)
+
+
+T51_GLASS = Glass(214, 650, 136, 336, k=0.32)
+T51_PLATE = (514, 590, 150, 62)
+
+
+def tera5_1_scene(d, full=False, plate=None):
+    out = [table_background(d, horizon=190, rail_top=250, floor_y=420, wall_x1=560)]
+    out.append(teak_round_top(d, 360, 660, 500, 300, thick=30))
+    out.append(ellipse(T51_GLASS.cx, T51_GLASS.base_y, 92, 30, fill=P.SAND_DARK, **ink(2.6)))
+    out.append(ellipse(T51_GLASS.cx, T51_GLASS.base_y - 3, 80, 24, fill=P.SAND, opacity=0.8))
+    out.append(g([ellipse(T51_GLASS.cx, T51_GLASS.base_y - 3, 66 - k * 14, 20 - k * 4.5,
+                          stroke=P.SAND_DARK, stroke_width=2) for k in range(3)]))
+    out.append(T51_GLASS.draw(d, 2.8, full=full))
+    px, py, prx, pry = T51_PLATE
+    out.append(glass_plate(d, px, py, prx, pry, lw=2.8))
+    if plate == "biscuit":
+        out.append(plate_biscuit(d, px, py - 6, 132))
+    elif plate == "leftovers":
+        out.append(plate_leftovers(d, px, py, 116))
+    return g(out)
+
+
+def tera5_1_tera5_1a(d):
+    return T51_GLASS.drink(d, 2.8)
+
+
+def tera5_1_saraa(d):
+    px, py, _, _ = T51_PLATE
+    return plate_biscuit(d, px, py - 6, 132)
+
+
+def tera5_1_sarab(d):
+    px, py, _, _ = T51_PLATE
+    return plate_leftovers(d, px, py, 116)
+
+
+SARA_PLATE = (360, 500, 236, 112)
+
+
+def sara_scene(d, plate=None, rot=0, ring=0):
+    out = [table_background(d, horizon=90, rail_top=120, floor_y=200, wall_x1=600)]
+    out.append(teak_round_top(d, 360, 640, 640, 470, thick=40))
+    px, py, prx, pry = SARA_PLATE
+    if rot:
+        # The plate rocks on its rim: it lifts on one side, its shadow stays on the table.
+        out.append(ellipse(px + 14, py + 24, prx, pry, fill=P.SHADOW, opacity=0.14))
+    out.append(glass_plate(d, px, py - abs(rot) * 1.2, prx, pry, lw=3, rot=rot))
+    if ring:
+        arcs = []
+        for k in range(ring):
+            rr = 30 + k * 18
+            for sx in (-1, 1):
+                ex = px + sx * (prx + 10)
+                arcs.append(path("M%s %s q%s %s 0 %s" % (num(ex), num(py - rr * 0.8), num(sx * rr * 0.7),
+                                                          num(rr * 0.8), num(rr * 1.6)),
+                                 stroke=P.WHITE, stroke_width=4, stroke_linecap="round"))
+                arcs.append(path("M%s %s q%s %s 0 %s" % (num(ex), num(py - rr * 0.8), num(sx * rr * 0.7),
+                                                          num(rr * 0.8), num(rr * 1.6)),
+                                 stroke=P.STEEL_DARK, stroke_width=1.6, stroke_linecap="round"))
+        out.append(g(arcs, opacity=0.9))
+    if plate == "biscuit":
+        out.append(plate_biscuit(d, px, py - 8, 220))
+    elif plate == "leftovers":
+        out.append(plate_leftovers(d, px, py, 200))
+    return g(out)
+
+
+def sara_saraa(d):
+    px, py, _, _ = SARA_PLATE
+    return plate_biscuit(d, px, py - 8, 220)
+
+
+def sara_sarab(d):
+    px, py, _, _ = SARA_PLATE
+    return plate_leftovers(d, px, py, 200)
+
+
+def kana2_scene(d):
+    return tera5_scene(d, canary_pecks=True)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera6: the book on the lounge chair; tera6a: its open double page (the three-colour pad clue)
+
+BOOK_COVER = (140, 160, 440, 640)
+BOOK_PAGE = (40, 120, 640, 720)
+SURFBOARD = (("S", PAD_RED), ("U", PAD_YELLOW), ("R", None), ("F", PAD_RED), ("B", PAD_YELLOW),
+             ("O", None), ("A", PAD_BLUE), ("R", PAD_BLUE), ("D", None))
+
+
+def cushion_background(d):
+    """The lounge chair's cushion filling the view, the teak frame at its edges."""
+    out = [rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 1))]
+    for k in range(9):
+        out.append(line(0, 40 + k * 112, W, 40 + k * 112, stroke=P.WOOD_DEEP, width=3, opacity=0.5))
+    out.append(rect(40, -30, 640, 1020, rx=60, fill=d.lin([(0, P.SAND_LIGHT), (0.6, P.SAND),
+                                                           (1, P.SAND_DARK)], 0, 0, 1, 1),
+                    **ink(P.LINE_VIEW)))
+    out.append(rect(60, -10, 600, 980, rx=44, stroke=P.CORAL, stroke_width=5, opacity=0.8))
+    for x, y in ((200, 110), (520, 110), (200, 850), (520, 850), (360, 840)):
+        out.append(circle(x, y, 6, fill=P.SAND_DARK, **ink(1.6)))
+    out.append(rect(40, -30, 640, 1020, rx=60, fill=d.rad([(0, P.WHITE, 0.3), (1, P.WHITE, 0)],
+                                                          0.2, 0.15, 0.8)))
+    return g(out)
+
+
+def tera6_scene(d):
+    x, y, w, h = BOOK_COVER
+    return g([cushion_background(d), closed_book(d, x + w / 2, y + h / 2, w, h, lw=P.LINE_VIEW + 0.5)])
+
+
+def stroke_letter(ch, x, y, height, color):
+    """One letter of the book: a thick coloured stroke with a dark outline (white letters too)."""
+    strokes, _ = glyph_strokes(ch, x, y, height, 0)
+    dd = " ".join(pts_path(st, closed=False) for st in strokes)
+    wv = height / 5.2
+    return g([path(dd, stroke=P.INK, stroke_width=wv + 5, stroke_linecap="round", stroke_linejoin="round"),
+              path(dd, stroke=color or P.WHITE, stroke_width=wv, stroke_linecap="round",
+                   stroke_linejoin="round")])
+
+
+def thick_arrow(cx, y0, y1, w=30):
+    """A bold arrow from y0 to y1 (pointing towards y1)."""
+    s = 1 if y1 > y0 else -1
+    head = w * 1.15
+    pts = [(cx - w * 0.3, y0), (cx + w * 0.3, y0), (cx + w * 0.3, y1 - s * head),
+           (cx + w, y1 - s * head), (cx, y1), (cx - w, y1 - s * head), (cx - w * 0.3, y1 - s * head)]
+    return poly(pts, fill=P.INK_SOFT, **ink(3))
+
+
+def tera6_tera6a(d):
+    """The open book, 640 x 720: the surfboard page on the left, three coloured dots on the right."""
+    w, h = BOOK_PAGE[2], BOOK_PAGE[3]
+    out = [rect(10, 14, w - 4, h - 8, rx=18, fill=P.SHADOW, opacity=0.3)]
+    out.append(rect(0, 0, w - 8, h - 12, rx=18, fill=P.NAVY, **ink(P.LINE_VIEW)))
+    page = d.lin([(0, P.WHITE), (1, P.CREAM)], 0, 0, 1, 1)
+    out.append(path("M16 22 Q160 8 312 24 L312 %s Q160 %s 16 %s Z" % (h - 30, h - 44, h - 30),
+                    fill=page, **ink(2.6)))
+    out.append(path("M%s 24 Q%s 8 %s 22 L%s %s Q%s %s %s %s Z" % (
+        312, 460, w - 24, w - 24, h - 30, 460, h - 44, 312, h - 30),
+        fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1), **ink(2.6)))
+    out.append(rect(282, 24, 30, h - 56, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.2)], 0, 0, 1, 0)))
+    out.append(rect(312, 24, 30, h - 56, fill=d.lin([(0, P.SHADOW, 0.2), (1, P.SHADOW, 0)], 0, 0, 1, 0)))
+    out.append(line(312, 24, 312, h - 30, width=2.4))
+    # The surfboard standing upright, nose at the top, SURFBOARD down its length.
+    bx, top, bottom, half = 184, 54, 662, 70
+    board = "M%s %s C%s %s %s %s %s %s C%s %s %s %s %s %s C%s %s %s %s %s %s C%s %s %s %s %s %s Z" % tuple(
+        num(v) for v in (bx, top, bx + half * 0.8, top + 70, bx + half, top + 200, bx + half, top + 330,
+                         bx + half, bottom - 130, bx + half * 0.7, bottom, bx, bottom,
+                         bx - half * 0.7, bottom, bx - half, bottom - 130, bx - half, top + 330,
+                         bx - half, top + 200, bx - half * 0.8, top + 70, bx, top))
+    out.append(path(board, fill=P.SHADOW, opacity=0.2, transform="translate(7 8)"))
+    out.append(path(board, fill=P.WHITE, **ink(P.LINE_VIEW)))
+    out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
+        bx - half * 0.62, top + 120, bx - half * 0.86, top + 240, bx - half * 0.86, bottom - 200,
+        bx - half * 0.6, bottom - 60)), stroke=P.SKY_LIGHT, stroke_width=5, stroke_linecap="round"))
+    lh, pitch = 44, 64
+    y = top + 44
+    for ch, col in SURFBOARD:
+        lw_ = lh * 4 / 6
+        out.append(stroke_letter(ch, bx - lw_ / 2, y, lh, col))
+        y += pitch
+    # The two arrows beside the board: read from the top down, and from the bottom up.
+    out.append(thick_arrow(64, 60, 196))
+    out.append(thick_arrow(64, 656, 520))
+    # The right page: the pad's three colours, in the pad's order.
+    for i, col in enumerate((PAD_RED, PAD_YELLOW, PAD_BLUE)):
+        cx, cy = 382 + i * 92, 360
+        out.append(circle(cx + 4, cy + 6, 36, fill=P.SHADOW, opacity=0.2))
+        out.append(circle(cx, cy, 36, fill=col, **ink(P.LINE_VIEW)))
+        out.append(path("M%s %s A22 22 0 0 1 %s %s" % (num(cx - 22), num(cy - 2), num(cx - 4),
+                                                        num(cy - 22)),
+                        stroke=P.WHITE, stroke_width=6, stroke_linecap="round", opacity=0.7))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# tera7 and tera8: the glass on its coaster, close; tera9: the player drinking
+
+T7_GLASS = Glass(360, 724, 240, 480, k=0.22)
+T7_MARBLE = (360, 656, 36)
+
+
+def glass_table_background(d):
+    out = [table_background(d, horizon=120, rail_top=150, floor_y=250, wall_x1=560)]
+    out.append(teak_round_top(d, 330, 820, 700, 560, thick=40))
+    out.append(ellipse(T7_GLASS.cx, T7_GLASS.base_y, 178, 48, fill=P.SAND_DARK, **ink(P.LINE_VIEW)))
+    out.append(ellipse(T7_GLASS.cx, T7_GLASS.base_y - 4, 160, 40, fill=P.SAND, opacity=0.85))
+    out.append(g([ellipse(T7_GLASS.cx, T7_GLASS.base_y - 4, 136 - k * 28, 33 - k * 7,
+                          stroke=P.SAND_DARK, stroke_width=2.4) for k in range(4)]))
+    return g(out)
+
+
+def tera7_scene(d):
+    return g([glass_table_background(d), T7_GLASS.draw(d, P.LINE_VIEW, full=False)])
+
+
+def tera7_tera7b(d):
+    return T7_GLASS.drink(d, P.LINE_VIEW, glint=True)
+
+
+def marble_in_glass(d):
+    cx, cy, r = T7_MARBLE
+    return marble(d, cx, cy, r, "y", lw=2.6)
+
+
+TERA9_GLASS = (380, 520, 300, 560, -28)    # centre x, centre y, rim width, height, rotation
+
+
+def tera9_scene(d, drained=False):
+    out = [sky_and_sea(d, 0, 0, W, 760, 300, clouds=((0.2, 0.35, 1.1), (0.75, 0.2, 0.8)))]
+    out.append(railing(d, -10, W + 10, 520, 780, gap=52))
+    out.append(tiles(d, 0, 780, W, 180, vp_x=360, rows=3))
+    out.append(rect(0, 0, W, H, fill=P.WHITE, opacity=0.28))       # the balcony out of focus
+    cx, cy, w, h, rot = TERA9_GLASS
+    gl = Glass(0, h / 2, w, h, k=0.3)
+    a = math.radians(rot)
+
+    def world(px, py):
+        return (cx + px * math.cos(a) - py * math.sin(a), cy + px * math.sin(a) + py * math.cos(a))
+
+    tr = "translate(%s %s) rotate(%s)" % (num(cx), num(cy), num(rot))
+    out.append(g([gl.back(d, P.LINE_VIEW)], transform=tr))
+    # The drink keeps level while the glass tips: the inside, cut at a horizontal surface.
+    inside = []
+    inset = 8
+    for i in range(21):
+        t = i / 20
+        y = gl.top + (gl.inner_bottom - gl.top) * t
+        inside.append((-(gl.half(y) - inset), y))
+    bb = gl.half(gl.inner_bottom) - inset
+    for i in range(1, 12):
+        ang = math.pi * (1 - i / 12)
+        inside.append((math.cos(ang) * bb, gl.inner_bottom + math.sin(ang) * bb * 0.3))
+    for i in range(20, -1, -1):
+        t = i / 20
+        y = gl.top + (gl.inner_bottom - gl.top) * t
+        inside.append(((gl.half(y) - inset), y))
+    pts = [world(px, py) for px, py in inside]
+    level = cy - 40 if not drained else None
+    if drained:
+        lowest = max(p[1] for p in pts)
+        level = lowest - 26
+    clipped = clip_below(pts, level)
+    if clipped:
+        out.append(poly(clipped, fill=d.lin([(0, DRINK[0]), (0.45, DRINK[1]), (1, DRINK[2])], 0, 0, 0, 1),
+                        opacity=0.55 if drained else 1))
+        xs = [p[0] for p in clipped if abs(p[1] - level) < 0.5]
+        if len(xs) >= 2 and not drained:
+            out.append(line(min(xs) + 4, level, max(xs) - 4, level, stroke=P.ORANGE_LIGHT, width=8))
+            out.append(line(min(xs) + 20, level - 4, min(xs) + 90, level - 4, stroke=P.WHITE, width=3,
+                            opacity=0.8))
+    if drained:
+        # The yellow marble rolls to the lowest corner of the tipped glass.
+        low = max(pts, key=lambda p: p[1])
+        vx, vy = cx - low[0], cy - low[1]
+        n = math.hypot(vx, vy)
+        out.append(marble(d, low[0] + vx / n * 44, low[1] + vy / n * 44, 30, "y", lw=2.6))
+    out.append(g([gl.front(d, P.LINE_VIEW)], transform=tr))
+    # Motion: the glass is being raised.
+    for k, (x0, y0) in enumerate(((560, 720), (590, 650), (610, 580))):
+        out.append(line(x0, y0, x0 + 50, y0 - 40, stroke=P.WHITE, width=6 - k, opacity=0.9))
+    return g(out)
+
+
+def clip_below(pts, level):
+    """The part of polygon `pts` lying below the horizontal line y = level (screen y down)."""
+    out = []
+    n = len(pts)
+    for i in range(n):
+        p, q = pts[i], pts[(i + 1) % n]
+        pin, qin = p[1] >= level, q[1] >= level
+        if pin:
+            out.append(p)
+        if pin != qin:
+            t = (level - p[1]) / (q[1] - p[1])
+            out.append((p[0] + (q[0] - p[0]) * t, level))
+    return out
+
+
+def tera9_drained(d):
+    return tera9_scene(d, drained=True)
+
+
+# ---------------------------------------------------------------------------------------------
+# kana5: the handrail's flat top, close (the four-button pad clue)
+
+K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 84, 636, 470, 66
+
+
+def kana5_scene(d):
+    out = [sky_and_sea(d, 0, 0, W, 700, 150, clouds=((0.25, 0.45, 0.9), (0.8, 0.3, 0.7)))]
+    out.append(tiles(d, 0, 760, W, 200, vp_x=360, rows=3))
+    bars = []
+    for k in range(-1, 9):
+        x = 40 + k * 96
+        bars.append(rect(x - 10, 640, 20, 340, fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)], 0, 0, 1, 0),
+                         **ink(2.6)))
+    out.append(g(bars))
+    out.append(rect(0, 640, W, 28, fill=P.SHADOW, opacity=0.15))
+    # The front face of the handrail, then its wide flat top seen from above.
+    out.append(poly([(-40, 596), (760, 596), (760, 648), (-40, 648)],
+                    fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)]), **ink(P.LINE_VIEW)))
+    top = [(-20, 330), (740, 330), (760, 596), (-40, 596)]
+    out.append(poly(top, fill=d.lin([(0, P.WHITE), (0.7, P.WHITE), (1, P.CREAM_LIGHT)], 0, 0, 0.3, 1),
+                    **ink(P.LINE_VIEW)))
+    out.append(line(-20, 340, 740, 340, stroke=P.SKY_LIGHT, width=4))
+    out.append(rect(0, 330, W, 266, fill=d.rad([(0, P.WHITE, 0.5), (1, P.WHITE, 0)], 0.2, 0.3, 0.8)))
+    return g(out)
+
+
+def kana5_prints(d):
+    pitch = (K5_PRINT_X1 - K5_PRINT_X0) / 7.0
+    out = []
+    for i, corner in enumerate(PRINTS):
+        x = K5_PRINT_X0 + i * pitch
+        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=7.5)],
+                     transform=T(x, K5_PRINT_Y, (1, 0.86))))
+    return g(out)
+
+
+def kana3_scene(d):
+    return tera_scene(d, canary_pose="hop", prints=4)
+
+
+def kana4_scene(d):
+    return tera_scene(d, canary_pose="post")
+
+
+# ---------------------------------------------------------------------------------------------
+# The files. Rectangles of the laid-over pictures; tools/content/area2.py lays them at the same
+# places (it reads them from here).
+
+RECTS = {
+    "room2_room2a": (0, 648, 184, 92),
+    "room2_kana1": (398, 368, 72, 56),
+    "tera_teraa": (568, 326, 92, 76),
+    "tera_terab": (136, 446, 436, 28),
+    "tera1_tera1a": (0, 0, 720, 346),
+    "tera2_tera2a": (0, 0, 720, 700),
+    "tera3_tera3a": (0, 0, 720, 346),
+    "tera5_tera5a": (196, 326, 116, 232),
+    "tera5_saraa": (414, 530, 120, 72),
+    "tera5_sarab": (418, 526, 112, 80),
+    "tera5_1_tera5_1a": (130, 250, 170, 420),
+    "tera5_1_saraa": (430, 536, 170, 100),
+    "tera5_1_sarab": (436, 520, 160, 130),
+    "sara_saraa": (230, 410, 260, 164),
+    "sara_sarab": (240, 380, 240, 220),
+    "tera6_tera6a": BOOK_PAGE,
+    "tera7_tera7a": (310, 604, 100, 100),
+    "tera7_tera7b": (220, 180, 300, 560),
+    "tera8_tera7a": (310, 604, 100, 100),
+    "tera8_tera8b": (220, 180, 300, 560),
+    "tera9_tera9a": (100, 130, 580, 740),
+    "kana4_kana1a": (136, 446, 436, 28),
+    "kana5_kana1a": (40, 420, 640, 100),
+}
+
+
+def overlay(name, draw):
+    return crop("%s, laid over its view" % name.replace("_", " ", 1), RECTS[name], draw)
+
+
+def local(draw, rect_name):
+    """A picture drawn in its own rectangle's coordinates, placed back in view coordinates."""
+    x, y, _, _ = RECTS[rect_name]
+    return lambda d: g([draw(d)], transform=T(x, y))
+
+
+def build(write):
+    v = "art/views/"
+    write(v + "room2.svg", view("room2, the balcony wall of the suite", room2_scene))
+    write(v + "room2_room2a.svg", overlay("room2_room2a", lambda d: shell_tray(
+        d, R2_TRAY[0], R2_TRAY[1], R2_TRAY[2], R2_TRAY[3], shadow=False)))
+    write(v + "room2_kana1.svg", overlay("room2_kana1", room2_kana1))
+
+    write(v + "tera.svg", view("tera, on the balcony looking out to sea", tera_scene))
+    write(v + "tera_teraa.svg", overlay("tera_teraa", tera_teraa))
+    write(v + "tera_terab.svg", overlay("tera_terab", tera_terab))
+
+    write(v + "tera1.svg", view("tera1, the left side wall with the mounting port", tera1_scene))
+    write(v + "tera1_tera1a.svg", overlay("tera1_tera1a", lambda d: tera1_scene(d, awning_out=False)))
+    write(v + "tera2.svg", view("tera2, looking up under the awning", tera2_scene))
+    write(v + "tera2_tera2a.svg", overlay("tera2_tera2a", lambda d: tera2_scene(d, awning_out=False)))
+    write(v + "tera3.svg", view("tera3, the right side with the lounge chair", tera3_scene))
+    write(v + "tera3_tera3a.svg", overlay("tera3_tera3a", lambda d: tera3_scene(d, awning_out=False)))
+    write(v + "tera4.svg", view("tera4, the printed underside of the awning", tera4_scene))
+
+    write(v + "tera5.svg", view("tera5, the bistro table", tera5_scene))
+    write(v + "tera5_tera5a.svg", overlay("tera5_tera5a", tera5_tera5a))
+    write(v + "tera5_saraa.svg", overlay("tera5_saraa", tera5_saraa))
+    write(v + "tera5_sarab.svg", overlay("tera5_sarab", tera5_sarab))
+    write(v + "tera5_1.svg", view("tera5_1, the top of the bistro table", tera5_1_scene))
+    write(v + "tera5_1_tera5_1a.svg", overlay("tera5_1_tera5_1a", tera5_1_tera5_1a))
+    write(v + "tera5_1_saraa.svg", overlay("tera5_1_saraa", tera5_1_saraa))
+    write(v + "tera5_1_sarab.svg", overlay("tera5_1_sarab", tera5_1_sarab))
+
+    write(v + "tera6.svg", view("tera6, the book on the lounge chair", tera6_scene))
+    write(v + "tera6_tera6a.svg", overlay("tera6_tera6a", local(tera6_tera6a, "tera6_tera6a")))
+
+    write(v + "tera7.svg", view("tera7, the welcome drink on its coaster", tera7_scene))
+    write(v + "tera7_tera7a.svg", overlay("tera7_tera7a", marble_in_glass))
+    write(v + "tera7_tera7b.svg", overlay("tera7_tera7b", tera7_tera7b))
+    write(v + "tera8.svg", view("tera8, the drained glass", tera7_scene))
+    write(v + "tera8_tera7a.svg", overlay("tera8_tera7a", marble_in_glass))
+    write(v + "tera8_tera8b.svg", overlay("tera8_tera8b", tera7_tera7b))
+    write(v + "tera9.svg", view("tera9, drinking the welcome drink", tera9_scene))
+    write(v + "tera9_tera9a.svg", overlay("tera9_tera9a", tera9_drained))
+
+    write(v + "kana2.svg", view("kana2, the canary pecking at the biscuit", kana2_scene))
+    write(v + "kana3.svg", view("kana3, the canary hopping along the rail", kana3_scene))
+    write(v + "kana4.svg", view("kana4, the canary on the corner post", kana4_scene))
+    write(v + "kana4_kana1a.svg", overlay("kana4_kana1a", tera_terab))
+    write(v + "kana5.svg", view("kana5, the flat top of the handrail", kana5_scene))
+    write(v + "kana5_kana1a.svg", overlay("kana5_kana1a", kana5_prints))
+
+    write(v + "sara.svg", view("sara, the glass plate", sara_scene))
+    write(v + "sara_saraa.svg", overlay("sara_saraa", sara_saraa))
+    write(v + "sara_sarab.svg", overlay("sara_sarab", sara_sarab))
+    # sara1's sequence: the plate at rest (the view's own picture), rocking one way and the other.
+    write(v + "sara1.svg", view("sara1, the glass plate at rest", sara_scene))
+    for frame, rot, ring in (("sarac", -4, 1), ("sarad", -8, 2), ("sarae", 4, 1), ("saraf", 8, 2)):
+        write(v + "sara1_%s.svg" % frame, view("sara1, the plate rocking (%s)" % frame,
+                                              lambda d, r=rot, n=ring: sara_scene(d, rot=r, ring=n)))

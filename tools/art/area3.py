@@ -38,10 +38,10 @@ def T(x, y, s=1.0):
 
 RECTS = {
     "room3": {
-        "flowerpot": (20, 380, 270, 470),
+        "flowerpot": (10, 360, 290, 480),
         "kitchenette": (270, 150, 360, 310),
         "sofa": (290, 470, 340, 320),
-        "room3a": (284, 190, 332, 250),
+        "room3a": (292, 190, 326, 262),
         "room3b": None,            # filled in below from the flowerpot corner's transform
         "left": (0, 420, 80, 120),
         "right": (640, 420, 80, 120),
@@ -58,7 +58,7 @@ RECTS = {
         "sofaa": (290, 276, 96, 88),
     },
     "sofa1": {"drawer": (100, 270, 520, 420)},
-    "sofa3": {"item10": (280, 440, 160, 120)},
+    "sofa3": {"item10": (250, 410, 220, 170)},
     "sofa4": {
         "wheels": [(140, 380, 130, 200), (295, 380, 130, 200), (450, 380, 130, 200)],
         "labels": [(146, 412, 118, 136), (301, 412, 118, 136), (456, 412, 118, 136)],
@@ -67,7 +67,7 @@ RECTS = {
     "sofa5": {"sofa5a": (250, 360, 220, 220), "switch": (290, 400, 140, 140)},
     "kai": {
         "kitchen": (60, 130, 440, 620),
-        "room3a": (76, 170, 398, 300),
+        "room3a": (68, 170, 414, 312),
         "item9": (576, 384, 140, 206),
     },
     "kai2": {"shelf": (60, 160, 280, 260), "oven": (390, 400, 290, 250)},
@@ -212,14 +212,14 @@ def monstera_leaf(d, x, y, angle, length, width, tone=1, k=1.0, seed=0):
     """A split-leaf monstera leaf from its stalk end at (x, y), pointing `angle` degrees clockwise
     from straight up. The splits are cut into the outline, so whatever lies behind shows through."""
     L, Wd = length, width / 2
-    right_cuts = [0.28, 0.47, 0.66, 0.83]
-    left_cuts = [0.33, 0.53, 0.72]
+    right_cuts = [0.3, 0.52, 0.73]
+    left_cuts = [0.4, 0.64]
     if seed % 2:
         right_cuts, left_cuts = left_cuts, right_cuts
 
     def edge(t, side):
         # Heart-shaped blade: widest a little below the middle, a rounded tip, lobes at the base.
-        wv = Wd * math.sin(math.pi * min(1.0, 0.08 + t * 0.95)) ** 0.62
+        wv = Wd * math.sin(math.pi * min(1.0, 0.1 + t * 0.9)) ** 0.5 * (1 - 0.25 * t)
         yy = -L * t + (L * 0.07 * (1 - t / 0.18) if t < 0.18 else 0)
         return side * wv, yy
 
@@ -228,16 +228,16 @@ def monstera_leaf(d, x, y, angle, length, width, tone=1, k=1.0, seed=0):
         n = 40
         ts = [i / n for i in range(n + 1)]
         for t in ts:
-            c = next((c for c in cuts if abs(t - c) < 0.03), None)
+            c = next((c for c in cuts if abs(t - c) < 0.05), None)
             if c is not None:
                 continue
             pts.append((t, edge(t, side)))
         for c in cuts:
             ex, ey = edge(c, side)
             # A slit running in from the edge towards the midrib, slanting towards the tip.
-            pts.append((c - 0.0001, edge(c - 0.03, side)))
-            pts.append((c, (ex * 0.22, ey + L * 0.06)))
-            pts.append((c + 0.0001, edge(c + 0.03, side)))
+            pts.append((c - 0.0001, edge(c - 0.05, side)))
+            pts.append((c, (ex * 0.34, ey + L * 0.05)))
+            pts.append((c + 0.0001, edge(c + 0.05, side)))
         pts.sort(key=lambda p: p[0])
         return [p for _, p in pts]
 
@@ -336,7 +336,7 @@ def room3b_fragment(d, k=1.0):
 
 
 # The flowerpot corner as it stands in "room3": the "ueki" frame scaled down.
-ROOM3_POT = (168, 800, 0.55)   # pot centre x, pot foot y, scale
+ROOM3_POT = (154, 792, 0.53)   # pot centre x, pot foot y, scale
 
 
 def room3_pot_transform():
@@ -606,6 +606,12 @@ def shutter(d, x, y, w, h, frac=1.0, k=1.0):
     return g(out)
 
 
+def shutter_in_opening(d, x, y, w, h, frac, k=1.0):
+    """The shutter running in the guides of the opening's trim (see pass_through)."""
+    t = 12 * k
+    return shutter(d, x - t * 0.5, y, w + t, h, frac, k)
+
+
 def shutter_box(d, x, y, w, h, k=1.0):
     out = [soft_rect_shadow(x, y, w, h, r=4, dx=4, dy=6, alpha=0.22, spread=6)]
     out.append(rect(x, y, w, h, rx=4, fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 0, 1),
@@ -785,11 +791,21 @@ def rug(d, cx, cy, rx, ry, k=1.0):
     return g(out)
 
 
-def wall_print(d, x, y, w, h, k=1.0):
-    """A small framed print of a palm leaf on sand, for the walls of the sofa corner."""
+def wall_print(d, x, y, w, h, k=1.0, motif="leaf"):
+    """A small framed print for the walls of the sofa corner: a palm leaf on sand, or ("sea") a sun
+    setting over the sea."""
     out = [soft_rect_shadow(x, y, w, h, r=2, dx=5, dy=6, alpha=0.22, spread=5)]
     out.append(rect(x, y, w, h, fill=P.WOOD_LIGHT, **k_ink(k, 2.2)))
-    out.append(rect(x + 8, y + 8, w - 16, h - 16, fill=P.CREAM_LIGHT, **k_ink(k, 1.6)))
+    ix, iy, iw, ih = x + 8, y + 8, w - 16, h - 16
+    if motif == "sea":
+        out.append(rect(ix, iy, iw, ih, fill=d.lin([(0, P.CORAL_LIGHT), (0.6, P.GOLD_LIGHT)])))
+        out.append(circle(ix + iw * 0.5, iy + ih * 0.55, iw * 0.2, fill=P.CORAL))
+        out.append(rect(ix, iy + ih * 0.58, iw, ih * 0.42, fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)])))
+        out.append(g([line(ix + iw * a, iy + ih * b, ix + iw * (a + 0.25), iy + ih * b, stroke=P.WHITE,
+                           width=2 * k) for a, b in ((0.15, 0.68), (0.5, 0.76), (0.25, 0.86))], opacity=0.8))
+        out.append(rect(ix, iy, iw, ih, **k_ink(k, 1.6)))
+        return g(out)
+    out.append(rect(ix, iy, iw, ih, fill=P.CREAM_LIGHT, **k_ink(k, 1.6)))
     out.append(rect(x + 8, y + h * 0.62, w - 16, h * 0.38 - 8, fill=P.SAND_LIGHT))
     out.append(circle(x + w * 0.66, y + h * 0.3, w * 0.12, fill=P.CORAL_LIGHT))
     out.append(frond(d, x + w * 0.3, y + h * 0.8, 70, h * 0.55, droop=0.2, lw=1.8 * k, leaflets=5))
@@ -816,9 +832,7 @@ def room3(d):
     d.add(counter_sill(d, KX0 - 24, KX1 + 24, KY1, 0.8))
     # A small print on the right wall above the side table, a wall light on the left.
     d.add(wall_print(d, 640, 200, 66, 86, 0.8))
-    d.add(g([rect(60, 180, 44, 10, rx=3, fill=P.GOLD_DARK, **ink(2)),
-             ellipse(82, 170, 70, 40, fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)])),
-             path("M66 180 L98 180 L92 150 L72 150 Z", fill=P.CREAM_LIGHT, **ink(2.2))]))
+    d.add(wall_print(d, 52, 150, 120, 150, 0.9, motif="sea"))
     # The floor.
     d.add(floor(d, 0, ROOM3_FLOOR, W, H - ROOM3_FLOOR, vp_x=380))
     d.add(sun_beams(d, 0, ROOM3_FLOOR, 420, H - ROOM3_FLOOR, count=2, alpha=0.2))
@@ -837,7 +851,7 @@ def room3(d):
 def room3_room3a():
     """The white roller shutter down over the pass-through of "room3"."""
     return overlay("room3 shutter down (room3a)", RECTS["room3"]["room3a"],
-                   lambda d: shutter(d, KX0 - 16 + 16, KY0 - 6 + 6, KX1 - KX0, KY1 - KY0, 1.0, 0.8))
+                   lambda d: shutter_in_opening(d, KX0, KY0, KX1 - KX0, KY1 - KY0, 1.0, 0.8))
 
 
 def room3_room3b():
@@ -972,32 +986,29 @@ def ueki2():
     # The pit: four walls in perspective down to a concrete floor.
     bx0, by0, bx1, by1 = 170, 200, 550, 680
     d.add(quad([(ox0, oy0), (ox1, oy0), (bx1, by0), (bx0, by0)],
-               fill=d.lin([(0, P.STEEL_DARK), (1, P.WOOD_DEEP)], 0, 0, 0, 1)))          # far wall
+               fill=d.lin([(0, P.SHADOW), (1, P.WOOD_DEEP)], 0, 0, 0, 1)))              # far wall
     d.add(quad([(ox0, oy0), (bx0, by0), (bx0, by1), (ox0, oy1)],
-               fill=d.lin([(0, P.WOOD_DEEP), (1, P.STEEL_DARK)], 0, 0, 1, 0)))          # left wall
+               fill=d.lin([(0, P.SHADOW), (1, P.WOOD_DEEP)], 0, 0, 1, 0)))              # left wall
     d.add(quad([(ox1, oy0), (ox1, oy1), (bx1, by1), (bx1, by0)],
-               fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 1, 0)))              # right wall, lit
+               fill=d.lin([(0, P.STEEL_DARK), (1, P.WOOD_DEEP)], 0, 0, 1, 0)))          # right wall, lit
     d.add(quad([(ox0, oy1), (bx0, by1), (bx1, by1), (ox1, oy1)],
-               fill=d.lin([(0, P.STEEL_DARK), (1, P.STEEL)], 0, 0, 0, 1)))              # near wall
-    d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.rad([(0, P.STEEL_LIGHT), (0.7, P.STEEL),
-                                                           (1, P.STEEL_DARK)], 0.6, 0.6, 0.7)))
+               fill=d.lin([(0, P.WOOD_DEEP), (1, P.STEEL_DARK)], 0, 0, 0, 1)))          # near wall
+    d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.rad([(0, P.STEEL), (0.6, P.STEEL_DARK),
+                                                           (1, P.WOOD_DEEP)], 0.62, 0.62, 0.75)))
     speck = []
     for i in range(46):
         x = bx0 + 12 + (i * 53) % (bx1 - bx0 - 24)
         y = by0 + 12 + (i * 89) % (by1 - by0 - 24)
-        speck.append(circle(x, y, 1.6 + (i % 3) * 0.8, fill=P.STEEL_DARK))
-    d.add(g(speck, opacity=0.5))
+        speck.append(circle(x, y, 1.6 + (i % 3) * 0.8, fill=P.STEEL_LIGHT))
+    d.add(g(speck, opacity=0.35))
     # The light from the upper left: the left and far rims throw shade onto the floor of the pit.
-    d.add(quad([(bx0, by0), (bx1, by0), (bx1 - 20, by0 + 60), (bx0 + 60, by0 + 60), (bx0 + 60, by1 - 20),
-                (bx0, by1)], fill=P.SHADOW, opacity=0.3))
+    d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.lin([(0, P.SHADOW, 0.5), (0.35, P.SHADOW, 0)],
+                                                           0, 0, 0.7, 0.7)))
     for x0, y0, x1, y1 in ((ox0, oy0, bx0, by0), (ox1, oy0, bx1, by0), (ox1, oy1, bx1, by1),
                            (ox0, oy1, bx0, by1)):
         d.add(line(x0, y0, x1, y1, stroke=P.INK, width=2, opacity=0.7))
     d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, stroke=P.INK, stroke_width=2, opacity=0.7))
     d.add(rect(ox0, oy0, ox1 - ox0, oy1 - oy0, **ink()))
-    # A little dust and a cobweb thread in the far corner.
-    d.add(path("M%s %s Q%s %s %s %s" % (ox1 - 4, oy0 + 4, ox1 - 60, oy0 + 50, bx1, by0 + 6),
-               stroke=P.WHITE, stroke_width=1.4, opacity=0.45))
     # The back-arrow strip stays calm: plain floor.
     return d
 
@@ -1153,7 +1164,7 @@ def cover_plate(d, x, y, s, k=1.0):
 def sofa_close_back(d, y_top, x0=-40, x1=560, k=1.0):
     """The sofa's backrest seen from the front and a little above: its rolled top over the gap."""
     fab = d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
-    out = [rect(x0, y_top - 10, x1 - x0, 40, fill=P.SHADOW, opacity=0.3)]
+    out = [rect(x0, y_top - 26, x1 - x0, 40, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.3)]))]
     out.append(rect(x0, y_top, x1 - x0, 200, rx=46, fill=fab, **k_ink(k)))
     out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
         x0 + 60, y_top + 20, (x0 + x1) / 2, y_top + 10, x1 - 60, y_top + 20)),
@@ -1172,11 +1183,9 @@ def sofa_view():
     d.add(switch_recess(d, px + 6, py + 4, min(pw, ph) - 10, 0.8))
     # The narrow gap: the shade of the backrest falls on the counter's base.
     d.add(rect(0, 330, W, 80, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.45)])))
-    # The floor at the right, beside the sofa.
-    d.add(rect(520, 470, 200, 490, fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0.3, 1)))
-    d.add(g([line(560 + i * 70, 470, 540 + i * 90, H, stroke=P.WOOD_DEEP, width=1.6) for i in range(3)],
-            opacity=0.4))
-    d.add(line(520, 470, W, 470, stroke=P.WOOD_DEEP, width=2))
+    # The floor, seen beside and under the sofa.
+    d.add(floor(d, 0, 470, W, H - 470, vp_x=300, planks=6))
+    d.add(line(0, 470, W, 470, stroke=P.WOOD_DEEP, width=2))
     # The sofa: backrest, pillows, seat cushions, front and the right arm.
     fab = d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
     fab_dark = d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 1)
@@ -1201,10 +1210,9 @@ def sofa_view():
     # The side table with the drawer and its lock.
     d.add(side_table(d, 560, 500, 150, 340, 1.0))
     d.add(table_vase(d, 640, 490, 1.1))
-    # The back-arrow strip: the floor in front of the sofa.
-    d.add(rect(0, 840, 540, 120, fill=d.lin([(0, P.WOOD_DARK), (1, P.WOOD)], 0, 0, 0, 1)))
-    d.add(rect(0, 840, W, 120, fill=P.SHADOW, opacity=0.08))
-    d.add(line(0, 840, 560, 840, stroke=P.WOOD_DEEP, width=2))
+    # The back-arrow strip: the rug in front of the sofa.
+    d.add(rect(-10, 846, 560, 130, rx=16, fill=P.SAND, **ink(2.4)))
+    d.add(rect(10, 864, 520, 120, rx=10, stroke=P.CORAL, stroke_width=6, opacity=0.85))
     return d
 
 
@@ -1289,11 +1297,18 @@ def sofa3_item10():
     def frag(d):
         # The hex key lying on the felt, turned to lie across the drawer.
         x, y, w, h = RECTS["sofa3"]["item10"]
-        s = 2.5
+        s, rot = 3.0, 40
+        # Centre the turned key's outline (its three corner points) in the rectangle.
+        pts = [(47, 10), (15, 46), (27, 57)]
+        ca, sa = math.cos(math.radians(rot)), math.sin(math.radians(rot))
+        rp = [(px * ca - py * sa, px * sa + py * ca) for px, py in pts]
+        mx = (min(p[0] for p in rp) + max(p[0] for p in rp)) / 2
+        my = (min(p[1] for p in rp) + max(p[1] for p in rp)) / 2
         cx, cy = x + w / 2, y + h / 2
-        return g([drop_shadow(d, cx + 14, cy + 22, 80, 16, 0.4),
-                  item_picture(d, 10, cx - 32 * s, cy - 33 * s, s,
-                               extra=" rotate(52 32 33)")])
+        return g([drop_shadow(d, cx + 12, cy + 24, 78, 16, 0.4),
+                  g(ITEMS.DRAW[10](d, ITEMS.Ctx(P.LINE_VIEW / s, True)),
+                    transform="translate(%s %s) scale(%s) rotate(%s)" % (
+                        num(cx - mx * s), num(cy - my * s), num(s), rot))])
     return overlay("sofa3 hex key (item10)", RECTS["sofa3"]["item10"], frag)
 
 
@@ -1349,7 +1364,7 @@ def kai_base(d, shutter_frac=0.0):
                **ink(2.4)))
     d.add(pass_through(d, x, y, w, h))
     if shutter_frac > 0:
-        d.add(shutter(d, x, y, w, h, shutter_frac))
+        d.add(shutter_in_opening(d, x, y, w, h, shutter_frac))
     d.add(counter_base(d, x - 30, y + h + 30, w + 60, KAI_FLOOR - (y + h + 30) - 22, panels=3))
     d.add(counter_sill(d, x - 28, x + w + 28, y + h, depth=20))
     # The floor.
@@ -1371,7 +1386,8 @@ def kai():
 
 def kai_room3a():
     x, y, w, h = KAI_OPEN
-    return overlay("kai shutter down (room3a)", RECTS["kai"]["room3a"], lambda d: shutter(d, x, y, w, h, 1.0))
+    return overlay("kai shutter down (room3a)", RECTS["kai"]["room3a"],
+                   lambda d: shutter_in_opening(d, x, y, w, h, 1.0))
 
 
 def kai_item9():
@@ -1576,9 +1592,10 @@ def oven_close_base(d, state="shut"):
     d.add(rect(-4, counter_y, W + 8, 34, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1), **ink()))
     d.add(rect(0, counter_y + 34, W, 20, fill=P.SHADOW, opacity=0.2))
     for x0, x1 in ((16, 352), (368, 704)):
-        d.add(rect(x0, counter_y + 56, x1 - x0, 240, rx=8, fill=P.CREAM_LIGHT, **ink(2.4)))
+        d.add(rect(x0, counter_y + 52, x1 - x0, 70, rx=8, fill=P.CREAM_LIGHT, **ink(2.4)))
     for kx in (184, 536):
-        d.add(rect(kx - 40, counter_y + 84, 80, 14, rx=7, fill=P.GOLD, **ink(2)))
+        d.add(rect(kx - 40, counter_y + 80, 80, 14, rx=7, fill=P.GOLD, **ink(2)))
+    d.add(line(0, counter_y + 136, W, counter_y + 136, stroke=P.CREAM_SHADE, width=3))
     x, y, w, h = OVEN_CLOSE
     d.add(toaster_oven(d, x, y, w, h - 4, state=state))
 

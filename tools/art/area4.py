@@ -335,7 +335,13 @@ def corridor_shell(d, cam, from_cabin=False):
             for y0, y1 in pieces:
                 stripes.append(cpoly(cam, plane.rect(zz, y0, zz + 10, y1), fill=P.WHITE))
     out.append(g(stripes, opacity=0.2))
-    # Picture rail on the left wall, chair-high dado line on both.
+    # Wainscot below a white chair rail on both walls, as in the suite.
+    for plane in (lw, rw):
+        out.append(cpoly(cam, plane.rect(z_near, 12, EZ, DADO), fill=P.SAND_LIGHT, opacity=0.55))
+        out.append(cpoly(cam, plane.rect(z_near, DADO, EZ, DADO + 4), fill=P.WHITE))
+        out.append(cpolyline(cam, [plane.at(z_near, DADO), plane.at(EZ, DADO)], stroke=P.CREAM_SHADE,
+                             width=1.6))
+    # Picture rail on the left wall.
     out.append(cpoly(cam, lw.rect(z_near, 224, EZ, 229), fill=P.WOOD_LIGHT))
     out.append(cpolyline(cam, [lw.at(z_near, 224), lw.at(EZ, 224)], stroke=P.WOOD_DARK, width=1.6))
     # Baseboards.
@@ -396,6 +402,7 @@ BTN_R = 5.2
 NICHE_Z = (258, 342)
 NICHE_Y = (134, 198)
 NICHE_D = 26
+DADO = 84               # the chair rail on the corridor walls
 SLIDE = 106             # how far the frame slides aside along its rail
 
 
@@ -769,19 +776,23 @@ def elevator_front(d, cam, lamp_lit=False, open_frac=0.0, interior=None):
     `open_frac`), the ENTRANCE lamp plate above and the call button at the right."""
     out = []
     ew = Plane((0, 0, EZ - 0.2), (1, 0, 0), (0, 1, 0))
-    # The wall itself, a warm cream with a wood wainscot panel behind the elevator.
-    out.append(cpoly(cam, [(-HW, 0, EZ), (HW, 0, EZ), (HW, CH, EZ), (-HW, CH, EZ)],
-                     fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
-    out.append(cpoly(cam, ew.rect(-HW, 0, HW, 12), fill=P.WOOD_DARK))
-    out.append(cpolyline(cam, [ew.at(-HW, 12), ew.at(HW, 12)], stroke=P.INK, width=2))
-    # Soft shadow of the frame, to the lower right.
-    out.append(cpoly(cam, ew.rect(-DOOR_HW - 8 + 3, 0, DOOR_HW + 8 + 5, DOOR_H + 8 - 4),
-                     fill=P.SHADOW, opacity=0.15))
-    # The opening: interior (or dark) first, then the leaves.
+    # The opening: the cabin inside (or the dark shaft) first, then the wall round it.
     if interior is not None:
         out.append(interior)
     else:
         out.append(cpoly(cam, ew.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H), fill=P.STEEL_DARK))
+    # The wall itself, a warm cream, with the door opening cut out.
+    outer = cam.pts([(-HW, 0, EZ), (HW, 0, EZ), (HW, CH, EZ), (-HW, CH, EZ)])
+    hole = cam.pts(ew.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H))
+    out.append(path(dpath(outer) + " " + dpath(hole), fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)],
+                                                                 0, 0, 1, 1), fill_rule="evenodd"))
+    out.append(cpoly(cam, ew.rect(-HW, 0, -DOOR_HW, 12), fill=P.WOOD_DARK))
+    out.append(cpoly(cam, ew.rect(DOOR_HW, 0, HW, 12), fill=P.WOOD_DARK))
+    out.append(cpolyline(cam, [ew.at(-HW, 12), ew.at(HW, 12)], stroke=P.INK, width=2))
+    # Soft shadow of the frame, to the lower right.
+    out.append(cpoly(cam, ew.rect(DOOR_HW + 8, 0, DOOR_HW + 13, DOOR_H + 4), fill=P.SHADOW, opacity=0.15))
+    out.append(cpoly(cam, ew.rect(-DOOR_HW - 3, DOOR_H + 4, DOOR_HW + 13, DOOR_H + 8 - 12), fill=P.SHADOW,
+                     opacity=0.0))
     gap = DOOR_HW * open_frac
     leaf = d.lin([(0, STEEL_HI), (0.5, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 0.2)
     for s in (-1, 1):
@@ -934,6 +945,12 @@ def left_wall_face(d, cam, z0=150, z1=450):
         st.append(cpoly(cam, lw.rect(zz, 0, zz + 10, 224), fill=P.WHITE))
     out.append(g(st, opacity=0.2))
     out.append(cpoly(cam, lw.rect(z0, 229, z1, CH), fill=P.CREAM_LIGHT))
+    out.append(cpoly(cam, lw.rect(z0, 12, z1, DADO), fill=P.SAND_LIGHT, opacity=0.55))
+    chair = Plane((-HW + 1.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, chair.rect(z0, DADO, z1, DADO + 4), fill=P.WHITE))
+    out.append(cpolyline(cam, [chair.at(z0, DADO), chair.at(z1, DADO)], stroke=P.CREAM_SHADE, width=2))
+    out.append(cpoly(cam, lw.rect(z0, 0, z1, 12), fill=P.WOOD))
+    out.append(cpolyline(cam, [lw.at(z0, 12), lw.at(z1, 12)], stroke=P.INK, width=2))
     rail = Plane((-HW + 1.5, 0, 0), (0, 0, 1), (0, 1, 0))
     out.append(cpoly(cam, rail.rect(z0, 223, z1, 230), fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)]),
                      **ink(2)))
@@ -963,7 +980,7 @@ def gaku():
     # gaku1cp: the frame slid aside. Its rectangle covers the frame in both places.
     sl = SLIDE
     pts = cam.pts(left_wall_plane().rect(z0 - b - 2, y0 - b - 8, z1 + b + sl + 8, 231))
-    RECTS["gaku.gaku1cp"] = bbox(pts, 2)
+    RECTS["gaku.gaku1cp"] = clamp_rect(bbox(pts, 2))
     return d
 
 
@@ -977,6 +994,7 @@ def gaku1cp():
     return overlay("gaku1cp", r, frags, d)
 
 
+
 def gaku1_cam():
     return Cam((-HW + 84, 170, 300), yaw=-90, f=560, cx=360, cy=430)
 
@@ -986,7 +1004,7 @@ def gaku1(pushed=False):
     d = Doc(W, H, name)
     cam = gaku1_cam()
     d.add(left_wall_face(d, cam, 100, 500))
-    d.add(niche(d, cam, yacht_dz=-17 if pushed else 0, close=True))
+    d.add(niche(d, cam, yacht_dz=-18 if pushed else 0, close=True))
     # The slid frame's left edge at the right, and the plate's corner below.
     d.add(picture_frame(d, cam, slide=SLIDE, close=True, cords=True))
     d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
@@ -1000,7 +1018,8 @@ def gaku1(pushed=False):
     return d
 
 
-SD_AT = (318, -HW - 12)     # the screwdriver lies on the niche floor: its handle's end (Z, X)
+SD_AT = (306, -HW - 12)
+SD_K = 1.3                  # the screwdriver's size against its 25 cm drawing     # the screwdriver lies on the niche floor: its handle's end (Z, X)
 
 
 def screwdriver(d, cam, close=True):
@@ -1011,9 +1030,9 @@ def screwdriver(d, cam, close=True):
     pl = Plane((xp, 0, 0), (0, 0, 1), (0, 1, 0))
 
     def Q(a, b):
-        return pl.at(z0 + a, y + b)
-    out.append(cpoly(cam, [(xp + 2, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 + 25),
-                           (xp + 1, y + 0.1, z0 + 25)], fill=P.SHADOW, opacity=0.3))
+        return pl.at(z0 + a * SD_K, y + b * SD_K)
+    out.append(cpoly(cam, [(xp + 2, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 - 1), (xp - 3, y + 0.1, z0 + 33),
+                           (xp + 1, y + 0.1, z0 + 33)], fill=P.SHADOW, opacity=0.3))
     out.append(cpoly(cam, [Q(10.5, 1.2), Q(21.5, 1.3), Q(21.5, 2.3), Q(10.5, 2.4)],
                      fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL_DARK)], 0, 0, 0, 1), **ink(1.6)))
     out.append(cpoly(cam, [Q(21.5, 1.3), Q(24.5, 1.55), Q(24.5, 2.05), Q(21.5, 2.3)], fill=P.STEEL,
@@ -1032,13 +1051,544 @@ def gaku2_item13():
     cam = gaku1_cam()
     z0, xp = SD_AT
     y = NICHE_Y[0]
-    pts = cam.pts([(xp, y, z0 - 3), (xp, y, z0 + 27), (xp, y + 4, z0 + 27), (xp, y + 4, z0 - 3)])
+    pts = cam.pts([(xp, y, z0 - 3), (xp, y, z0 + 34), (xp, y + 5, z0 + 34), (xp, y + 5, z0 - 3)])
     bx = bbox(pts, 0)
     cxm, cym = bx[0] + bx[2] / 2, bx[1] + bx[3] / 2
     r = (int(cxm - 110), int(cym - 50), 220, 100)
     RECTS["gaku2.item13"] = r
     d = overlay_doc("item13, the screwdriver behind the yacht", r)
     return overlay("item13", r, [screwdriver(d, cam)], d)
+
+
+# ---------------------------------------------------------------------------------------------
+# The elevator cabin, in the same model: X across (+X is the wall with the control panel, on the
+# right as one steps in), Y up, Z from the door (front wall, CAB_Z0) to the mirror (CAB_Z1).
+
+PANEL = (512, 556, 104, 176)    # control panel (Z0, Z1, Y0, Y1) on the +X wall
+SLOT = (518, 550, 78, 98)       # card slot plate
+SMALL_DOOR = (514, 562, 8, 58)  # the small service door in the wainscot
+WAINSCOT = 86
+RAIL_Y = 92
+SHELF = (98, 22)                # the corner shelf: height and radius, in the front +X corner
+BOTTLE = (66, 496, 34)          # the water bottle on it: X, Z, height
+
+
+def facing(cam, point, normal):
+    return sum((c - p) * n for c, p, n in zip((cam.px, cam.py, cam.pz), point, normal)) > 0
+
+
+def cabin_wall_plane(side):
+    """side "+x", "-x": the side walls (a = Z, b = Y); "back" (a = X, b = Y); "front"."""
+    if side == "+x":
+        return Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
+    if side == "-x":
+        return Plane((-CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
+    if side == "back":
+        return Plane((0, 0, CAB_Z1), (1, 0, 0), (0, 1, 0))
+    return Plane((0, 0, CAB_Z0), (1, 0, 0), (0, 1, 0))
+
+
+def cabin_panels(d, cam, pl, a0, a1, skip=()):
+    """Teak wainscot and sand upper panels with brass strips on one cabin wall from a0 to a1."""
+    out = []
+    out.append(cpoly(cam, pl.rect(a0, 0, a1, CAB_H), fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)))
+    out.append(cpoly(cam, pl.rect(a0, 0, a1, WAINSCOT),
+                     fill=d.lin([(0, P.WOOD_LIGHT), (0.5, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 0.3)))
+    out.append(cpoly(cam, pl.rect(a0, 0, a1, 8), fill=P.WOOD_DEEP))
+    n = max(1, int(round((a1 - a0) / 40)))
+    step = (a1 - a0) / n
+    for k in range(n):
+        b0, b1 = a0 + k * step + 4, a0 + (k + 1) * step - 4
+        if any(b0 < s1 and s0 < b1 for s0, s1 in skip):
+            continue
+        out.append(cpoly(cam, pl.rect(b0, 16, b1, WAINSCOT - 10), stroke=P.WOOD_DARK, stroke_width=1.6))
+        out.append(cpolyline(cam, [pl.at(b0 + 1, WAINSCOT - 11), pl.at(b1 - 1, WAINSCOT - 11)],
+                             stroke=P.WOOD_LIGHT, width=1.4, opacity=0.8))
+    for k in range(1, n):
+        aa = a0 + k * step
+        out.append(cpoly(cam, pl.rect(aa - 0.8, WAINSCOT + 4, aa + 0.8, CAB_H - 10), fill=P.GOLD, opacity=0.9))
+    out.append(cpoly(cam, pl.rect(a0, WAINSCOT, a1, WAINSCOT + 4), fill=P.GOLD))
+    out.append(cpolyline(cam, [pl.at(a0, WAINSCOT), pl.at(a1, WAINSCOT)], stroke=P.GOLD_DARK, width=1.4))
+    out.append(cpoly(cam, pl.rect(a0, CAB_H - 10, a1, CAB_H), fill=P.WOOD))
+    out.append(cpolyline(cam, [pl.at(a0, CAB_H - 10), pl.at(a1, CAB_H - 10)], stroke=P.WOOD_DARK, width=1.4))
+    return g(out)
+
+
+def handrail(d, cam, pts3, k=1.0):
+    """A round brass handrail along the points (already 6 cm off the wall)."""
+    pp = cam.line_pts(pts3)
+    sc = cam.scale(*pts3[len(pts3) // 2])
+    wd = max(3.0, 3.6 * sc) * k
+    out = [polyline(pp, stroke=P.INK, width=wd + 3), polyline(pp, stroke=P.GOLD, width=wd),
+           polyline([(x, y - wd * 0.22) for x, y in pp], stroke=P.GOLD_LIGHT, width=wd * 0.35)]
+    return g(out)
+
+
+def cabin_floor(d, cam):
+    out = []
+    fl = Plane((0, 0, 0), (1, 0, 0), (0, 0, 1))
+    out.append(cpoly(cam, fl.rect(-CAB_HW, CAB_Z0 - 4, CAB_HW, CAB_Z1), fill=P.CREAM))
+    tiles = []
+    ts = 20
+    for i in range(-4, 4):
+        for j in range(8):
+            if (i + j) % 2:
+                x0, z0 = i * ts, CAB_Z0 + j * ts
+                tiles.append(cpoly(cam, fl.rect(x0, z0, x0 + ts, min(CAB_Z1, z0 + ts)), fill=P.SAND))
+    out.append(g(tiles))
+    out.append(cpoly(cam, fl.rect(-CAB_HW, CAB_Z0 - 4, CAB_HW, CAB_Z1),
+                     fill=d.lin([(0, P.WHITE, 0.25), (1, P.WHITE, 0)], 0, 0, 1, 1)))
+    # A round coral rug in the middle.
+    out.append(cpoly(cam, [(46 * math.cos(a), 0.3, 570 + 46 * math.sin(a)) for a in
+                           [2 * math.pi * t / 40 for t in range(40)]], fill=P.CORAL, **ink(1.6)))
+    out.append(cpoly(cam, [(38 * math.cos(a), 0.4, 570 + 38 * math.sin(a)) for a in
+                           [2 * math.pi * t / 40 for t in range(40)]], stroke=P.CORAL_LIGHT,
+                     stroke_width=2.2, stroke_dasharray="7 5"))
+    out.append(cpoly(cam, [(22 * math.cos(a), 0.5, 570 + 22 * math.sin(a)) for a in
+                           [2 * math.pi * t / 40 for t in range(40)]], fill=P.CORAL_LIGHT, opacity=0.7))
+    return g(out)
+
+
+def cabin_ceiling(d, cam):
+    out = []
+    cl = Plane((0, CAB_H, 0), (1, 0, 0), (0, 0, 1))
+    out.append(cpoly(cam, cl.rect(-CAB_HW, CAB_Z0 - 4, CAB_HW, CAB_Z1), fill=P.CEILING))
+    out.append(cpoly(cam, cl.rect(-52, 520, 52, 610), fill=P.GOLD, **ink(1.6)))
+    out.append(cpoly(cam, cl.rect(-48, 524, 48, 606), fill=d.rad([(0, P.WHITE), (0.7, P.CREAM_LIGHT),
+                                                                 (1, P.GOLD_LIGHT)])))
+    for xx in (-16, 16):
+        out.append(cpolyline(cam, [cl.at(xx, 524), cl.at(xx, 606)], stroke=P.GOLD_LIGHT, width=1.6))
+    return g(out)
+
+
+def mirror(d, cam):
+    out = []
+    pl = Plane((0, 0, CAB_Z1 - 0.4), (1, 0, 0), (0, 1, 0))
+    out.append(cpoly(cam, pl.rect(-58, 98, 58, 208), fill=P.GOLD, **ink(2.2)))
+    out.append(cpoly(cam, pl.rect(-54, 102, 54, 204), fill=d.lin([(0, P.SKY_LIGHT), (0.5, P.GLASS),
+                                                                 (1, P.SKY)], 0, 0, 1, 1), **ink(1.4)))
+    # The reflection: the open door's bright rectangle and the light panel.
+    out.append(cpoly(cam, pl.rect(-20, 102, 24, 180), fill=P.WHITE, opacity=0.45))
+    for a0, a1 in ((-48, -36), (-30, -26), (30, 44)):
+        out.append(cpoly(cam, [pl.at(a0, 204), pl.at(a1, 204), pl.at(a1 - 30, 102), pl.at(a0 - 30, 102)],
+                         fill=P.WHITE, opacity=0.35))
+    out.append(cpoly(cam, pl.rect(-54, 102, 54, 204), **ink(1.4)))
+    return g(out)
+
+
+def control_panel(d, cam, lit=False, close=False):
+    """The control panel on the +X wall: a small display, three small buttons (door open, door
+    close, alarm) and, at the bottom, the big round ENTRANCE button with its label."""
+    out = []
+    z0, z1, y0, y1 = PANEL
+    pl = Plane((CAB_HW - 0.6, 0, 0), (0, 0, 1), (0, 1, 0))
+    face = Plane((CAB_HW - 1.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    k = 2.0 if close else 1.0
+    out.append(cpoly(cam, Plane((CAB_HW - 0.2, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 1.5, y0 - 2, z1 + 2, y1 - 2),
+                     fill=P.SHADOW, opacity=0.22))
+    out.append(cpoly(cam, pl.rect(z0, y0, z1, y1), fill=P.GOLD, **ink(2.0 * k)))
+    out.append(cpoly(cam, face.rect(z0 + 2, y0 + 2, z1 - 2, y1 - 2),
+                     fill=d.lin([(0, STEEL_HI), (0.5, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 1),
+                     **ink(1.4 * k)))
+    zm = (z0 + z1) / 2
+    # The display window.
+    out.append(cpoly(cam, face.rect(zm - 12, y1 - 14, zm + 12, y1 - 5), fill=P.WOOD_DEEP, **ink(1.2 * k)))
+    # Three small buttons in a column.
+    for i, yy in enumerate((y1 - 24, y1 - 35, y1 - 46)):
+        out.append(cpoly(cam, face.ellipse(zm, yy, 3.6, 3.6, 24), fill=P.GOLD, **ink(1.2 * k)))
+        out.append(cpoly(cam, face.ellipse(zm, yy, 2.6, 2.6, 24), fill=P.CREAM_LIGHT))
+        if close:
+            if i == 0:     # door open: ◀|▶
+                for s in (-1, 1):
+                    out.append(cpoly(cam, [face.at(zm + s * 0.4, yy), face.at(zm + s * 1.9, yy + 1.1),
+                                           face.at(zm + s * 1.9, yy - 1.1)], fill=P.INK_SOFT))
+                    out.append(cpoly(cam, [face.at(zm + s * 2.05, yy + 1.2), face.at(zm + s * 2.3, yy + 1.2),
+                                           face.at(zm + s * 2.3, yy - 1.2), face.at(zm + s * 2.05, yy - 1.2)],
+                                     fill=P.INK_SOFT))
+            elif i == 1:   # door close: ▶|◀
+                for s in (-1, 1):
+                    out.append(cpoly(cam, [face.at(zm + s * 2.2, yy), face.at(zm + s * 0.6, yy + 1.1),
+                                           face.at(zm + s * 0.6, yy - 1.1)], fill=P.INK_SOFT))
+                out.append(cpoly(cam, face.rect(zm - 0.15, yy - 1.2, zm + 0.15, yy + 1.2), fill=P.INK_SOFT))
+            else:          # alarm: a small bell
+                bell = [face.at(zm - 1.4, yy - 1.0), face.at(zm - 1.0, yy + 0.9), face.at(zm, yy + 1.5),
+                        face.at(zm + 1.0, yy + 0.9), face.at(zm + 1.4, yy - 1.0)]
+                out.append(cpoly(cam, bell, fill=P.CORAL))
+                out.append(cpoly(cam, face.ellipse(zm, yy - 1.4, 0.4, 0.4, 8), fill=P.CORAL))
+    # The label and the big button.
+    lab0 = cam.p(*face.at(zm - 14, y0 + 33))
+    lab1 = cam.p(*face.at(zm + 14, y0 + 28))
+    if abs(lab1[0] - lab0[0]) > 20:
+        hh = abs(lab1[1] - lab0[1])
+        tw = text_width("ENTRANCE", hh)
+        sx = (lab1[0] - lab0[0]) / tw
+        out.append(g(glyphs("ENTRANCE", 0, 0, hh, color=P.INK, width=max(1.0, hh / 6.5)),
+                     transform="translate(%s %s) scale(%s 1)" % (num(lab0[0]), num(min(lab0[1], lab1[1])), num(sx))))
+    bc = (zm, y0 + 15)
+    out.append(cpoly(cam, face.ellipse(bc[0] + 0.8, bc[1] - 1.0, 10.6, 10.6, 40), fill=P.SHADOW, opacity=0.3))
+    out.append(cpoly(cam, face.ellipse(bc[0], bc[1], 10.4, 10.4, 40),
+                     fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
+                     **ink(1.8 * k)))
+    out.append(cpoly(cam, Plane((CAB_HW - 2.0, 0, 0), (0, 0, 1), (0, 1, 0)).ellipse(bc[0], bc[1], 7.8, 7.8, 40),
+                     fill=d.rad([(0, P.CREAM_LIGHT), (0.6, P.SAND_LIGHT), (1, P.SAND_DARK)], 0.38, 0.34, 0.7),
+                     **ink(1.4 * k)))
+    if close:
+        # A small "E" on the button face.
+        c = cam.p(*face.at(bc[0], bc[1]))
+        hh = 3.6 * cam.scale(*face.at(bc[0], bc[1]))
+        out.append(glyphs("E", c[0], c[1] - hh / 2, hh, color=P.GOLD_DARK, anchor="middle",
+                          width=hh / 5.5))
+    return g(out)
+
+
+def card_slot(d, cam, close=False, card=False, lamp=None):
+    """The brass card-slot plate below the panel: the slot, a key-card picture and a round lamp.
+    `lamp` None draws it unlit, "green" lit green."""
+    out = []
+    z0, z1, y0, y1 = SLOT
+    pl = Plane((CAB_HW - 0.6, 0, 0), (0, 0, 1), (0, 1, 0))
+    face = Plane((CAB_HW - 1.0, 0, 0), (0, 0, 1), (0, 1, 0))
+    k = 2.0 if close else 1.0
+    out.append(cpoly(cam, Plane((CAB_HW - 0.2, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 1.5, y0 - 2, z1 + 2, y1 - 2),
+                     fill=P.SHADOW, opacity=0.22))
+    out.append(cpoly(cam, pl.rect(z0, y0, z1, y1), fill=d.lin([(0, P.GOLD_LIGHT), (0.55, P.GOLD),
+                                                              (1, P.GOLD_DARK)], 0, 0, 1, 1), **ink(1.8 * k)))
+    # The key-card picture at the left of the plate.
+    out.append(cpoly(cam, face.rect(z0 + 3, y0 + 7, z0 + 12, y0 + 13), fill=P.CREAM_LIGHT, **ink(1.0 * k)))
+    out.append(cpoly(cam, face.rect(z0 + 3, y0 + 8, z0 + 12, y0 + 9.3), fill=P.SEA))
+    out.append(cpoly(cam, face.ellipse(z0 + 9.6, y0 + 11.2, 1.0, 1.0, 10), fill=P.CORAL))
+    # An arrow from the card into the slot.
+    out.append(cpoly(cam, [face.at(z0 + 13.5, y0 + 10), face.at(z0 + 15.5, y0 + 11.5),
+                           face.at(z0 + 15.5, y0 + 8.5)], fill=P.GOLD_DARK))
+    # The slot.
+    out.append(cpoly(cam, face.rect(z0 + 17, y0 + 9, z0 + 27, y0 + 11.4), fill=P.INK, **ink(1.0 * k)))
+    if card:
+        out.append(cpoly(cam, Plane((CAB_HW - 1.6, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 17.6, y0 + 9.4, z0 + 26.4, y0 + 16.5),
+                         fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD)], 0, 0, 1, 1), **ink(1.4 * k)))
+        out.append(cpoly(cam, Plane((CAB_HW - 1.7, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 17.6, y0 + 12.6, z0 + 26.4, y0 + 13.8),
+                         fill=P.SEA))
+    # The lamp.
+    lc = (z1 - 3.5, y0 + 10.2)
+    out.append(cpoly(cam, face.ellipse(lc[0], lc[1], 2.3, 2.3, 20), fill=P.STEEL_DARK, **ink(1.0 * k)))
+    if lamp:
+        out.append(lamp_on(d, cam, face, lc, lamp))
+    return g(out)
+
+
+def lamp_on(d, cam, face, lc, color="green"):
+    col, light = {"green": (P.MARBLES["g"][0], P.MARBLES["g"][1]), "amber": (P.ORANGE, P.ORANGE_LIGHT)}[color]
+    out = []
+    c = cam.p(*face.at(*lc))
+    r = 2.3 * cam.scale(*face.at(*lc))
+    out.append(circle(c[0], c[1], r * 3.2, fill=d.rad([(0, light, 0.6), (0.5, light, 0.25), (1, light, 0)])))
+    out.append(cpoly(cam, face.ellipse(lc[0], lc[1], 2.3, 2.3, 20), fill=col, **ink(1.0)))
+    out.append(cpoly(cam, face.ellipse(lc[0] - 0.6, lc[1] + 0.6, 0.9, 0.9, 12), fill=P.WHITE, opacity=0.8))
+    return g(out)
+
+
+def small_door(d, cam, open_=False, close=False):
+    """The small service door in the wainscot of the +X wall, with its brass keyhole."""
+    out = []
+    z0, z1, y0, y1 = SMALL_DOOR
+    k = 2.0 if close else 1.0
+    pl = Plane((CAB_HW - 0.5, 0, 0), (0, 0, 1), (0, 1, 0))
+    if open_:
+        # The compartment behind: a shallow steel box with two clips for the crank handle.
+        dep = 12
+        back = Plane((CAB_HW + dep, 0, 0), (0, 0, 1), (0, 1, 0))
+        out.append(cpoly(cam, back.rect(z0, y0, z1, y1), fill=d.lin([(0, P.STEEL), (1, P.STEEL_DARK)], 0, 0, 1, 1)))
+        out.append(cpoly(cam, [(CAB_HW, y1, z0), (CAB_HW + dep, y1, z0), (CAB_HW + dep, y1, z1), (CAB_HW, y1, z1)],
+                         fill=P.STEEL_DARK))
+        out.append(cpoly(cam, [(CAB_HW, y0, z0), (CAB_HW + dep, y0, z0), (CAB_HW + dep, y0, z1), (CAB_HW, y0, z1)],
+                         fill=P.STEEL_LIGHT))
+        out.append(cpoly(cam, [(CAB_HW, y0, z0), (CAB_HW + dep, y0, z0), (CAB_HW + dep, y1, z0), (CAB_HW, y1, z0)],
+                         fill=P.STEEL))
+        out.append(cpoly(cam, [(CAB_HW, y0, z1), (CAB_HW + dep, y0, z1), (CAB_HW + dep, y1, z1), (CAB_HW, y1, z1)],
+                         fill=P.STEEL_DARK))
+        for zz in (z0 + 12, z1 - 12):
+            cb = Plane((CAB_HW + dep - 0.5, 0, 0), (0, 0, 1), (0, 1, 0))
+            out.append(cpoly(cam, cb.rect(zz - 2.2, 30, zz + 2.2, 36), fill=P.STEEL_LIGHT, **ink(1.2 * k)))
+            out.append(cpoly(cam, [cb.at(zz - 2.2, 36), cb.at(zz - 2.2, 39), cb.at(zz - 1.2, 38.5), cb.at(zz - 1.2, 36)],
+                             fill=P.STEEL_LIGHT, **ink(1.0 * k)))
+            out.append(cpoly(cam, [cb.at(zz + 2.2, 36), cb.at(zz + 2.2, 39), cb.at(zz + 1.2, 38.5), cb.at(zz + 1.2, 36)],
+                             fill=P.STEEL_LIGHT, **ink(1.0 * k)))
+        out.append(cpoly(cam, pl.rect(z0, y0, z1, y1), **ink(1.8 * k)))
+        # The door leaf swung open on its hinges at Z0 (towards the viewer of the close view).
+        hz = z0
+        ang = math.radians(100)
+        leaf = [(CAB_HW, y0, hz), (CAB_HW - (z1 - z0) * math.sin(ang), y0, hz + (z1 - z0) * math.cos(ang)),
+                (CAB_HW - (z1 - z0) * math.sin(ang), y1, hz + (z1 - z0) * math.cos(ang)), (CAB_HW, y1, hz)]
+        out.append(cpoly(cam, leaf, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0), **ink(2.0 * k)))
+        return g(out)
+    out.append(cpoly(cam, pl.rect(z0, y0, z1, y1), fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD),
+                                                              (1, P.WOOD_DARK)], 0, 0, 1, 1), **ink(2.0 * k)))
+    out.append(cpoly(cam, pl.rect(z0 + 3.5, y0 + 3.5, z1 - 3.5, y1 - 3.5), stroke=P.WOOD_DARK,
+                     stroke_width=1.6 * k))
+    out.append(cpolyline(cam, [pl.at(z0 + 4, y1 - 4.5), pl.at(z1 - 4, y1 - 4.5)], stroke=P.WOOD_LIGHT,
+                         width=1.4 * k))
+    # Hinges at the front edge, the brass keyhole plate at the back edge.
+    for yy in (y0 + 8, y1 - 12):
+        out.append(cpoly(cam, pl.rect(z0 - 0.5, yy, z0 + 1.5, yy + 4), fill=P.GOLD_DARK, **ink(0.8 * k)))
+    kz, ky = z1 - 7, (y0 + y1) / 2
+    face = Plane((CAB_HW - 0.9, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, face.rect(kz - 2.6, ky - 4.6, kz + 2.6, ky + 4.6), fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)],
+                                                                                   0, 0, 1, 1), **ink(1.2 * k)))
+    hole = [face.at(kz + 0.9 * math.cos(a), ky + 1.3 + 0.9 * math.sin(a)) for a in
+            [2 * math.pi * t / 14 for t in range(14)]]
+    out.append(cpoly(cam, hole, fill=P.INK))
+    out.append(cpoly(cam, [face.at(kz - 0.5, ky + 1.0), face.at(kz + 0.5, ky + 1.0), face.at(kz + 0.8, ky - 2.2),
+                           face.at(kz - 0.8, ky - 2.2)], fill=P.INK))
+    return g(out)
+
+
+def corner_shelf(d, cam):
+    """A quarter-round teak shelf in the cabin's front corner on the panel side."""
+    out = []
+    yy, r = SHELF
+    cx, cz = CAB_HW, CAB_Z0
+    arc = [(cx - r * math.sin(a), yy, cz + r * math.cos(a)) for a in
+           [math.pi / 2 * t / 12 for t in range(13)]]
+    top = [(cx, yy, cz)] + arc
+    out.append(cpoly(cam, [(cx, yy - 3, cz)] + [(x, yy - 3, z) for x, _, z in arc], fill=P.WOOD_DARK, **ink(1.6)))
+    edge = arc + [(x, yy - 3, z) for x, _, z in reversed(arc)]
+    out.append(cpoly(cam, edge, fill=P.WOOD, **ink(1.6)))
+    out.append(cpoly(cam, top, fill=P.WOOD_LIGHT, **ink(1.8)))
+    return g(out)
+
+
+def bottle(d, cam, close=False):
+    """The bottle of mineral water standing on the corner shelf."""
+    out = []
+    bx, bz, bh = BOTTLE
+    yb = SHELF[0]
+    # Drawn in a vertical plane facing the viewer (the bottle is round).
+    sc = cam.scale(bx, yb + bh / 2, bz)
+    c0 = cam.p(bx, yb, bz)
+    w = 10 * sc
+    h = bh * sc
+    x, y = c0[0], c0[1]
+
+    def B(u, v):   # u across -0.5..0.5 of the width, v up 0..1 of the height
+        return x + u * w, y - v * h
+    out.append(ellipse(x + w * 0.2, y, w * 0.7, w * 0.16, fill=P.SHADOW, opacity=0.3))
+    body = [B(-0.5, 0.04), B(-0.5, 0.62), B(-0.28, 0.78), B(-0.16, 0.86), B(-0.16, 0.92),
+            B(0.16, 0.92), B(0.16, 0.86), B(0.28, 0.78), B(0.5, 0.62), B(0.5, 0.04), B(0.42, 0), B(-0.42, 0)]
+    out.append(path(dpath(body), fill=d.lin([(0, P.SKY_LIGHT), (0.5, P.SKY), (1, P.SEA)], 0, 0, 1, 0),
+                    opacity=0.95))
+    water = [B(-0.47, 0.04), B(-0.47, 0.56), B(0, 0.58), B(0.47, 0.56), B(0.47, 0.04), B(0.4, 0.015), B(-0.4, 0.015)]
+    out.append(path(dpath(water), fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)]), opacity=0.8))
+    lab = [B(-0.5, 0.22), B(0.5, 0.22), B(0.5, 0.42), B(-0.5, 0.42)]
+    out.append(path(dpath(lab), fill=P.WHITE, **ink(1.2)))
+    wv = [B(-0.36 + 0.08 * t, 0.32 + 0.035 * math.sin(t * math.pi / 2)) for t in range(10)]
+    out.append(polyline(wv, stroke=P.SEA, width=max(1.6, w * 0.08)))
+    out.append(path(dpath(body), **ink(2.0)))
+    cap = [B(-0.2, 0.92), B(0.2, 0.92), B(0.2, 1.0), B(-0.2, 1.0)]
+    out.append(path(dpath(cap), fill=P.CORAL, **ink(1.6)))
+    out.append(polyline([B(-0.32, 0.08), B(-0.32, 0.58)], stroke=P.WHITE, width=max(1.6, w * 0.09), opacity=0.8))
+    return g(out)
+
+
+def cabin(d, cam, front_door=None, beyond=None, indicator=None, shelf=True):
+    """The cabin from wherever `cam` stands. `beyond` is what shows through the door opening when
+    the cabin is seen from inside; `front_door` the leaves' opening (0 shut .. 1 open)."""
+    out = []
+    inside = cam.pz > CAB_Z0
+    # What lies beyond the door (seen from inside), then the surfaces that face the camera.
+    if inside and beyond is not None:
+        out.append(beyond)
+    out.append(cabin_ceiling(d, cam))
+    out.append(cabin_floor(d, cam))
+    bw = cabin_wall_plane("back")
+    if facing(cam, (0, 0, CAB_Z1), (0, 0, -1)):
+        out.append(cabin_panels(d, cam, bw, -CAB_HW, CAB_HW))
+        out.append(mirror(d, cam))
+        out.append(handrail(d, cam, [(-CAB_HW + 8, RAIL_Y, CAB_Z1 - 6), (CAB_HW - 8, RAIL_Y, CAB_Z1 - 6)]))
+    for side, sx in (("-x", -1), ("+x", 1)):
+        pl = cabin_wall_plane(side)
+        if not facing(cam, (sx * CAB_HW, 0, 560), (-sx, 0, 0)):
+            continue
+        skip = [(SMALL_DOOR[0] - 2, SMALL_DOOR[1] + 2)] if sx > 0 else []
+        out.append(cabin_panels(d, cam, pl, CAB_Z0, CAB_Z1, skip=skip))
+        if sx > 0:
+            out.append(control_panel(d, cam))
+            out.append(card_slot(d, cam))
+            out.append(small_door(d, cam))
+            out.append(handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 584), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)]))
+        else:
+            out.append(handrail(d, cam, [(-CAB_HW + 6, RAIL_Y, 520), (-CAB_HW + 6, RAIL_Y, CAB_Z1 - 8)]))
+    if inside:
+        fw = cabin_wall_plane("front")
+        outer = cam.pts(fw.rect(-CAB_HW, 0, CAB_HW, CAB_H))
+        hole = cam.pts(fw.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H))
+        out.append(path(dpath(outer) + " " + dpath(hole), fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1),
+                        fill_rule="evenodd"))
+        out.append(front_wall_inside(d, cam, front_door, indicator))
+        if shelf:
+            out.append(corner_shelf(d, cam))
+    return g(out)
+
+
+def front_wall_inside(d, cam, door_open, indicator):
+    """The cabin's front wall from inside: wainscot strips beside the door, the steel door frame,
+    the leaves, and the floor indicator above the door."""
+    out = []
+    fw = Plane((0, 0, CAB_Z0 - 0.3), (1, 0, 0), (0, 1, 0))
+    for a0, a1 in ((-CAB_HW, -DOOR_HW - 8), (DOOR_HW + 8, CAB_HW)):
+        out.append(cpoly(cam, fw.rect(a0, 0, a1, WAINSCOT), fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 0)))
+        out.append(cpoly(cam, fw.rect(a0, 0, a1, 8), fill=P.WOOD_DEEP))
+        out.append(cpoly(cam, fw.rect(a0 + 4, 16, a1 - 4, WAINSCOT - 10), stroke=P.WOOD_DARK, stroke_width=1.6))
+        out.append(cpoly(cam, fw.rect(a0, WAINSCOT, a1, WAINSCOT + 4), fill=P.GOLD))
+        out.append(cpoly(cam, fw.rect(a0, CAB_H - 10, a1, CAB_H), fill=P.WOOD))
+    if door_open is not None:
+        gap = DOOR_HW * door_open
+        leaf = d.lin([(0, STEEL_HI), (0.5, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 0.2)
+        for sgn in (-1, 1):
+            lo, hi = sorted((sgn * gap, sgn * DOOR_HW))
+            if hi - lo < 0.5:
+                continue
+            lf = Plane((0, 0, CAB_Z0 - 2), (1, 0, 0), (0, 1, 0))
+            out.append(cpoly(cam, lf.rect(lo, 0, hi, DOOR_H), fill=leaf))
+            p0, p1 = cam.p(*lf.at(lo, DOOR_H)), cam.p(*lf.at(hi, 0))
+            out.append(brushed(min(p0[0], p1[0]), p0[1], abs(p1[0] - p0[0]), p1[1] - p0[1], opacity=0.14))
+            out.append(cpoly(cam, lf.rect(lo, 0, hi, DOOR_H), **ink(2.0)))
+    fr = d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1)
+    for a0, b0, a1, b1 in ((-DOOR_HW - 8, 0, -DOOR_HW, DOOR_H + 8), (DOOR_HW, 0, DOOR_HW + 8, DOOR_H + 8),
+                           (-DOOR_HW - 8, DOOR_H, DOOR_HW + 8, DOOR_H + 8)):
+        out.append(cpoly(cam, fw.rect(a0, b0, a1, b1), fill=fr))
+    out.append(cpoly(cam, fw.rect(-DOOR_HW - 8, 0, DOOR_HW + 8, DOOR_H + 8), **ink(2.6)))
+    out.append(cpoly(cam, fw.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H), **ink(2.0)))
+    # The floor indicator above the door.
+    out.append(cpoly(cam, fw.rect(-30, DOOR_H + 10, 30, DOOR_H + 21), fill=P.GOLD, **ink(2.0)))
+    out.append(cpoly(cam, fw.rect(-27.5, DOOR_H + 12, 27.5, DOOR_H + 19), fill=P.WOOD_DEEP))
+    if indicator:
+        out.append(indicator_text(d, cam, fw, indicator))
+    return g(out)
+
+
+def indicator_text(d, cam, fw, what):
+    """Amber letters in the floor indicator: "PH" (the suite's floor), a down arrow, "ENTRANCE"."""
+    out = []
+    c0 = cam.p(*fw.at(-26, DOOR_H + 18))
+    c1 = cam.p(*fw.at(26, DOOR_H + 13))
+    hh = c1[1] - c0[1]
+    xm = (c0[0] + c1[0]) / 2
+    col = P.ORANGE_LIGHT
+    out.append(rect(c0[0], c0[1] - 2, c1[0] - c0[0], hh + 4, fill=d.rad([(0, P.ORANGE, 0.35), (1, P.ORANGE, 0)])))
+    if what == "down":
+        aw = hh * 0.9
+        out.append(path("M%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
+            xm - aw / 2, c0[1], xm + aw / 2, c0[1], xm, c1[1])), fill=col))
+        for s in (-1, 1):
+            out.append(line(xm + s * aw * 1.3, c0[1] + hh * 0.2, xm + s * aw * 1.3, c1[1] - hh * 0.1,
+                            stroke=col, width=hh * 0.12, opacity=0.6))
+    else:
+        text = "PH" if what == "PH" else "ENTRANCE"
+        tw = text_width(text, hh)
+        maxw = (c1[0] - c0[0]) * 0.92
+        sx = min(1.0, maxw / tw)
+        out.append(g(glyphs(text, 0, 0, hh, color=col, width=max(1.4, hh / 6), anchor="middle"),
+                     transform="translate(%s %s) scale(%s 1)" % (num(xm), num(c0[1]), num(sx))))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# ev: the elevator hall, face-on; ev1a: the door sliding open
+
+
+def ev_cam():
+    return Cam((0, 150, EZ - 140), yaw=0, f=400, cx=360, cy=404)
+
+
+def elevator_hall(d, cam, lamp_lit=False, open_frac=0.0):
+    out = [corridor_shell(d, cam), corridor_floor(d, cam)]
+    interior = None
+    if open_frac > 0:
+        interior = cabin(d, cam)
+    out.append(elevator_front(d, cam, lamp_lit=lamp_lit, open_frac=open_frac, interior=interior))
+    # The ceiling light falls on the floor in front of the door.
+    out.append(ellipse(360, 880, 300, 60, fill=d.rad([(0, P.WHITE, 0.22), (1, P.WHITE, 0)])))
+    out.append(sun_beams(d, 0, 0, 380, 960, count=2, alpha=0.07))
+    return g(out)
+
+
+def ev():
+    d = Doc(W, H, "ev, the elevator hall, the door shut")
+    cam = ev_cam()
+    d.add(elevator_hall(d, cam))
+    ew = elevator_wall_plane()
+    RECTS["ev.OnEvbutton"] = bbox(cam.pts(ew.rect(CALL[0] - 8, CALL[1] - 8, CALL[2] + 8, CALL[3] + 8)), 0)
+    RECTS["ev.ev6"] = bbox(cam.pts(ew.rect(PLATE[0] - 8, PLATE[1] - 8, PLATE[0] + 26, PLATE[3] + 8)), 0)
+    return d
+
+
+def ev_ev6():
+    """The ENTRANCE lamp lit above the door."""
+    cam = ev_cam()
+    r = RECTS["ev.ev6"]
+    d = overlay_doc("ev6, the ENTRANCE lamp lit", r)
+    ew = Plane((0, 0, EZ - 0.4), (1, 0, 0), (0, 1, 0))
+    x0, y0, x1, y1 = PLATE
+    lc = (x0 + 10, (y0 + y1) / 2)
+    c = cam.p(*ew.at(*lc))
+    rr = 6 * cam.scale(*ew.at(*lc))
+    frags = [circle(c[0], c[1], rr * 2.4, fill=d.rad([(0, P.ORANGE_LIGHT, 0.7), (0.45, P.ORANGE_LIGHT, 0.3),
+                                                         (1, P.ORANGE_LIGHT, 0)])),
+             cpoly(cam, ew.ellipse(lc[0], lc[1], 6, 6, 24), fill=P.GOLD, **ink(1.4)),
+             cpoly(cam, ew.ellipse(lc[0], lc[1], 4.4, 4.4, 24), fill=d.rad([(0, P.WHITE), (0.5, P.ORANGE_LIGHT),
+                                                                             (1, P.ORANGE)])),
+             cpoly(cam, ew.ellipse(lc[0] - 1.2, lc[1] + 1.2, 1.4, 1.4, 12), fill=P.WHITE, opacity=0.9)]
+    return overlay("ev6", r, frags, d)
+
+
+def ev1a(frac):
+    d = Doc(W, H, "ev1a, the elevator door sliding open (%d %%)" % int(frac * 100))
+    cam = ev_cam()
+    d.add(elevator_hall(d, cam, open_frac=frac))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# ev1: standing at the open door, looking into the cabin
+
+
+def ev1_cam():
+    return Cam((-30, 158, EZ - 60), yaw=22, f=400, cx=300, cy=360)
+
+
+def ev1():
+    d = Doc(W, H, "ev1, looking into the cabin")
+    cam = ev1_cam()
+    d.add(cabin(d, cam))
+    # The door jambs and the threshold, at the frame's edges.
+    ew = Plane((0, 0, EZ - 0.2), (1, 0, 0), (0, 1, 0))
+    fr = d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1)
+    for a0, a1 in ((-DOOR_HW - 8, -DOOR_HW), (DOOR_HW, DOOR_HW + 8)):
+        d.add(cpoly(cam, ew.rect(a0, 0, a1, DOOR_H + 8), fill=fr, **ink(2.4)))
+    for sgn in (-1, 1):
+        d.add(cpoly(cam, [(sgn * DOOR_HW, 0, EZ), (sgn * DOOR_HW, 0, CAB_Z0), (sgn * DOOR_HW, DOOR_H, CAB_Z0),
+                          (sgn * DOOR_HW, DOOR_H, EZ)], fill=P.STEEL_DARK, **ink(1.6)))
+    d.add(cpoly(cam, [(-DOOR_HW, 0.4, EZ - 8), (DOOR_HW, 0.4, EZ - 8), (DOOR_HW, 0.4, CAB_Z0), (-DOOR_HW, 0.4, CAB_Z0)],
+                fill=P.STEEL, **ink(1.6)))
+    d.add(sun_beams(d, 0, 0, 300, 960, count=2, alpha=0.06))
+    pl = Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
+    RECTS["ev1.panel"] = bbox(cam.pts(pl.rect(PANEL[0] - 2, PANEL[2] - 2, PANEL[1] + 2, PANEL[3] + 2)), 6)
+    RECTS["ev1.slot"] = bbox(cam.pts(pl.rect(SLOT[0] - 2, SLOT[2] - 3, SLOT[1] + 2, SLOT[3] + 3)), 6)
+    RECTS["ev1.door"] = bbox(cam.pts(pl.rect(SMALL_DOOR[0] - 3, SMALL_DOOR[2] - 3, SMALL_DOOR[1] + 3,
+                                             SMALL_DOOR[3] + 3)), 6)
+    bw = cabin_wall_plane("back")
+    RECTS["ev1.cabin"] = bbox(cam.pts(bw.rect(-CAB_HW, 0, CAB_HW, CAB_H)), 0)
+    z0, z1, y0, y1 = SLOT
+    RECTS["ev1.ev4a"] = bbox(cam.pts(pl.rect(z1 - 8, y0 + 4, z1, y0 + 16)), 2)
+    return d
+
+
+def ev1_ev4a():
+    cam = ev1_cam()
+    r = RECTS["ev1.ev4a"]
+    d = overlay_doc("ev4a, the card slot's lamp green", r)
+    z0, z1, y0, y1 = SLOT
+    face = Plane((CAB_HW - 1.0, 0, 0), (0, 0, 1), (0, 1, 0))
+    return overlay("ev4a", r, [lamp_on(d, cam, face, (z1 - 3.5, y0 + 10.2))], d)
 
 
 # ---------------------------------------------------------------------------------------------
@@ -1056,3 +1606,11 @@ def build(write):
     write("art/views/gaku1.svg", gaku1())
     write("art/views/gaku2.svg", gaku1(pushed=True))
     write("art/views/gaku2_item13.svg", gaku2_item13())
+    write("art/views/ev.svg", ev())
+    write("art/views/ev_ev6.svg", ev_ev6())
+    write("art/views/ev1a.svg", ev1a(0.12))
+    write("art/views/ev1a_ev1b.svg", ev1a(0.42))
+    write("art/views/ev1a_ev1c.svg", ev1a(0.74))
+    write("art/views/ev1a_ev1d.svg", ev1a(1.0))
+    write("art/views/ev1.svg", ev1())
+    write("art/views/ev1_ev4a.svg", ev1_ev4a())

@@ -133,16 +133,17 @@ def _fish():
 def _crab():
     out = []
     for s in (-1, 1):
-        for k, (y0, y1) in enumerate(((4, 26), (18, 46), (30, 64))):
-            out.append(("stroke", "M%s %s Q%s %s %s %s" % (s * 40, y0, s * 70, y0 - 4, s * (84 - k * 4),
-                                                           y1), 10))
-        out.append(("stroke", "M%s -14 Q%s -40 %s -58" % (s * 36, s * 58, s * 56), 12))
-        out.append(("fill", "M%s -52 C%s -92 %s -96 %s -72 L%s -70 L%s -60 C%s -50 %s -44 %s -52 Z"
-                    % (s * 44, s * 40, s * 84, s * 88, s * 66, s * 84, s * 78, s * 58, s * 44)))
-        out.append(("stroke", "M%s -30 V-50" % (s * 14), 6))
-        out.append(("dot", s * 14, -54, 8))
-    out.append(("fill", "M-52 4 C-52 -30 52 -30 52 4 C52 30 -52 30 -52 4 Z"))
-    out.append(("line", "M-22 -2 Q0 8 22 -2"))
+        for k in range(3):
+            y0 = 4 + k * 14
+            out.append(("stroke", "M%s %s Q%s %s %s %s" % (s * 44, y0, s * 74, y0 - 8 + k * 4, s * 84,
+                                                           y0 + 24 + k * 4), 11))
+        out.append(("stroke", "M%s -6 Q%s -22 %s -40" % (s * 38, s * 58, s * 58), 13))
+        out.append(("fill", "M%s -40 C%s -70 %s -98 %s -84 L%s -62 L%s -66 C%s -40 %s -30 %s -40 Z"
+                    % (s * 46, s * 34, s * 78, s * 92, s * 66, s * 90, s * 88, s * 60, s * 46)))
+        out.append(("stroke", "M%s -20 V-42" % (s * 16), 7))
+        out.append(("dot", s * 16, -46, 7))
+    out.append(("fill", "M-58 8 C-58 -34 58 -34 58 8 C58 40 -58 40 -58 8 Z"))
+    out.append(("line", "M-24 6 Q0 18 24 6"))
     return out
 
 
@@ -150,8 +151,10 @@ MARKS = {"sun": _sun, "wave": _wave, "starfish": _starfish, "anchor": _anchor, "
          "fish": _fish, "crab": _crab}
 
 
-def _mark_frags(kind, fill, lw, detail=True):
-    """The shapes of one mark: ink outlines first, then fills, then inner lines."""
+def _mark_frags(kind, fill, lw, detail=True, solid=None):
+    """The shapes of one mark: ink outlines first, then fills, then inner lines. Bars take the
+    `solid` colour (a gradient cannot paint a straight stroke, whose box has no width)."""
+    solid = solid or fill
     under, over, lines = [], [], []
     for part in MARKS[kind]():
         k = part[0]
@@ -166,12 +169,12 @@ def _mark_frags(kind, fill, lw, detail=True):
         elif k == "stroke":
             under.append(path(part[1], stroke=P.INK, stroke_width=part[2] + 2 * lw,
                               stroke_linecap="round", stroke_linejoin="round"))
-            over.append(path(part[1], stroke=fill, stroke_width=part[2], stroke_linecap="round",
+            over.append(path(part[1], stroke=solid, stroke_width=part[2], stroke_linecap="round",
                              stroke_linejoin="round"))
         elif k == "ring":
             _, x, y, r, wdt = part
             under.append(circle(x, y, r, stroke=P.INK, stroke_width=wdt + 2 * lw))
-            over.append(circle(x, y, r, stroke=fill, stroke_width=wdt))
+            over.append(circle(x, y, r, stroke=solid, stroke_width=wdt))
         elif k == "dot" and detail:
             _, x, y, r = part
             lines.append(circle(x, y, r, fill=P.WOOD_DARK))
@@ -186,8 +189,9 @@ def carved_mark(d, kind, cx, cy, size, lw=2.0, detail=True):
     edge and a shadow towards the lower right, so it stands out from the face by lightness."""
     s = size / 200.0
     k = lw / s
-    under, over, lines = _mark_frags(kind, d.lin([(0, P.SAND_LIGHT), (0.55, P.WOOD_LIGHT),
-                                                  (1, P.WOOD)], 0, 0, 1, 1), k, detail)
+    under, over, lines = _mark_frags(kind, d.lin([(0, P.CREAM_LIGHT), (0.5, P.SAND_LIGHT),
+                                                  (1, P.SAND_DARK)], 0, 0, 1, 1), k, detail,
+                                     solid=P.SAND_LIGHT)
     shadow = [f.replace('stroke="%s"' % P.INK, 'stroke="%s"' % P.WOOD_DEEP).replace(
         'fill="%s"' % P.INK, 'fill="%s"' % P.WOOD_DEEP) for f in under]
     out = [g(shadow, transform="translate(7 9)", opacity=0.55), g(under), g(over), g(lines)]
@@ -304,8 +308,8 @@ class Drum:
         c = math.cos(psi)
         # Faces turned to the left catch the window light; those turned away darken.
         lit = max(0.0, min(1.0, 0.5 + 0.5 * math.cos(psi + 0.75)))
-        wood = mix(P.WOOD_DARK, P.WOOD_LIGHT, 0.25 + 0.6 * lit)
-        wood2 = mix(P.WOOD_DEEP, P.WOOD, 0.35 + 0.6 * lit)
+        wood = mix(P.WOOD_DARK, P.WOOD, 0.3 + 0.7 * lit)
+        wood2 = mix(P.WOOD_DEEP, P.WOOD_DARK, 0.3 + 0.7 * lit)
         hw = s / 2
         band = hgt * 0.06
         out = [rect(-hw, 0, s, hgt, fill=d.lin([(0, wood), (1, wood2)], 0, 0, 0.3, 1))]
@@ -441,3 +445,570 @@ def drum(d, cx, top, R, height, tilt=0.3, theta=0.0, lw=2.4, state="shut", glow=
     out.append(dr.body())
     out.append(dr.top_face(open_=(state == "open")))
     return g(out)
+
+
+def turn_knob(d, cx, cy, r, base_y, lw=2.4):
+    """The knob on the drum's right that turns it on to the next face: a knurled brass knob on a
+    fixed brass post, a coral arrow curving over it to the left (the way the faces move)."""
+    out = [rect(cx - r * 0.22, cy, r * 0.44, base_y - cy, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD),
+                                                                     (1, P.GOLD_DARK)], 0, 0, 1, 0),
+                **ink(lw))]
+    out.append(ellipse(cx, base_y, r * 0.5, r * 0.16, fill=P.GOLD_DARK, **ink(lw)))
+    out.append(circle(cx + r * 0.14, cy + r * 0.2, r * 1.05, fill=P.SHADOW, opacity=0.35))
+    out.append(circle(cx, cy, r, fill=P.GOLD_DARK, **ink(lw)))
+    teeth = []
+    for k in range(18):
+        a = math.radians(k * 20)
+        teeth.append(line(cx + math.cos(a) * r * 0.8, cy + math.sin(a) * r * 0.8, cx + math.cos(a) * r * 0.98,
+                          cy + math.sin(a) * r * 0.98, stroke=P.GOLD_LIGHT, width=max(1.2, r * 0.06)))
+    out.append(g(teeth, opacity=0.8))
+    out.append(circle(cx, cy, r * 0.72, fill=d.rad([(0, P.GOLD_LIGHT), (0.6, P.GOLD), (1, P.GOLD_DARK)],
+                                                   0.38, 0.34, 0.75), **ink(lw * 0.8)))
+    out.append(rect(cx - r * 0.5, cy - r * 0.13, r, r * 0.26, rx=r * 0.12, fill=P.GOLD_LIGHT,
+                    **ink(lw * 0.7)))
+    # The curved arrow: from the right over the top, its head pointing down to the left.
+    ar = r * 1.45
+    a0, a1 = math.radians(-20), math.radians(-160)
+    sx, sy = cx + math.cos(a0) * ar, cy + math.sin(a0) * ar
+    ex, ey = cx + math.cos(a1) * ar, cy + math.sin(a1) * ar
+    arc = "M%s %s A%s %s 0 0 0 %s %s" % tuple(num(v) for v in (sx, sy, ar, ar, ex, ey))
+    out.append(path(arc, stroke=P.WHITE, stroke_width=r * 0.42, stroke_linecap="round"))
+    out.append(path(arc, stroke=P.CORAL, stroke_width=r * 0.24, stroke_linecap="round"))
+    hx, hy = ex, ey + r * 0.05
+    head = [(hx - r * 0.42, hy - r * 0.12), (hx + r * 0.36, hy - r * 0.2), (hx - r * 0.02, hy + r * 0.5)]
+    out.append(poly(head, fill=P.CORAL, stroke=P.WHITE, stroke_width=r * 0.09, stroke_linejoin="round"))
+    out.append(poly(head, **ink(lw * 0.6)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The navy-and-white wave cushion on the sofa's left armrest (the left/right pad's clue)
+
+
+def seigaiha(x, y, w, h, r, lw):
+    """A navy-and-white wave pattern of overlapping fans filling a box, drawn row by row from the
+    top so each row laps over the one behind it; every fan lies inside the box (no clipping)."""
+    out = [rect(x, y, w, h, fill=P.NAVY)]
+    rows = int((h - r) // (r * 0.5)) + 1
+    for j in range(rows):
+        cy = y + r + j * r * 0.5
+        off = 0 if j % 2 == 0 else r
+        cx = x + r + off
+        while cx <= x + w - r + 0.01:
+            fan = "M%s %s A%s %s 0 0 1 %s %s Z" % tuple(num(v) for v in (cx - r, cy, r, r, cx + r, cy))
+            out.append(path(fan, fill=P.NAVY))
+            for k, rr in enumerate((r * 0.92, r * 0.64, r * 0.36)):
+                out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+                    cx - rr, cy, rr, rr, cx + rr, cy)), stroke=P.WHITE if k != 1 else P.NAVY_LIGHT,
+                    stroke_width=lw))
+            cx += 2 * r
+    return g(out)
+
+
+def pad_arrow(cx, cy, size, direction, color=P.WHITE, lw=2.0, stitches=True):
+    """◀ or ▶ as on the box's keys: a solid white triangle with a navy outline and stitch marks."""
+    s = 1 if direction == "R" else -1
+    hw, hh = size * 0.42, size * 0.5
+    pts = [(cx - s * hw, cy - hh), (cx + s * hw, cy), (cx - s * hw, cy + hh)]
+    out = [poly(pts, fill=color, stroke=P.NAVY, stroke_width=lw * 1.5, stroke_linejoin="round")]
+    if stitches:
+        inner = [(cx - s * hw * 0.55, cy - hh * 0.58), (cx + s * hw * 0.5, cy), (cx - s * hw * 0.55, cy + hh * 0.58)]
+        out.append(poly(inner, stroke=P.STEEL_LIGHT, stroke_width=lw * 0.7, stroke_dasharray="%s %s" % (
+            num(size * 0.08), num(size * 0.06))))
+    return g(out)
+
+
+CUSHION_ARROWS = "LRRLRRRL"
+
+
+def wave_cushion(d, cx, cy, size, rot=0, lw=2.4, detail=True):
+    """The square cushion: piped edge, the wave pattern, and across its middle a plain navy band
+    embroidered with the eight white arrows ◀ ▶ ▶ ◀ ▶ ▶ ▶ ◀, read left to right."""
+    s = size / 2.0
+    k = s * 0.06
+    edge = ("M%s %s Q0 %s %s %s Q%s 0 %s %s Q0 %s %s %s Q%s 0 %s %s Z" % tuple(num(v) for v in (
+        -s, -s, -s + k * 1.6, s, -s, s - k * 1.6, s, s, s - k * 1.6, -s, s, -s + k * 1.6, -s, -s)))
+    out = [path(edge, fill=P.SHADOW, opacity=0.3, transform="translate(%s %s)" % (num(s * 0.08),
+                                                                                 num(s * 0.1)))]
+    out.append(path(edge, fill=P.NAVY, **ink(lw)))
+    ix = s * 0.8
+    if detail:
+        out.append(seigaiha(-ix, -ix, 2 * ix, 2 * ix, s * 0.13, max(1.0, lw * 0.55)))
+    else:
+        out.append(rect(-ix, -ix, 2 * ix, 2 * ix, fill=P.NAVY_LIGHT, opacity=0.5))
+    band = s * 0.3
+    out.append(rect(-ix, -band, 2 * ix, 2 * band, fill=P.NAVY))
+    out.append(line(-ix, -band, ix, -band, stroke=P.WHITE, width=lw * 0.9))
+    out.append(line(-ix, band, ix, band, stroke=P.WHITE, width=lw * 0.9))
+    step = 2 * ix / 8
+    for i, a in enumerate(CUSHION_ARROWS):
+        out.append(pad_arrow(-ix + step * (i + 0.5), 0, band * 1.2, a, lw=lw * 0.8, stitches=detail))
+    out.append(rect(-ix, -ix, 2 * ix, 2 * ix, stroke=P.WHITE, stroke_width=lw * 0.7,
+                    stroke_dasharray="%s %s" % (num(s * 0.05), num(s * 0.035))))
+    # The piping and the light on the upper left of the plump cushion.
+    out.append(path(edge, stroke=P.NAVY_LIGHT, stroke_width=lw * 1.4, opacity=0.9))
+    out.append(path(edge, **ink(lw)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (-s * 0.92, s * 0.2, -s * 0.95, -s * 0.9,
+                                                                  s * 0.1, -s * 0.93)),
+                    stroke=P.WHITE, stroke_width=lw * 1.2, opacity=0.35, stroke_linecap="round"))
+    for px, py in ((-s, -s), (s, -s), (s, s), (-s, s)):
+        out.append(circle(px * 0.98, py * 0.98, s * 0.05, fill=P.NAVY_LIGHT, **ink(lw * 0.6)))
+    return g(out, transform="translate(%s %s) rotate(%s)" % (num(cx), num(cy), num(rot)))
+
+
+# ---------------------------------------------------------------------------------------------
+# The lobby sofa
+
+
+SOFA_FABRIC = (P.SAND_LIGHT, P.SAND, P.SAND_DARK)
+
+
+def lobby_sofa(d, x0, x1, back_top, seat_y, floor_y, lw=3.0):
+    """A three-seater linen sofa seen from the front: rolled arms, three back and three seat
+    cushions on a teak plinth. `seat_y` is the top of the seat cushions' front; the middle seat is
+    where the drum stands. Returns (fragment, middle seat centre x)."""
+    light, base, dark = SOFA_FABRIC
+    w = x1 - x0
+    arm = w * 0.13
+    arm_top = seat_y - (seat_y - back_top) * 0.42
+    legs = (floor_y - seat_y) * 0.14
+    plinth_y = floor_y - legs
+    seat_h = (plinth_y - seat_y) * 0.55
+    out = [drop_shadow(d, (x0 + x1) / 2 + w * 0.06, floor_y + 4, w * 0.56, max(10, w * 0.035), 0.4)]
+    # Back frame and back cushions.
+    out.append(rect(x0 + arm * 0.5, back_top, w - arm, seat_y - back_top + 10, rx=w * 0.03,
+                    fill=d.lin([(0, base), (1, dark)], 0, 0, 0, 1), **ink(lw)))
+    inner0, inner1 = x0 + arm, x1 - arm
+    cw = (inner1 - inner0) / 3
+    for i in range(3):
+        bx = inner0 + i * cw
+        out.append(rect(bx + 2, back_top + (seat_y - back_top) * 0.1, cw - 4, (seat_y - back_top) * 0.95,
+                        rx=cw * 0.12, fill=d.lin([(0, light), (1, base)], 0, 0, 0.6, 1), **ink(lw * 0.8)))
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            bx + cw * 0.2, back_top + (seat_y - back_top) * 0.25, bx + cw * 0.5,
+            back_top + (seat_y - back_top) * 0.2, bx + cw * 0.8, back_top + (seat_y - back_top) * 0.25)),
+            stroke=P.WHITE, stroke_width=lw * 0.9, opacity=0.5, stroke_linecap="round"))
+    # Seat cushions: a sliver of their tops and their fronts.
+    top_h = seat_h * 0.28
+    for i in range(3):
+        sx = inner0 + i * cw
+        out.append(rect(sx + 1, seat_y - top_h, cw - 2, top_h + 6, rx=cw * 0.06, fill=light, **ink(lw * 0.8)))
+        out.append(rect(sx + 1, seat_y, cw - 2, seat_h, rx=cw * 0.08,
+                        fill=d.lin([(0, base), (1, dark)], 0, 0, 0, 1), **ink(lw * 0.8)))
+        out.append(line(sx + cw * 0.1, seat_y + seat_h * 0.5, sx + cw * 0.9, seat_y + seat_h * 0.5,
+                        stroke=dark, width=lw * 0.6, opacity=0.6))
+    # Plinth and legs.
+    out.append(rect(x0 + arm * 0.3, seat_y + seat_h - 2, w - arm * 0.6, plinth_y - seat_y - seat_h + 2,
+                    fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 0, 1), **ink(lw)))
+    for lx in (x0 + arm * 0.5, x1 - arm * 0.5 - w * 0.025, x0 + w * 0.5 - w * 0.0125):
+        out.append(poly([(lx, plinth_y), (lx + w * 0.025, plinth_y), (lx + w * 0.02, floor_y),
+                         (lx + w * 0.005, floor_y)], fill=P.WOOD_DEEP, **ink(lw * 0.7)))
+    # The rolled arms.
+    for side, ax in ((0, x0), (1, x1 - arm)):
+        body = rect(ax, arm_top, arm, plinth_y - arm_top + 2, rx=arm * 0.35,
+                    fill=d.lin([(0, light if side == 0 else base), (1, dark)], 0, 0, 1, 1), **ink(lw))
+        roll = ellipse(ax + arm / 2, arm_top + arm * 0.18, arm * 0.52, arm * 0.26,
+                       fill=light if side == 0 else base, **ink(lw))
+        out.append(body)
+        out.append(roll)
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            ax + arm * 0.15, arm_top + arm * 0.16, ax + arm * 0.5, arm_top + arm * 0.36, ax + arm * 0.85,
+            arm_top + arm * 0.16)), stroke=dark, stroke_width=lw * 0.7))
+    return g(out), (inner0 + inner1) / 2, inner0, arm_top
+
+
+# ---------------------------------------------------------------------------------------------
+# The letter keys (door pad) and the garland tiles drawn like them
+
+
+def letter_key(d, x, y, s, letter, lit=True, lw=2.4, h=None):
+    """A square key of the entrance pad. Lit: a cream face glowing warm at its rim, the letter in
+    bold ink. Dark: a slate face, the letter barely there."""
+    h = s if h is None else h
+    out = [rect(x + s * 0.05, y + h * 0.09, s, h, rx=s * 0.14, fill=P.SHADOW, opacity=0.35)]
+    if lit:
+        out.append(rect(x - s * 0.08, y - s * 0.08, s * 1.16, h + s * 0.16, rx=s * 0.2,
+                        fill=d.rad([(0, P.GOLD_LIGHT, 0.0), (0.7, P.GOLD_LIGHT, 0.35), (1, P.GOLD_LIGHT, 0)])))
+        out.append(rect(x, y, s, h, rx=s * 0.14, fill=P.SAND_DARK, **ink(lw)))
+        out.append(rect(x + s * 0.05, y + s * 0.04, s * 0.9, h - s * 0.12, rx=s * 0.11,
+                        fill=d.lin([(0, P.WHITE), (0.6, P.CREAM_LIGHT), (1, P.SAND_LIGHT)], 0, 0, 0.5, 1)))
+        col = P.INK
+    else:
+        out.append(rect(x, y, s, h, rx=s * 0.14, fill=P.STEEL_DARK, **ink(lw)))
+        out.append(rect(x + s * 0.05, y + s * 0.04, s * 0.9, h - s * 0.12, rx=s * 0.11,
+                        fill=d.lin([(0, "#8C989D"), (1, "#5E6A70")], 0, 0, 0.5, 1)))
+        col = "#76838A"
+    if letter:
+        gh = min(s, h) * 0.46
+        tw = text_width(letter, gh)
+        out.append(glyphs(letter, x + s / 2 - tw / 2, y + (h - s * 0.08) / 2 - gh / 2, gh, color=col,
+                          width=max(1.6, gh * 0.17)))
+    if lit:
+        out.append(line(x + s * 0.2, y + s * 0.1, x + s * 0.55, y + s * 0.1, stroke=P.WHITE, width=s * 0.05,
+                        opacity=0.9))
+    return g(out)
+
+
+def garland(d, x0, x1, y, sag, tile, lw=2.4, rots=None):
+    """The bunting garland of eight square tiles spelling VACATION, hung from a cord that sags
+    between two brass hooks. Each tile is a lit letter key of the door's pad."""
+    n = len(KEYWORD)
+    out = []
+
+    def cord(t):
+        return x0 + (x1 - x0) * t, y + 4 * sag * t * (1 - t)
+
+    pts = [cord(i / 40) for i in range(41)]
+    out.append(polyline(pts, stroke=P.WOOD_DEEP, width=lw * 0.9))
+    for hx in (x0, x1):
+        out.append(circle(hx, y, lw * 2.2, fill=P.GOLD, **ink(lw * 0.7)))
+    rots = rots or [4, -3, 2, -2, 3, -3, 2, -4]
+    margin = 0.5 / n
+    for i, ch in enumerate(KEYWORD):
+        t = margin + i * (1 - 2 * margin) / (n - 1)
+        cx, cy = cord(t)
+        tx, ty = cx - tile / 2, cy + tile * 0.16
+        body = [line(cx - tile * 0.28, cy, tx + tile * 0.2, ty + 2, stroke=P.WOOD_DEEP, width=lw * 0.7),
+                line(cx + tile * 0.28, cy, tx + tile * 0.8, ty + 2, stroke=P.WOOD_DEEP, width=lw * 0.7),
+                letter_key(d, tx, ty, tile, ch, lit=True, lw=lw)]
+        out.append(g(body, transform="rotate(%s %s %s)" % (num(rots[i]), num(cx), num(cy))))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# The entrance door and its side panel
+
+
+def outside_glimpse(d, x, y, w, h, bright=False):
+    """What lies beyond the glass: sunlit sky, the sea and a palm on the beach terrace."""
+    out = [sea_view(d, x, y, w, h, horizon=0.42, palm=True, island=False, palm_scale=h / 520.0)]
+    if bright:
+        out.append(rect(x, y, w, h, fill=d.rad([(0, P.WHITE, 0.85), (1, P.WHITE, 0.35)], 0.5, 0.5, 0.7)))
+    return g(out)
+
+
+def entrance_door(d, x, y, w, h, lw=3.0, open_frac=0.0, light=False):
+    """The glass double entrance door in a teak frame: two frosted leaves with long steel pulls,
+    sliding apart into the wall by `open_frac`; with `light`, white daylight pours in between."""
+    fw = max(8, w * 0.06)
+    out = [soft_rect_shadow(x - fw, y - fw, w + 2 * fw, h + fw, r=4, dx=8, dy=6, alpha=0.2, spread=8)]
+    out.append(rect(x - fw, y - fw, w + 2 * fw, h + fw, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)],
+                                                                   0, 0, 1, 1), **ink(lw)))
+    out.append(outside_glimpse(d, x, y, w, h))
+    if light:
+        gap = w * open_frac
+        cx = x + w / 2
+        out.append(rect(cx - gap / 2, y, gap, h, fill=d.lin([(0, P.WHITE, 0.8), (0.5, P.WHITE, 0.55),
+                                                             (1, P.WHITE, 0.85)], 0, 0, 1, 0)))
+    half = w / 2
+    for side in (0, 1):
+        lwid = half * (1 - open_frac)
+        lx = x if side == 0 else x + w - lwid
+        frost = [rect(lx, y, lwid, h, fill=P.WHITE, opacity=0.55)]
+        frost.append(rect(lx, y, lwid, h, fill=d.lin([(0, P.GLASS, 0.5), (1, P.WHITE, 0.2)], 0, 0, 1, 1)))
+        for k, (a, b) in enumerate(((0.1, 0.3), (0.45, 0.55))):
+            frost.append(poly([(lx + lwid * a, y), (lx + lwid * b, y), (lx + lwid * (b - 0.3), y + h * 0.5),
+                               (lx + lwid * (a - 0.3), y + h * 0.5)], fill=P.WHITE, opacity=0.35 - 0.1 * k))
+        out.append(g(frost))
+        # The leaf's steel edge and its long pull on the meeting side.
+        ex = lx + lwid if side == 0 else lx
+        out.append(rect(lx, y, lwid, h, stroke=P.STEEL_DARK, stroke_width=max(2, w * 0.018)))
+        px = ex - (w * 0.06 if side == 0 else -w * 0.06) - (w * 0.02 if side == 0 else 0)
+        out.append(rect(px - w * 0.012, y + h * 0.32, w * 0.024, h * 0.36, rx=w * 0.012,
+                        fill=d.lin([(0, P.STEEL_LIGHT), (1, P.STEEL)], 0, 0, 1, 0), **ink(lw * 0.7)))
+        out.append(rect(lx, y, lwid, h, **ink(lw * 0.7)))
+    # Track and threshold.
+    out.append(rect(x - fw, y - fw * 0.35, w + 2 * fw, fw * 0.5, fill=P.STEEL, **ink(lw * 0.7)))
+    out.append(rect(x - fw, y + h, w + 2 * fw, fw * 0.6, fill=P.STEEL_DARK, **ink(lw * 0.7)))
+    return g(out)
+
+
+def socket(d, cx, cy, r, lw=2.4, button=False):
+    """The round socket on the door panel: a brass ring round a dark threaded hole; with `button`,
+    the brass entrance button screwed in and facing the viewer."""
+    out = [circle(cx + r * 0.08, cy + r * 0.1, r * 1.08, fill=P.SHADOW, opacity=0.3)]
+    out.append(circle(cx, cy, r, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
+                                            0, 0, 1, 1), **ink(lw)))
+    if not button:
+        out.append(circle(cx, cy, r * 0.66, fill=d.rad([(0, "#2E1B10"), (1, P.WOOD_DEEP)], 0.55, 0.6, 0.6),
+                          **ink(lw * 0.8)))
+        for k in range(3):
+            out.append(circle(cx, cy, r * (0.56 - k * 0.13), stroke=P.STEEL_DARK, stroke_width=max(1, lw * 0.5),
+                              opacity=0.7))
+        out.append(path("M%s %s A%s %s 0 0 0 %s %s" % tuple(num(v) for v in (
+            cx - r * 0.6, cy + r * 0.15, r * 0.62, r * 0.62, cx + r * 0.1, cy + r * 0.62)),
+            stroke=P.GOLD_DARK, stroke_width=lw, opacity=0.6))
+    else:
+        out.append(circle(cx, cy, r * 0.7, fill=P.GOLD_DARK, **ink(lw * 0.8)))
+        out.append(circle(cx, cy, r * 0.56, fill=d.rad([(0, P.GOLD_LIGHT), (0.55, P.GOLD), (1, P.GOLD_DARK)],
+                                                       0.36, 0.32, 0.75), **ink(lw * 0.8)))
+        out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+            cx - r * 0.38, cy - r * 0.02, r * 0.4, r * 0.4, cx - r * 0.02, cy - r * 0.38)),
+            stroke=P.WHITE, stroke_width=max(1.4, r * 0.09), stroke_linecap="round", opacity=0.9))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - r * 0.86, cy - r * 0.1, r * 0.88, r * 0.88, cx - r * 0.1, cy - r * 0.86)),
+        stroke=P.WHITE, stroke_width=max(1.2, r * 0.07), stroke_linecap="round", opacity=0.7))
+    return g(out)
+
+
+def brushed_steel(d, x, y, w, h, rx, lw):
+    out = [rect(x, y, w, h, rx=rx, fill=d.lin([(0, P.STEEL_LIGHT), (0.5, P.STEEL), (1, P.STEEL_DARK)],
+                                             0, 0, 1, 1), **ink(lw))]
+    n = max(4, int(h / 9))
+    strokes = []
+    for i in range(1, n):
+        yy = y + h * i / n
+        a = (i * 37 % 11) / 11.0
+        strokes.append(line(x + rx * 0.6 + w * 0.05 * a, yy, x + w - rx * 0.6 - w * 0.08 * (1 - a), yy,
+                            stroke=P.WHITE, width=1.2))
+    out.append(g(strokes, opacity=0.25))
+    out.append(rect(x, y, w, h, rx=rx, fill=d.lin([(0, P.WHITE, 0.35), (0.4, P.WHITE, 0)], 0, 0, 1, 1)))
+    out.append(rect(x, y, w, h, rx=rx, **ink(lw)))
+    return g(out)
+
+
+def door_panel(d, x, y, w, h, lw=3.0, button=False, lit=False, letters=True):
+    """The steel side panel of the entrance door: the round socket at the top, below it the letter
+    pad (V A N I T over C E R M O) and a wide OK key. Drawn to any size; at full size it fills the
+    view with the keys where the hotspots lie."""
+    sx, sy = w / 660.0, h / 790.0
+    out = [soft_rect_shadow(x, y, w, h, r=20 * sx, dx=10 * sx, dy=12 * sy, alpha=0.3, spread=14 * sx)]
+    out.append(brushed_steel(d, x, y, w, h, 22 * sx, lw))
+    for px, py in ((30, 30), (630, 30), (30, 760), (630, 760)):
+        out.append(circle(x + px * sx, y + py * sy, 9 * sx, fill=P.STEEL_LIGHT, **ink(lw * 0.6)))
+        out.append(line(x + (px - 5) * sx, y + (py - 5) * sy, x + (px + 5) * sx, y + (py + 5) * sy,
+                        stroke=P.STEEL_DARK, width=max(1, 2 * sx)))
+    # Socket in its engraved ring.
+    out.append(circle(x + 330 * sx, y + 200 * sy, 118 * sx, stroke=P.STEEL_DARK, stroke_width=max(1.2, 3 * sx),
+                      opacity=0.6))
+    out.append(socket(d, x + 330 * sx, y + 200 * sy, 92 * sx, lw=lw, button=button))
+    # The keypad's recessed bezel.
+    bz = (14, 340, 632, 440)
+    out.append(rect(x + bz[0] * sx, y + bz[1] * sy, bz[2] * sx, bz[3] * sy, rx=18 * sx,
+                    fill="#4D5A60" if not lit else "#55636A", **ink(lw * 0.8)))
+    if lit:
+        out.append(rect(x + bz[0] * sx, y + bz[1] * sy, bz[2] * sx, bz[3] * sy, rx=18 * sx,
+                        fill=d.rad([(0, P.GOLD_LIGHT, 0.35), (1, P.GOLD_LIGHT, 0.05)])))
+    for row, letters_row in enumerate(PAD_ROWS):
+        for i, ch in enumerate(letters_row):
+            kx, ky = 30 + i * 120, 380 + row * 130
+            out.append(letter_key(d, x + kx * sx, y + ky * sy, 110 * sx, ch if letters else "", lit=lit,
+                                  lw=lw * 0.8, h=110 * sy))
+    ox, oy, ow, oh = 190, 650, 280, 100
+    out.append(ok_key(d, x + ox * sx, y + oy * sy, ow * sx, oh * sy, lit, lw * 0.8))
+    return g(out)
+
+
+def ok_key(d, x, y, w, h, lit, lw):
+    out = [rect(x + w * 0.02, y + h * 0.1, w, h, rx=h * 0.2, fill=P.SHADOW, opacity=0.35)]
+    if lit:
+        out.append(rect(x, y, w, h, rx=h * 0.2, fill=P.PALM_DARK, **ink(lw)))
+        out.append(rect(x + h * 0.05, y + h * 0.04, w - h * 0.1, h * 0.86, rx=h * 0.16,
+                        fill=d.lin([(0, P.PALM_LIGHT), (1, P.PALM)], 0, 0, 0.3, 1)))
+        col = P.WHITE
+    else:
+        out.append(rect(x, y, w, h, rx=h * 0.2, fill=P.STEEL_DARK, **ink(lw)))
+        out.append(rect(x + h * 0.05, y + h * 0.04, w - h * 0.1, h * 0.86, rx=h * 0.16,
+                        fill=d.lin([(0, "#8C989D"), (1, "#5E6A70")], 0, 0, 0.3, 1)))
+        col = "#76838A"
+    gh = h * 0.44
+    tw = text_width("OK", gh)
+    out.append(glyphs("OK", x + w / 2 - tw / 2, y + h * 0.43 - gh / 2, gh, color=col, width=max(1.6, gh * 0.18)))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# Lobby furnishings
+
+
+def lobby_window(d, x, y, w, h, lw=3.0):
+    """The tall window above the sofa, the light's source: sky, sea and a palm, three panes, sheer
+    sand curtains tied back at both sides."""
+    out = [sea_view(d, x, y, w, h, horizon=0.5, palm=True, island=True, palm_scale=h / 430.0)]
+    out.append(window_frame(d, x, y, w, h, panes=3, depth=max(6, w * 0.04)))
+    out.append(rect(x - w * 0.08, y + h + w * 0.03, w * 1.16, w * 0.035 + 4, rx=3, fill=P.WHITE, **ink(lw * 0.8)))
+    return g(out)
+
+
+def pendant(d, cx, y0, y1, r, lw=2.4):
+    """A woven rattan pendant lamp, glowing warm."""
+    out = [line(cx, y0, cx, y1, stroke=P.WOOD_DEEP, width=max(1.5, lw * 0.8))]
+    out.append(ellipse(cx, y1 + r * 0.9, r * 2.2, r * 1.6, fill=d.rad([(0, P.GOLD_LIGHT, 0.55),
+                                                                      (1, P.GOLD_LIGHT, 0)])))
+    dome = "M%s %s C%s %s %s %s %s %s Z" % tuple(num(v) for v in (
+        cx - r, y1 + r * 0.8, cx - r, y1 - r * 0.1, cx + r, y1 - r * 0.1, cx + r, y1 + r * 0.8))
+    out.append(path(dome, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 1, 0), **ink(lw)))
+    weave = []
+    for k in range(1, 4):
+        yy = y1 + r * 0.05 + k * r * 0.2
+        weave.append(line(cx - r * (0.75 + k * 0.06), yy, cx + r * (0.75 + k * 0.06), yy, stroke=P.SAND_DARK,
+                          width=max(1, lw * 0.5)))
+    out.append(g(weave))
+    out.append(ellipse(cx, y1 + r * 0.8, r, r * 0.18, fill=P.GOLD_LIGHT, **ink(lw * 0.8)))
+    return g(out)
+
+
+def sconce(d, cx, cy, s, lw=2.4):
+    out = [ellipse(cx, cy - s * 0.4, s * 1.3, s * 1.8, fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)]))]
+    out.append(rect(cx - s * 0.14, cy - s * 0.1, s * 0.28, s * 0.7, rx=s * 0.08, fill=P.GOLD, **ink(lw * 0.8)))
+    out.append(poly([(cx - s * 0.5, cy), (cx + s * 0.5, cy), (cx + s * 0.34, cy - s * 0.8),
+                     (cx - s * 0.34, cy - s * 0.8)], fill=d.lin([(0, P.CORAL_LIGHT), (1, P.CORAL)], 0, 0, 1, 0),
+                    **ink(lw)))
+    return g(out)
+
+
+def planter(d, cx, base_y, s, lw=2.4):
+    """A tall bird-of-paradise style plant in a round teal planter."""
+    out = [drop_shadow(d, cx + s * 0.2, base_y, s * 0.75, s * 0.14, 0.35)]
+    top = base_y - s * 0.85
+    for ang, ln, droop in ((120, 1.7, 0.25), (60, 1.8, 0.22), (95, 2.1, 0.08), (150, 1.3, 0.4),
+                           (30, 1.35, 0.4), (80, 1.6, 0.15)):
+        out.append(frond(d, cx, top + s * 0.1, ang, ln * s, droop=droop, lw=lw * 0.8, leaflets=4))
+    pot = "M%s %s H%s L%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+        cx - s * 0.5, top, cx + s * 0.5, cx + s * 0.38, base_y - 4, cx, base_y + 6, cx - s * 0.38, base_y - 4))
+    out.append(path(pot, fill=d.lin([(0, P.SEA_LIGHT), (0.6, P.SEA), (1, P.SEA_DEEP)], 0, 0, 1, 0), **ink(lw)))
+    out.append(rect(cx - s * 0.55, top - s * 0.08, s * 1.1, s * 0.12, rx=s * 0.05, fill=P.SEA_DEEP, **ink(lw * 0.8)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx - s * 0.36, top + s * 0.15, cx - s * 0.42, top + s * 0.45, cx - s * 0.3, base_y - s * 0.1)),
+        stroke=P.WHITE, stroke_width=lw, opacity=0.5, stroke_linecap="round"))
+    return g(out)
+
+
+def rug(d, cx, cy, rx, ry, lw=2.4):
+    out = [ellipse(cx, cy, rx, ry, fill=P.CREAM_LIGHT, **ink(lw))]
+    out.append(ellipse(cx, cy, rx * 0.9, ry * 0.8, stroke=P.SEA, stroke_width=max(2, rx * 0.03), opacity=0.85))
+    out.append(ellipse(cx, cy, rx * 0.8, ry * 0.64, stroke=P.CORAL, stroke_width=max(1.5, rx * 0.012),
+                       opacity=0.7, stroke_dasharray="%s %s" % (num(rx * 0.04), num(rx * 0.03))))
+    return g(out)
+
+
+def doormat(d, x, y, w, h, lw=2.4):
+    out = [poly([(x + w * 0.08, y), (x + w * 0.92, y), (x + w, y + h), (x, y + h)], fill=P.SAND_DARK, **ink(lw))]
+    out.append(poly([(x + w * 0.14, y + h * 0.2), (x + w * 0.86, y + h * 0.2), (x + w * 0.92, y + h * 0.82),
+                     (x + w * 0.08, y + h * 0.82)], fill=P.SAND, stroke=P.WOOD, stroke_width=max(1, lw * 0.6)))
+    return g(out)
+
+
+def lobby_room(d, floor_y, vp_x=360, lw=3.0, window=None, pendants=()):
+    """The lobby's back wall, ceiling and floor, with the window light falling to the lower right."""
+    out = [wall(d, 0, 0, W, floor_y)]
+    # A teak dado rail runs round the lobby.
+    out.append(rect(0, floor_y - 150, W, 10, fill=P.WOOD, **ink(lw * 0.6)))
+    out.append(rect(0, floor_y - 140, W, 118, fill=P.CREAM_SHADE, opacity=0.35))
+    out.append(floor(d, 0, floor_y, W, H - floor_y, vp_x=vp_x, planks=8))
+    if window:
+        wx, wy, ww, wh = window
+        out.append(lobby_window(d, wx, wy, ww, wh, lw))
+        # The beam from the window across the wall and the floor, away to the lower right.
+        out.append(poly([(wx, wy + wh + 10), (wx + ww, wy + wh + 10), (wx + ww + 380, H), (wx + 180, H)],
+                        fill=d.lin([(0, P.WHITE, 0.32), (1, P.WHITE, 0.04)], 0, 0, 0.4, 1)))
+    out.append(sun_beams(d, 0, floor_y, 440, H - floor_y, count=2, alpha=0.18))
+    for cx, y1, r in pendants:
+        out.append(pendant(d, cx, 0, y1, r, lw * 0.8))
+    return g(out)
+
+
+# ---------------------------------------------------------------------------------------------
+# Views. Each scene is drawn by a function taking the document and the state; a view writes it
+# whole, an opaque overlay writes it cropped to the overlay's rectangle. RECTS holds every hotspot
+# and overlay rectangle, worked out from the same numbers the pictures are drawn with; the view
+# templates (tools/content/area5.py) read them from here.
+
+RECTS = {}
+
+
+def crop(name, rect_, frags):
+    """An overlay cut from a scene: the same drawing, seen through the rectangle only."""
+    x, y, w, h = rect_
+    d = Doc(w, h, name)
+    d.add(g(frags(d), transform=tr(-x, -y)))
+    return d
+
+
+def box(x0, y0, x1, y1, pad=0):
+    x0, y0 = max(0, math.floor(x0 - pad)), max(0, math.floor(y0 - pad))
+    x1, y1 = min(W, math.ceil(x1 + pad)), min(H, math.ceil(y1 + pad))
+    return (int(x0), int(y0), int(x1 - x0), int(y1 - y0))
+
+
+# --- room5: the lobby seen from the elevator --------------------------------------------------
+
+R5_FLOOR = 770
+R5_WINDOW = (70, 196, 232, 262)
+R5_SOFA = (92, 328, 552, 664, 792)        # x0, x1, back top, seat y, floor y
+R5_DOOR = (350, 262, 184, 483)
+R5_PANEL = (549, 432, 32, 138)
+R5_GARLAND = (206, 684, 112, 30, 50)      # x0, x1, y, sag, tile
+
+
+def r5_drum_geometry():
+    x0, x1, bt, sy, fy = R5_SOFA
+    cx = (x0 + x1) / 2
+    R, hgt = 31, 44
+    base = sy - 7
+    return cx, base - hgt, R, hgt
+
+
+def room5_scene(d, glow=False):
+    out = [lobby_room(d, R5_FLOOR, vp_x=420, window=R5_WINDOW)]
+    out.append(ceiling(d, 0, 0, W, 84))
+    for x in (150, 570):
+        out.append(ellipse(x, 78, 26, 5, fill=P.WHITE, **ink(1.6)))
+        out.append(ellipse(x, 110, 90, 34, fill=d.rad([(0, P.WHITE, 0.4), (1, P.WHITE, 0)])))
+    x, y, w, h = R5_DOOR
+    out.append(entrance_door(d, x, y, w, h, lw=2.6))
+    out.append(doormat(d, x - 6, y + h + 4, w + 12, 26, lw=2))
+    px, py, pw, ph = R5_PANEL
+    out.append(door_panel(d, px, py, pw, ph, lw=1.4, letters=False))
+    out.append(sconce(d, 650, 330, 34))
+    out.append(garland(d, *R5_GARLAND[:4], tile=R5_GARLAND[4], lw=2.2))
+    out.append(rug(d, 212, 846, 170, 40))
+    x0, x1, bt, sy, fy = R5_SOFA
+    sofa, mid, inner0, arm_top = lobby_sofa(d, x0, x1, bt, sy, fy, lw=2.2)
+    out.append(sofa)
+    out.append(wave_cushion(d, x0 + 40, arm_top - 6, 44, rot=-10, lw=1.4, detail=False))
+    out.append(planter(d, 654, 836, 56))
+    cx, top, R, hgt = r5_drum_geometry()
+    out.append(drum(d, cx, top, R, hgt, tilt=0.32, lw=1.6, detail=False,
+                    state="open" if glow else "shut", glow=glow))
+    out.append(turn_knob(d, cx + R * 0.95, top + hgt * 0.35, R * 0.14, top + hgt + 2, lw=1.2))
+    if glow:
+        out.append(drum_glow(d, cx, top, R))
+    return out
+
+
+def drum_glow(d, cx, top, R):
+    """The light rising out of the opened drum."""
+    out = [ellipse(cx, top - R * 0.6, R * 1.7, R * 1.5, fill=d.rad([(0, P.WHITE, 0.8), (0.4, P.GOLD_LIGHT, 0.45),
+                                                                   (1, P.GOLD_LIGHT, 0)]))]
+    out.append(poly([(cx - R * 0.7, top), (cx + R * 0.7, top), (cx + R * 1.3, top - R * 2.6),
+                     (cx - R * 1.3, top - R * 2.6)], fill=d.lin([(0, P.WHITE, 0.6), (1, P.WHITE, 0)], 0, 1, 0, 0)))
+    for k, (dx, dy) in enumerate(((-0.9, -1.6), (0.8, -1.9), (0.1, -2.4), (-0.4, -1.1), (1.1, -1.0))):
+        sx, sy, s = cx + dx * R, top + dy * R, R * (0.14 if k % 2 else 0.2)
+        out.append(path("M%s %s L%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
+            sx, sy - s, sx + s * 0.3, sy, sx, sy + s, sx - s * 0.3, sy)), fill=P.WHITE, opacity=0.9))
+        out.append(path("M%s %s L%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
+            sx - s, sy, sx, sy - s * 0.3, sx + s, sy, sx, sy + s * 0.3)), fill=P.WHITE, opacity=0.9))
+    return g(out)
+
+
+def room5():
+    d = Doc(W, H, "room5, the entrance-floor lobby seen from the elevator")
+    d.add(room5_scene(d))
+    x0, x1, bt, sy, fy = R5_SOFA
+    RECTS["room5.sofa"] = (x0 - 4, bt - 40, x1 - x0 + 8, fy - bt + 44)
+    x, y, w, h = R5_DOOR
+    RECTS["room5.door"] = (x - 12, y - 12, R5_PANEL[0] + R5_PANEL[2] - x + 20, h + 30)
+    return d
+
+
+def room5_room5a():
+    """room5a: the drum open, light rising out of it (transparent but for the drum and its light)."""
+    cx, top, R, hgt = r5_drum_geometry()
+    r = box(cx - R * 1.8, top - R * 3.2, cx + R * 1.8, top + R * 0.5)
+    RECTS["room5.room5a"] = r
+    d = Doc(r[2], r[3], "room5a, the opened drum glowing (overlay of room5)")
+    dr = Drum(d, cx, top, R, hgt, 0.32, 0, 1.6, False)
+    d.add(g([dr.open_lid(), dr.well(True), dr.top_face(open_=True), drum_glow(d, cx, top, R)],
+            transform=tr(-r[0], -r[1])))
+    return d

@@ -10,6 +10,9 @@ public sealed class Boot : Component
     protected override void Start()
     {
         if (GameSetup.ContinueRequested && Global.instance != null) Global.instance.load = true;
+        // The first view's picture is made while the next scene loads, so it shows without a wait.
+        var firstView = GameSetup.ContinueRequested ? World.Store.GetString("presentScene", "room1") : "room1";
+        if (Views.IsSafeName(firstView)) World.Content.Prefetch(Views.TemplatePath(firstView));
         World.LoadScene(sceneName);
     }
 }

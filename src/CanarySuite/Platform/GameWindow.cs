@@ -41,7 +41,6 @@ public sealed class GameWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Borderless at the monitor's size; the second press restores the size and place it had.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -11,8 +11,6 @@ namespace CanarySuite.Platform;
 /// </summary>
 public sealed class TextureStore
 {
-    public int Count { get; private set; }
-
     public Texture2D Get(Bitmap bitmap)
     {
         if (bitmap.GpuHandle is Texture2D texture) return texture;
@@ -40,7 +38,6 @@ public sealed class TextureStore
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         bitmap.GpuHandle = texture;
-        Count++;
         return texture;
     }
 
@@ -49,7 +46,6 @@ public sealed class TextureStore
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
         Raylib.UnloadTexture(texture);
-        Count--;
     }
 
     public static byte[] Premultiply(Bitmap bitmap)
