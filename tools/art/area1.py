@@ -39,11 +39,11 @@ ROOM1_RECTS = {
     "left": (0, 420, 80, 120),
     "right": (640, 420, 80, 120),
 }
-TEBU_RECTS = {"tray": (140, 300, 440, 300), "tebua": (140, 300, 440, 300)}
+TEBU_RECTS = {"tray": (128, 312, 464, 312), "tebua": (128, 312, 464, 312)}
 CONS_RECTS = {"cons1": (150, 248, 420, 174), "cons2": (150, 440, 420, 172),
               "cons3": (150, 630, 420, 192)}
-DRAWER_CLOSE = {"cons1": (0, 246, 720, 348), "cons2": (0, 400, 720, 344),
-                "cons3": (0, 268, 720, 384)}
+DRAWER_CLOSE = {"cons1": (0, 166, 720, 348), "cons2": (0, 274, 720, 413),
+                "cons3": (0, 210, 720, 461)}
 PAD_BUTTONS = {"Pusha": (190, 260, 150, 150), "Pushb": (380, 260, 150, 150),
                "Pushc": (190, 450, 150, 150), "Pushd": (380, 450, 150, 150)}
 PAD_ENTER = (230, 650, 260, 90)
@@ -169,8 +169,6 @@ def enter_bar(d, x, y, w, h, pen, label=True, color=(P.CORAL_LIGHT, P.CORAL, P.C
     out.append(rect(x, y + h * 0.1, w, h * 0.9, rx=h * 0.28, fill=dark, **pen.ink(2.6)))
     out.append(rect(x, y, w, h * 0.84, rx=h * 0.28, fill=d.lin([(0, light), (1, base)], 0, 0, 0.3, 1),
                     **pen.ink(2.6)))
-    out.append(line(x + h * 0.22, y + h * 0.14, x + h * 0.5, y + h * 0.14, stroke=P.WHITE,
-                    width=h * 0.06, opacity=0.7))
     if label:
         lh = h * 0.38
         out.append(glyphs("ENTER", x + w / 2, y + h * 0.42 - lh / 2, lh, color=P.WHITE,
@@ -287,7 +285,7 @@ def tray(d, R, pen, rim=True):
 
 # The seven seashells that the jar pours onto the tray: 1 scallop, 4 conches, 2 cowries, placed well
 # apart, in tray coordinates (R = 1).
-SHELLS = [(-0.5, -1.2, "conch", -18), (0.06, -1.38, "scallop", 8), (0.56, -1.14, "cowrie", 24),
+SHELLS = [(-0.52, -1.16, "conch", -18), (0.04, -1.28, "scallop", 8), (0.56, -1.14, "cowrie", 24),
           (-0.64, -0.6, "cowrie", -30), (-0.04, -0.84, "conch", 36), (0.58, -0.54, "conch", -40),
           (0.02, -0.26, "conch", 14)]
 
@@ -913,8 +911,9 @@ def cons():
     return cons_room(d, 0, 0, 1)
 
 
-ZOOM = 2.0
-DRAWER_ZOOM = {"cons1": (-360, -250), "cons2": (-360, -480), "cons3": (-360, -992)}
+# Each close-up is the "cons" view enlarged (x, y, scale), so the drawers keep their look; the
+# neighbouring drawers' hardware is kept clear of the back arrow.
+DRAWER_ZOOM = {"cons1": (-360, -330, 2.0), "cons2": (-504, -782, 2.4), "cons3": (-504, -1302, 2.4)}
 
 
 def cons_close(which):
@@ -922,8 +921,8 @@ def cons_close(which):
               "cons2": "the middle drawer with its canary knob",
               "cons3": "the wide bottom drawer and its brass pull"}
     d = Doc(W, H, "%s, %s" % (which, titles[which]))
-    ox, oy = DRAWER_ZOOM[which]
-    cons_room(d, ox, oy, ZOOM)
+    ox, oy, s = DRAWER_ZOOM[which]
+    cons_room(d, ox, oy, s)
     return d
 
 

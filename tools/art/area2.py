@@ -25,9 +25,9 @@ from parts import (Doc, arrow, canary, ceiling, circle, curtain, drop_shadow, el
 W, H = 720, 960
 
 # The three colours of the wall cabinet's pad (red, yellow, blue), as the book prints them.
-PAD_RED = P.MARBLES["r"]
-PAD_YELLOW = P.MARBLES["y"]
-PAD_BLUE = P.MARBLES["b"]
+PAD_RED = P.MARBLES["r"][0]
+PAD_YELLOW = P.MARBLES["y"][0]
+PAD_BLUE = P.MARBLES["b"][0]
 
 # Glass of the welcome drink and the plate; the drink itself, coral-orange like a sunset.
 DRINK = (P.ORANGE_LIGHT, P.ORANGE, P.CORAL)

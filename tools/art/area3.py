@@ -1332,8 +1332,15 @@ def sofa5():
     d.add(counter_face(d, 0, 0, W, 800, grooves=90))
     d.add(rect(0, 0, W, 800, fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
     d.add(counter_top_edge(d, -4, 70))
-    # Deep in the gap it gets darker towards the sofa.
-    d.add(rect(0, 560, W, 240, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.5)])))
+    # The counter's plinth at the floor, and deep in the gap it gets darker towards the sofa.
+    d.add(rect(-4, 742, W + 8, 60, fill=P.WOOD, **ink()))
+    d.add(rect(-4, 742, W + 8, 8, fill=P.WOOD_LIGHT))
+    d.add(rect(0, 520, W, 280, fill=d.lin([(0, P.SHADOW, 0), (1, P.SHADOW, 0.5)])))
+    # A little dust and a lost button lie down in the gap.
+    d.add(g([ellipse(150, 770, 30, 9, fill=P.CREAM_SHADE, opacity=0.8),
+             circle(566, 770, 11, fill=P.SEA, **ink(2)),
+             circle(562, 767, 2, fill=P.SEA_DEEP), circle(570, 767, 2, fill=P.SEA_DEEP),
+             circle(562, 774, 2, fill=P.SEA_DEEP), circle(570, 774, 2, fill=P.SEA_DEEP)]))
     # The recess and its switch (the cover plate lies over them until the hex key is used).
     x, y, w, h = RECTS["sofa5"]["sofa5a"]
     d.add(switch_recess(d, x + 20, y + 20, w - 40))
@@ -1568,7 +1575,7 @@ def kai3():
     body.append(thick_arrow(380, 530, 70, "right"))
     body.append(step_badge(d, 438, 448, "3"))
     body.append(toaster_oven(d, 450, 466, 160, 126, state="glow2"))
-    body.append(thick_arrow(360, 636, 60, "down"))
+    body.append(thick_arrow(528, 646, 56, "down"))
     # 4: the canary with its biscuit.
     body.append(step_badge(d, 136, 700, "4"))
     body.append(item_picture(d, 11, 196, 660, 1.9))

@@ -1558,12 +1558,8 @@ def ev1_cam():
 def ev1():
     d = Doc(W, H, "ev1, looking into the cabin")
     cam = ev1_cam()
-    d.add(cabin(d, cam))
-    # The door jambs and the threshold, at the frame's edges.
-    ew = Plane((0, 0, EZ - 0.2), (1, 0, 0), (0, 1, 0))
-    fr = d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1)
-    for a0, a1 in ((-DOOR_HW - 8, -DOOR_HW), (DOOR_HW, DOOR_HW + 8)):
-        d.add(cpoly(cam, ew.rect(a0, 0, a1, DOOR_H + 8), fill=fr, **ink(2.4)))
+    d.add(corridor_floor(d, cam))
+    d.add(elevator_front(d, cam, open_frac=1.0, interior=cabin(d, cam)))
     for sgn in (-1, 1):
         d.add(cpoly(cam, [(sgn * DOOR_HW, 0, EZ), (sgn * DOOR_HW, 0, CAB_Z0), (sgn * DOOR_HW, DOOR_H, CAB_Z0),
                           (sgn * DOOR_HW, DOOR_H, EZ)], fill=P.STEEL_DARK, **ink(1.6)))
@@ -1592,6 +1588,407 @@ def ev1_ev4a():
 
 
 # ---------------------------------------------------------------------------------------------
+# Inside the cabin, looking back out through the door: "ev2", "ev6c", "ev6", "ev8", "ev7"
+
+
+def inside_cam():
+    return Cam((0, 155, CAB_Z1 - 20), yaw=180, f=420, cx=360, cy=365)
+
+
+def clip2d(poly_pts, clip):
+    """Clips a polygon by a convex polygon (both lists of 2D points, the clip counter-clockwise or
+    clockwise)."""
+    def side(a, b, p):
+        return (b[0] - a[0]) * (p[1] - a[1]) - (b[1] - a[1]) * (p[0] - a[0])
+    area = sum(clip[i][0] * clip[(i + 1) % len(clip)][1] - clip[(i + 1) % len(clip)][0] * clip[i][1]
+               for i in range(len(clip)))
+    sgn = 1 if area > 0 else -1
+    out = list(poly_pts)
+    for i in range(len(clip)):
+        a, b = clip[i], clip[(i + 1) % len(clip)]
+        inp, out = out, []
+        for j in range(len(inp)):
+            p, q = inp[j], inp[(j + 1) % len(inp)]
+            sp, sq = sgn * side(a, b, p), sgn * side(a, b, q)
+            if sp >= 0:
+                out.append(p)
+            if (sp >= 0) != (sq >= 0):
+                t = sp / (sp - sq)
+                out.append((p[0] + (q[0] - p[0]) * t, p[1] + (q[1] - p[1]) * t))
+        if not out:
+            break
+    return out
+
+
+def door_opening_2d(cam):
+    return cam.pts(Plane((0, 0, CAB_Z0), (1, 0, 0), (0, 1, 0)).rect(-DOOR_HW, 0, DOOR_HW, DOOR_H))
+
+
+def suite_beyond(d, cam):
+    """The suite seen from the far end of the corridor: a bright room, the balcony glass and sea."""
+    out = []
+    fz = -330
+    out.append(cpoly(cam, [(-260, 0, 0), (260, 0, 0), (260, 0, fz), (-260, 0, fz)], fill=P.WOOD_LIGHT))
+    out.append(cpoly(cam, [(-260, 0, fz), (260, 0, fz), (260, 270, fz), (-260, 270, fz)],
+                     fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    win = cam.pts([(-120, 20, fz + 0.5), (120, 20, fz + 0.5), (120, 230, fz + 0.5), (-120, 230, fz + 0.5)])
+    x0, y0, w, h = bbox(win)
+    out.append(sea_view(d, x0, y0, w, h, horizon=0.5, palm=False, island=True))
+    out.append(rect(x0, y0 + h * 0.7, w, 3, fill=P.WHITE))
+    out.append(rect(x0, y0, w, h, stroke=P.WHITE, stroke_width=5))
+    out.append(rect(x0 + w / 2 - 2, y0, 4, h, fill=P.WHITE))
+    out.append(rect(x0, y0, w, h, **ink(1.4)))
+    # A teal sofa back and a coral cushion, in the sofa corner of the suite.
+    out.append(cpoly(cam, [(-200, 0, fz + 90), (-40, 0, fz + 90), (-40, 80, fz + 90), (-200, 80, fz + 90)],
+                     fill=P.CREAM_SHADE, **ink(1.2)))
+    out.append(cpoly(cam, [(-190, 60, fz + 90), (-150, 60, fz + 90), (-150, 88, fz + 90), (-190, 88, fz + 90)],
+                     fill=P.CORAL, **ink(1.0)))
+    # The window light floods the suite.
+    out.append(cpoly(cam, [(-260, 0, 0), (260, 0, 0), (260, 270, 0), (-260, 270, 0)], fill=P.WHITE,
+                     opacity=0.18))
+    return g(out)
+
+
+def corridor_from_cabin(d, cam):
+    """The corridor as seen through the open door from inside the cabin."""
+    out = [suite_beyond(d, cam)]
+    out.append(kitchen_through_hatch(d, cam))
+    out.append(corridor_shell(d, cam, from_cabin=True))
+    # The corridor's end: a white architrave round the opening into the suite.
+    out.append(cpoly(cam, [(-HW, 0, 0.5), (HW, 0, 0.5), (HW, CH, 0.5), (-HW, CH, 0.5)], stroke=P.WHITE,
+                     stroke_width=4))
+    out.append(hatch_frame(d, cam))
+    out.append(corridor_floor(d, cam, from_cabin=True))
+    out.append(picture_frame(d, cam))
+    out.append(button_plate(d, cam))
+    out.append(bench(d, cam))
+    return g(out)
+
+
+def lobby_beyond(d, cam, light=1.0):
+    """The entrance floor's lobby seen through the open door: the glass double entrance door with
+    its steel side panel and the bunting garland ahead, the sofa corner at the left, sunlight."""
+    out = []
+    fz = -20
+    lx = 320
+    # Floor: pale stone tiles.
+    out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 0, fz), (-lx, 0, fz)],
+                     fill=d.lin([(0, P.SAND_LIGHT), (1, P.CREAM_LIGHT)], 0, 0, 0, 1)))
+    tl = []
+    for k in range(-6, 7):
+        tl.append(cline(cam, (k * 50, 0, EZ), (k * 50, 0, fz), stroke=P.SAND_DARK, width=1.2))
+    for zz in range(fz + 50, EZ, 50):
+        tl.append(cline(cam, (-lx, 0, zz), (lx, 0, zz), stroke=P.SAND_DARK, width=1.2))
+    out.append(g(tl, opacity=0.5))
+    # The far wall with the entrance.
+    out.append(cpoly(cam, [(-lx, 0, fz), (lx, 0, fz), (lx, 300, fz), (-lx, 300, fz)],
+                     fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    out.append(cpoly(cam, [(-lx, 0, fz + 0.2), (lx, 0, fz + 0.2), (lx, 12, fz + 0.2), (-lx, 12, fz + 0.2)],
+                     fill=P.WOOD))
+    dr = cam.pts([(-60, 0, fz + 0.4), (60, 0, fz + 0.4), (60, 224, fz + 0.4), (-60, 224, fz + 0.4)])
+    x0, y0, w, h = bbox(dr)
+    out.append(sea_view(d, x0, y0, w, h, horizon=0.42, palm=True, island=False, palm_scale=h / 520))
+    out.append(rect(x0, y0, w, h, fill=P.WHITE, opacity=0.35))
+    out.append(rect(x0, y0, w, h, stroke=P.STEEL_LIGHT, stroke_width=4))
+    out.append(rect(x0 + w / 2 - 1.5, y0, 3, h, fill=P.STEEL_LIGHT))
+    out.append(rect(x0 - 2, y0 - 2, w + 4, h + 2, **ink(1.4)))
+    # The steel side panel at the door's right.
+    sp = cam.pts([(70, 80, fz + 0.4), (96, 80, fz + 0.4), (96, 150, fz + 0.4), (70, 150, fz + 0.4)])
+    out.append(path(dpath(sp), fill=d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1), **ink(1.2)))
+    # The garland above the door: eight small square tiles on a string.
+    gp = [cam.p(-80 + 160 * t / 7, 246 - 8 * math.sin(math.pi * t / 7), fz + 1) for t in range(8)]
+    out.append(polyline([cam.p(-92, 252, fz + 1)] + gp + [cam.p(92, 252, fz + 1)], stroke=P.WOOD_DEEP, width=1.2))
+    tsz = 9 * cam.scale(0, 240, fz)
+    for i, (gx, gy) in enumerate(gp):
+        col = (P.CORAL, P.SEA, P.CANARY)[i % 3]
+        out.append(rect(gx - tsz / 2, gy, tsz, tsz, fill=P.WHITE, stroke=col, stroke_width=1.4))
+    # Sunlight from the glass door spreads across the floor.
+    out.append(cpoly(cam, [(-60, 0.2, fz), (60, 0.2, fz), (160, 0.2, 300), (-160, 0.2, 300)],
+                     fill=d.lin([(0, P.WHITE, 0.55), (1, P.WHITE, 0)], 0, 0, 0, 1)))
+    # The sofa corner at the left: a cream sofa with a wooden drum on its seat, a coral cushion.
+    sx0, sx1, sz0, sz1 = -250, -120, 120, 40
+    out.append(cpoly(cam, [(sx0, 0, sz1), (sx1, 0, sz1), (sx1, 42, sz1), (sx0, 42, sz1)], fill=P.SAND,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [(sx0, 42, sz0), (sx1, 42, sz0), (sx1, 42, sz1), (sx0, 42, sz1)], fill=P.SAND_LIGHT,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [(sx0, 42, sz1), (sx1, 42, sz1), (sx1, 90, sz1 - 6), (sx0, 90, sz1 - 6)],
+                     fill=P.CREAM_SHADE, **ink(1.4)))
+    out.append(cpoly(cam, [(sx1 - 8, 0, sz0), (sx1 + 8, 0, sz0), (sx1 + 8, 62, sz0), (sx1 - 8, 62, sz0)],
+                     fill=P.SAND, **ink(1.4)))
+    drum = cam.p(-185, 62, 80)
+    dw = 30 * cam.scale(-185, 62, 80)
+    out.append(rect(drum[0] - dw / 2, drum[1] - dw * 0.6, dw, dw * 0.6, rx=2, fill=P.WOOD, **ink(1.2)))
+    out.append(ellipse(drum[0], drum[1] - dw * 0.6, dw / 2, dw * 0.14, fill=P.WOOD_LIGHT, **ink(1.0)))
+    out.append(cpoly(cam, [(-235, 50, 60), (-212, 50, 60), (-212, 74, 58), (-235, 74, 58)], fill=P.NAVY,
+                     **ink(1.0)))
+    # A potted palm at the right of the entrance.
+    pp = cam.p(200, 0, 40)
+    ps = cam.scale(200, 0, 40)
+    out.append(rect(pp[0] - 16 * ps, pp[1] - 40 * ps, 32 * ps, 40 * ps, fill=P.SAND_DARK, **ink(1.2)))
+    for ang, ln in ((120, 80), (60, 80), (95, 95), (150, 60), (30, 60)):
+        a = math.radians(ang)
+        out.append(line(pp[0], pp[1] - 40 * ps, pp[0] + math.cos(a) * ln * ps, pp[1] - 40 * ps - math.sin(a) * ln * ps,
+                        stroke=P.PALM, width=7 * ps + 1.5))
+    out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 320, EZ), (-lx, 320, EZ)], fill=P.WHITE,
+                     opacity=0.2 * light))
+    return g(out)
+
+
+def inside_view(d, door, indicator, beyond="corridor", shelf=True):
+    cam = inside_cam()
+    if beyond == "corridor":
+        bey = corridor_from_cabin(d, cam)
+    elif beyond == "lobby":
+        bey = lobby_beyond(d, cam)
+    else:
+        bey = None
+    d.add(cabin(d, cam, front_door=door, beyond=bey, indicator=indicator, shelf=shelf))
+    # The cabin's ceiling light falls on the floor.
+    d.add(ellipse(360, 900, 320, 70, fill=d.rad([(0, P.WHITE, 0.2), (1, P.WHITE, 0)])))
+    if beyond == "lobby" and door is not None and door > 0:
+        op = door_opening_2d(cam)
+        x0, y0, w, h = bbox(op)
+        gw = w * door
+        d.add(poly([(360 - gw / 2, y0 + h), (360 + gw / 2, y0 + h), (360 + gw * 1.4, 960), (360 - gw * 1.4, 960)],
+                   fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 0, 1)))
+    return cam
+
+
+def ev2():
+    d = Doc(W, H, "ev2, looking back out of the cabin at the corridor")
+    cam = inside_view(d, 1.0, "PH")
+    op = door_opening_2d(cam)
+    sh = cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
+    vis = clip2d(sh, op)
+    RECTS["ev2.ev2a"] = bbox(vis, 2) if len(vis) >= 3 else (0, 0, 1, 1)
+    bx, bz, bh = BOTTLE
+    c = cam.p(bx, SHELF[0], bz)
+    sc = cam.scale(bx, SHELF[0] + bh / 2, bz)
+    RECTS["ev2.item8"] = (int(c[0] - 10 * sc / 2 - 22), int(c[1] - bh * sc - 18), int(10 * sc + 44), int(bh * sc + 32))
+    return d
+
+
+def ev2_ev2a():
+    cam = inside_cam()
+    r = RECTS["ev2.ev2a"]
+    d = overlay_doc("ev2a, the pass-through's shutter down, seen from the cabin", r)
+    op = door_opening_2d(cam)
+    frag = hatch_shutter(d, cam)
+    # The shutter is seen only through the door opening: clip its picture by hand.
+    sh = cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
+    vis = clip2d(sh, op)
+    out = [path(dpath(vis), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 0, 1))]
+    sl = []
+    n = 11
+    for k in range(1, n):
+        yy = PASS_Y[0] + (PASS_Y[1] - PASS_Y[0]) * k / n
+        a, b = cam.p(HW + 4, yy, PASS_Z[0]), cam.p(HW + 4, yy, PASS_Z[1])
+        seg = clip2d([a, b, (b[0], b[1] + 0.01), (a[0], a[1] + 0.01)], op)
+        if len(seg) >= 2:
+            xs = [p[0] for p in seg]
+            i0, i1 = xs.index(min(xs)), xs.index(max(xs))
+            sl.append(line(seg[i0][0], seg[i0][1], seg[i1][0], seg[i1][1], stroke=P.SAND_DARK, width=1.2))
+    out.append(g(sl, opacity=0.8))
+    out.append(path(dpath(vis), **ink(1.4)))
+    _ = frag
+    return overlay("ev2a", r, out, d)
+
+
+def ev2_item8():
+    cam = inside_cam()
+    r = RECTS["ev2.item8"]
+    d = overlay_doc("item8, the bottle of water on the corner shelf", r)
+    return overlay("item8", r, [bottle(d, cam)], d)
+
+
+def ev6c():
+    d = Doc(W, H, "ev6c, inside the cabin, the door open on the corridor (frame ev6a)")
+    inside_view(d, 1.0, "PH", shelf=True)
+    return d
+
+
+def ev6c_ev6b():
+    d = Doc(W, H, "ev6c, the door shut (frame ev6b)")
+    inside_view(d, 0.0, "PH", beyond=None)
+    return d
+
+
+def ev6():
+    d = Doc(W, H, "ev6, the cabin riding down, the indicator showing a down arrow")
+    inside_view(d, 0.0, "down", beyond=None)
+    return d
+
+
+def ev8(frac):
+    d = Doc(W, H, "ev8, the door opening on the entrance floor (%d %%)" % int(frac * 100))
+    inside_view(d, frac, "ENTRANCE", beyond="lobby")
+    return d
+
+
+def ev7():
+    d = Doc(W, H, "ev7, the door wide open on the entrance floor")
+    cam = inside_view(d, 1.0, "ENTRANCE", beyond="lobby")
+    RECTS["ev7.doorway"] = bbox(door_opening_2d(cam), 0)
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# Close views on the panel wall: the small door ("ev3", "ev3a"), the card slot ("ev4", "ev4c") and
+# the control panel ("ev5"). The camera faces the +X wall; the cabin's door is at the right.
+
+
+def wall_face_cam(zc, yc, dist, f, cy=480):
+    return Cam((CAB_HW - dist, yc, zc), yaw=90, f=f, cx=360, cy=cy)
+
+
+def panel_wall(d, cam):
+    """The +X wall of the cabin face-on, with everything fixed on it."""
+    pl = cabin_wall_plane("+x")
+    out = [cabin_panels(d, cam, pl, CAB_Z0, CAB_Z1, skip=[(SMALL_DOOR[0] - 2, SMALL_DOOR[1] + 2)]),
+           handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 584), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)], k=1.0)]
+    # The cabin floor at the bottom.
+    out.append(cpoly(cam, [(CAB_HW, 0, CAB_Z0), (CAB_HW - 60, 0, CAB_Z0), (CAB_HW - 60, 0, CAB_Z1),
+                           (CAB_HW, 0, CAB_Z1)], fill=P.CREAM))
+    out.append(sun_beams(d, 0, 0, 360, 960, count=2, alpha=0.06))
+    return g(out)
+
+
+def ev3_cam():
+    return wall_face_cam((SMALL_DOOR[0] + SMALL_DOOR[1]) / 2, 33, 70, 580, cy=470)
+
+
+def ev3(open_=False):
+    name = "ev3a, the small door open, the crank handle on its clips" if open_ else \
+        "ev3, the small service door with its keyhole"
+    d = Doc(W, H, name)
+    cam = ev3_cam()
+    d.add(panel_wall(d, cam))
+    d.add(small_door(d, cam, open_=open_, close=True))
+    d.add(card_slot(d, cam, close=True))
+    pl = Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
+    z0, z1, y0, y1 = SMALL_DOOR
+    if not open_:
+        RECTS["ev3.door"] = bbox(cam.pts(pl.rect(z0 - 1, y0 - 1, z1 + 1, y1 + 1)), 4)
+    else:
+        RECTS["ev3a.item7"] = bbox(cam.pts(pl.rect(z0 + 2, 24, z1 - 2, 50)), 6)
+    return d
+
+
+def crank(d, cam):
+    """The folding awning crank lying on its two clips: a steel rod with a hook eye, an offset arm
+    and a coral grip (the same handle as the item)."""
+    out = []
+    z0, z1, y0, y1 = SMALL_DOOR
+    xp = CAB_HW + 9
+    pl = Plane((xp, 0, 0), (0, 0, 1), (0, 1, 0))
+    ry = 37.5
+    za, zb = z0 + 5, z1 - 9      # the rod from the eye (za) to the crank (zb)
+    sc = cam.scale(xp, ry, (za + zb) / 2)
+    a, b = cam.p(*pl.at(za, ry)), cam.p(*pl.at(zb, ry))
+    wrod = 1.5 * sc
+    out.append(cpoly(cam, pl.rect(za, ry - 3.5, zb + 4, ry - 2.5), fill=P.SHADOW, opacity=0.2))
+    out.append(line(a[0], a[1], b[0], b[1], stroke=P.INK, width=wrod + 4))
+    out.append(line(a[0], a[1], b[0], b[1], stroke=P.STEEL, width=wrod))
+    out.append(line(a[0], a[1] - wrod * 0.25, b[0], b[1] - wrod * 0.25, stroke=P.STEEL_LIGHT, width=wrod * 0.35))
+    # The hook eye at the rod's end.
+    e = cam.p(*pl.at(za - 2.4, ry))
+    out.append(circle(e[0], e[1], 2.6 * sc, fill="none", stroke=P.INK, stroke_width=1.3 * sc + 4))
+    out.append(circle(e[0], e[1], 2.6 * sc, fill="none", stroke=P.STEEL, stroke_width=1.3 * sc))
+    # The offset arm down to the grip.
+    c = cam.p(*pl.at(zb, ry))
+    dn = cam.p(*pl.at(zb, ry - 9))
+    out.append(polyline([c, dn], stroke=P.INK, width=wrod + 4))
+    out.append(polyline([c, dn], stroke=P.STEEL, width=wrod))
+    out.append(circle(c[0], c[1], 1.6 * sc, fill=P.STEEL_LIGHT, **ink(1.6)))
+    # The grip, pointing down-left like a handle hanging on the clip.
+    gr = [pl.at(zb - 2.4, ry - 8), pl.at(zb + 2.4, ry - 8), pl.at(zb + 2.8, ry - 19), pl.at(zb, ry - 20.2),
+          pl.at(zb - 2.8, ry - 19)]
+    out.append(cpoly(cam, gr, fill=d.lin([(0, P.CORAL_LIGHT), (0.5, P.CORAL), (1, P.CORAL_DARK)], 0, 0, 1, 0),
+                     **ink(2.2)))
+    for t in (11, 14, 17):
+        out.append(cpolyline(cam, [pl.at(zb - 2.3, ry - t), pl.at(zb + 2.3, ry - t)], stroke=P.CORAL_DARK,
+                             width=1.2))
+    # The clips' front lips over the rod.
+    for zz in (z0 + 12, z1 - 12):
+        cb = Plane((xp - 1.5, 0, 0), (0, 0, 1), (0, 1, 0))
+        out.append(cpoly(cam, cb.rect(zz - 2.2, ry - 0.5, zz + 2.2, ry + 1.0), fill=P.STEEL_LIGHT, **ink(1.2)))
+    return g(out)
+
+
+def ev3a_item7():
+    cam = ev3_cam()
+    r = RECTS["ev3a.item7"]
+    d = overlay_doc("item7, the awning crank handle", r)
+    return overlay("item7", r, [crank(d, cam)], d)
+
+
+def ev4_cam():
+    return wall_face_cam((SLOT[0] + SLOT[1]) / 2, 88, 60, 760, cy=460)
+
+
+def ev4(card=False, green=False):
+    name = "ev4c, the key card in the slot, the lamp turning green" if card else \
+        "ev4, the card slot, its lamp unlit"
+    d = Doc(W, H, name)
+    cam = ev4_cam()
+    d.add(panel_wall(d, cam))
+    d.add(control_panel(d, cam, close=True))
+    d.add(card_slot(d, cam, close=True, card=card, lamp="green" if green else None))
+    d.add(small_door(d, cam, close=True))
+    if not card:
+        pl = Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
+        z0, z1, y0, y1 = SLOT
+        RECTS["ev4.slot"] = bbox(cam.pts(pl.rect(z0 + 1, y0 + 1, z1 - 1, y1 - 1)), 4)
+        RECTS["ev4.ev4a"] = bbox(cam.pts(pl.rect(z1 - 12, y0 + 4, z1 + 5, y0 + 17)), 0)
+    return d
+
+
+def ev4_ev4a():
+    cam = ev4_cam()
+    r = RECTS["ev4.ev4a"]
+    d = overlay_doc("ev4a, the card slot's lamp green", r)
+    z0, z1, y0, y1 = SLOT
+    face = Plane((CAB_HW - 1.0, 0, 0), (0, 0, 1), (0, 1, 0))
+    return overlay("ev4a", r, [lamp_on(d, cam, face, (z1 - 3.5, y0 + 10.2))], d)
+
+
+def ev5_cam():
+    return wall_face_cam((PANEL[0] + PANEL[1]) / 2, 140, 70, 520, cy=430)
+
+
+def ev5():
+    d = Doc(W, H, "ev5, the control panel with its ENTRANCE button")
+    cam = ev5_cam()
+    d.add(panel_wall(d, cam))
+    d.add(control_panel(d, cam, close=True))
+    d.add(card_slot(d, cam, close=True))
+    z0, z1, y0, y1 = PANEL
+    zm = (z0 + z1) / 2
+    face = Plane((CAB_HW - 1.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    RECTS["ev5.OnEntrance"] = bbox(cam.pts(face.rect(zm - 12, y0 + 3, zm + 12, y0 + 27)), 2)
+    RECTS["ev5.entrancebtn"] = bbox(cam.pts(face.rect(zm - 15, y0 + 0, zm + 15, y0 + 30)), 0)
+    return d
+
+
+def ev5_entrancebtn():
+    cam = ev5_cam()
+    r = RECTS["ev5.entrancebtn"]
+    d = overlay_doc("entrancebtn, the lit ring round the ENTRANCE button", r)
+    z0, z1, y0, y1 = PANEL
+    zm = (z0 + z1) / 2
+    face = Plane((CAB_HW - 2.2, 0, 0), (0, 0, 1), (0, 1, 0))
+    c = cam.p(*face.at(zm, y0 + 15))
+    sc = cam.scale(*face.at(zm, y0 + 15))
+    ro, ri = 10.4 * sc, 7.8 * sc
+    frags = [circle(c[0], c[1], ro * 1.35, fill=d.rad([(0, P.ORANGE_LIGHT, 0), (0.62, P.ORANGE_LIGHT, 0),
+                                                          (0.78, P.ORANGE_LIGHT, 0.55), (1, P.ORANGE_LIGHT, 0)])),
+             circle(c[0], c[1], (ro + ri) / 2, fill="none", stroke=P.ORANGE_LIGHT, stroke_width=(ro - ri) * 0.5),
+             circle(c[0], c[1], (ro + ri) / 2, fill="none", stroke=P.WHITE, stroke_width=(ro - ri) * 0.16,
+                    opacity=0.9)]
+    return overlay("entrancebtn", r, frags, d)
+
+
+# ---------------------------------------------------------------------------------------------
 
 
 def build(write):
@@ -1614,3 +2011,20 @@ def build(write):
     write("art/views/ev1a_ev1d.svg", ev1a(1.0))
     write("art/views/ev1.svg", ev1())
     write("art/views/ev1_ev4a.svg", ev1_ev4a())
+    write("art/views/ev2.svg", ev2())
+    write("art/views/ev2_ev2a.svg", ev2_ev2a())
+    write("art/views/ev2_item8.svg", ev2_item8())
+    write("art/views/ev3.svg", ev3())
+    write("art/views/ev3a.svg", ev3(open_=True))
+    write("art/views/ev3a_item7.svg", ev3a_item7())
+    write("art/views/ev4.svg", ev4())
+    write("art/views/ev4_ev4a.svg", ev4_ev4a())
+    write("art/views/ev4c.svg", ev4(card=True, green=True))
+    write("art/views/ev5.svg", ev5())
+    write("art/views/ev5_entrancebtn.svg", ev5_entrancebtn())
+    write("art/views/ev6c.svg", ev6c())
+    write("art/views/ev6c_ev6b.svg", ev6c_ev6b())
+    write("art/views/ev6.svg", ev6())
+    write("art/views/ev8.svg", ev8(0.16))
+    write("art/views/ev8_ev6b.svg", ev8(1.0))
+    write("art/views/ev7.svg", ev7())

@@ -505,10 +505,11 @@ def seigaiha(x, y, w, h, r, lw):
     return g(out)
 
 
-def pad_arrow(cx, cy, size, direction, color=P.WHITE, lw=2.0, stitches=True):
-    """◀ or ▶ as on the box's keys: a solid white triangle with a navy outline and stitch marks."""
+def pad_arrow(cx, cy, size, direction, color=P.WHITE, lw=2.0, stitches=True, aspect=1.0):
+    """◀ or ▶ as on the box's keys: a solid white triangle with a navy outline and stitch marks.
+    `size` is its height; `aspect` its width over the usual width."""
     s = 1 if direction == "R" else -1
-    hw, hh = size * 0.42, size * 0.5
+    hw, hh = size * 0.42 * aspect, size * 0.5
     pts = [(cx - s * hw, cy - hh), (cx + s * hw, cy), (cx - s * hw, cy + hh)]
     out = [poly(pts, fill=color, stroke=P.NAVY, stroke_width=lw * 1.5, stroke_linejoin="round")]
     if stitches:
@@ -542,7 +543,8 @@ def wave_cushion(d, cx, cy, size, rot=0, lw=2.4, detail=True):
     out.append(line(-ix, band, ix, band, stroke=P.WHITE, width=lw * 0.9))
     step = 2 * ix / 8
     for i, a in enumerate(CUSHION_ARROWS):
-        out.append(pad_arrow(-ix + step * (i + 0.5), 0, band * 1.2, a, lw=lw * 0.8, stitches=detail))
+        out.append(pad_arrow(-ix + step * (i + 0.5), 0, band * 1.3, a, lw=lw * 0.8, stitches=detail,
+                             aspect=step * 0.66 / (band * 1.3 * 0.84)))
     out.append(rect(-ix, -ix, 2 * ix, 2 * ix, stroke=P.WHITE, stroke_width=lw * 0.7,
                     stroke_dasharray="%s %s" % (num(s * 0.05), num(s * 0.035))))
     # The piping and the light on the upper left of the plump cushion.
@@ -681,7 +683,7 @@ def garland(d, x0, x1, y, sag, tile, lw=2.4, rots=None):
 
 def outside_glimpse(d, x, y, w, h, bright=False):
     """What lies beyond the glass: sunlit sky, the sea and a palm on the beach terrace."""
-    out = [sea_view(d, x, y, w, h, horizon=0.42, palm=True, island=False, palm_scale=h / 520.0)]
+    out = [sea_view(d, x, y, w, h, horizon=0.42, palm=False, island=True)]
     if bright:
         out.append(rect(x, y, w, h, fill=d.rad([(0, P.WHITE, 0.85), (1, P.WHITE, 0.35)], 0.5, 0.5, 0.7)))
     return g(out)
@@ -934,7 +936,7 @@ def box(x0, y0, x1, y1, pad=0):
 # --- room5: the lobby seen from the elevator --------------------------------------------------
 
 R5_FLOOR = 770
-R5_WINDOW = (70, 196, 232, 262)
+R5_WINDOW = (98, 196, 216, 262)
 R5_SOFA = (92, 328, 552, 664, 792)        # x0, x1, back top, seat y, floor y
 R5_DOOR = (350, 262, 184, 483)
 R5_PANEL = (549, 432, 32, 138)
@@ -971,7 +973,7 @@ def room5_scene(d, glow=False):
     cx, top, R, hgt = r5_drum_geometry()
     out.append(drum(d, cx, top, R, hgt, tilt=0.32, lw=1.6, detail=False,
                     state="open" if glow else "shut", glow=glow))
-    out.append(turn_knob(d, cx + R * 0.95, top + hgt * 0.35, R * 0.14, top + hgt + 2, lw=1.2))
+    out.append(turn_knob(d, cx + R * 1.08, top + hgt * 0.4, R * 0.14, top + hgt + R * 0.1, lw=1.2))
     if glow:
         out.append(drum_glow(d, cx, top, R))
     return out
@@ -1012,3 +1014,220 @@ def room5_room5a():
     d.add(g([dr.open_lid(), dr.well(True), dr.top_face(open_=True), drum_glow(d, cx, top, R)],
             transform=tr(-r[0], -r[1])))
     return d
+
+
+# --- the sofa corner close: a_sofa1, a_sofaa, a_sofa4 -----------------------------------------
+
+S1_SOFA = (20, 700, 420, 650, 800)
+S1_DRUM = (95, 138, 0.3)                   # R, height, tilt
+
+
+def s1_drum_geometry():
+    x0, x1, bt, sy, fy = S1_SOFA
+    R, hgt, tilt = S1_DRUM
+    base = sy - 20
+    return (x0 + x1) / 2, base - hgt, R, hgt, tilt
+
+
+def sofa_corner(d, sofa, drum_geo, state, button, glow=False, window_y=150, floor_y=737, lw=3.0):
+    """The sofa seen from the front with the drum on its middle seat and the wave cushion on its
+    left arm, the lower part of the window above it."""
+    x0, x1, bt, sy, fy = sofa
+    k = (x1 - x0) / 236.0
+    out = [wall(d, 0, 0, W, floor_y)]
+    out.append(rect(0, floor_y - 150 * k * 0.5, W, 12, fill=P.WOOD, **ink(lw * 0.6)))
+    out.append(floor(d, 0, floor_y, W, H - floor_y, vp_x=420, planks=7))
+    wx0, wx1 = x0 + 6 * k, x1 - 14 * k
+    out.append(lobby_window(d, wx0, window_y - 620, wx1 - wx0, 620, lw))
+    out.append(poly([(wx0, window_y + 20), (wx1, window_y + 20), (wx1 + 500, H), (wx0 + 300, H)],
+                    fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0.03)], 0, 0, 0.4, 1)))
+    out.append(rug(d, (x0 + x1) / 2, fy + 90, (x1 - x0) * 0.62, 70, lw))
+    body, mid, inner0, arm_top = lobby_sofa(d, x0, x1, bt, sy, fy, lw=lw)
+    out.append(body)
+    cs = 52 * k
+    out.append(wave_cushion(d, x0 + 28 * k, arm_top - cs * 0.32, cs, rot=-9, lw=lw * 0.8))
+    cx, top, R, hgt, tilt = drum_geo
+    out.append(drum(d, cx, top, R, hgt, tilt=tilt, lw=lw * 0.85, state=state, glow=glow, button=button))
+    out.append(turn_knob(d, cx + R * 1.08, top + hgt * 0.4, R * 0.14, top + hgt + R * 0.1, lw=lw * 0.7))
+    if glow:
+        out.append(drum_glow(d, cx, top, R))
+    return out
+
+
+def drum_box(cx, top, R, hgt, tilt, lid=True):
+    """The drum's extent in the view: turntable, faces and (open) lid."""
+    up = (R + 0.92 * R * math.cos(ALPHA / 2)) * math.sin(math.radians(100)) if lid else 0
+    return box(cx - R * 1.12, top - R * tilt - up - 4, cx + R * 1.12, top + hgt + R * 1.1 * tilt + R * 0.08 + 4)
+
+
+def a_sofa1_scene(d, state="open", button=False):
+    return sofa_corner(d, S1_SOFA, s1_drum_geometry(), state, button)
+
+
+def a_sofa1():
+    d = Doc(W, H, "a_sofa1, the sofa with the drum on its middle seat")
+    d.add(a_sofa1_scene(d, "open", False))
+    cx, top, R, hgt, tilt = s1_drum_geometry()
+    x0, x1, bt, sy, fy = S1_SOFA
+    RECTS["a_sofa1.device"] = drum_box(cx, top, R, hgt, tilt)
+    arm = (x1 - x0) * 0.13
+    RECTS["a_sofa1.armrest"] = (int(x0 + 4), 400, int(arm + 110), 290)
+    return d
+
+
+def a_sofa1_overlays():
+    cx, top, R, hgt, tilt = s1_drum_geometry()
+    dr = Drum(None, cx, top, R, hgt, tilt)
+    bx, by, br = dr.button_spot()
+    rb = box(bx - br * 1.25, by - br * 1.05, bx + br * 1.35, by + br * 0.75)
+    RECTS["a_sofa1.a_sofab"] = rb
+    b = crop("a_sofab, the brass button in the open drum (overlay of a_sofa1)", rb,
+             lambda d: a_sofa1_scene(d, "open", True))
+    x0, y0, w, h = drum_box(cx, top, R, hgt, tilt)
+    rc = box(x0, y0, x0 + w, top + R * tilt * 1.3)
+    RECTS["a_sofa1.a_sofac"] = rc
+    c = crop("a_sofac, the drum's lid shut (overlay of a_sofa1)", rc, lambda d: a_sofa1_scene(d, "shut", False))
+    return b, c
+
+
+def a_sofaa():
+    """The sofa's left armrest close: the wave cushion with its row of eight arrows."""
+    d = Doc(W, H, "a_sofaa, the wave cushion on the sofa's left armrest")
+    # The back cushion fills the frame behind; the rolled arm runs across below, the seat at the right.
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)))
+    d.add(rect(-40, -40, 560, 700, rx=70, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 0.6, 1), **ink()))
+    d.add(rect(520, -40, 300, 700, rx=70, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 0.6, 1), **ink()))
+    d.add(path("M60 70 Q260 40 460 70 M580 70 Q660 55 760 70", stroke=P.WHITE, stroke_width=5, opacity=0.5,
+               stroke_linecap="round"))
+    d.add(rect(470, 700, 300, 300, rx=30, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 0, 1), **ink()))
+    d.add(rect(-40, 640, 580, 400, rx=40, fill=d.lin([(0, P.SAND), (1, P.SAND_DARK)], 0, 0, 0, 1), **ink()))
+    d.add(rect(-40, 610, 580, 130, rx=65, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 0, 1), **ink()))
+    d.add(path("M0 640 Q250 622 500 640", stroke=P.WHITE, stroke_width=5, opacity=0.6, stroke_linecap="round"))
+    d.add(path("M-10 740 Q250 760 520 740", stroke=P.SAND_DARK, stroke_width=3))
+    d.add(poly([(0, 0), (260, 0), (720, 760), (420, 760)], fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0)],
+                                                                     0, 0, 0.5, 1)))
+    d.add(wave_cushion(d, 350, 400, 580, rot=-3, lw=3.0))
+    return d
+
+
+S4_SOFA = (60, 660, 470, 690, 826)
+S4_DRUM = (86, 124, 0.3)
+
+
+def s4_drum_geometry():
+    x0, x1, bt, sy, fy = S4_SOFA
+    R, hgt, tilt = S4_DRUM
+    base = sy - 18
+    return (x0 + x1) / 2, base - hgt, R, hgt, tilt
+
+
+def a_sofa4_scene(d, button=False):
+    out = sofa_corner(d, S4_SOFA, s4_drum_geometry(), "open", button, glow=True, window_y=200, floor_y=770)
+    # The lobby is still bright from the flash: a warm haze with the drum's light at its heart.
+    cx, top, R, hgt, tilt = s4_drum_geometry()
+    out.append(rect(0, 0, W, H, fill=d.rad([(0, P.GOLD_LIGHT, 0.0), (0.5, P.GOLD_LIGHT, 0.08),
+                                            (1, P.WOOD_DEEP, 0.22)], 0.5, 0.5, 0.75)))
+    out.append(poly([(cx - R * 0.6, top), (cx + R * 0.6, top), (cx + R * 2.2, 0), (cx - R * 2.2, 0)],
+                    fill=d.lin([(0, P.WHITE, 0.5), (1, P.GOLD_LIGHT, 0.05)], 0, 1, 0, 0)))
+    return out
+
+
+def a_sofa4():
+    d = Doc(W, H, "a_sofa4, the sofa corner with the drum sprung open")
+    d.add(a_sofa4_scene(d))
+    cx, top, R, hgt, tilt = s4_drum_geometry()
+    x0, x1, bt, sy, fy = S4_SOFA
+    RECTS["a_sofa4.device"] = drum_box(cx, top, R, hgt, tilt)
+    RECTS["a_sofa4.sofa"] = (x0, int(sy + 10), x1 - x0, int(fy - sy - 10))
+    dr = Drum(None, cx, top, R, hgt, tilt)
+    bx, by, br = dr.button_spot()
+    rb = box(bx - br * 1.25, by - br * 1.05, bx + br * 1.35, by + br * 0.75)
+    RECTS["a_sofa4.a_sofab"] = rb
+    b = crop("a_sofab, the brass button in the open drum (overlay of a_sofa4)", rb,
+             lambda dd: a_sofa4_scene(dd, True))
+    return d, b
+
+
+# --- the drum face-on: a_sofa2 .. a_sofa2g, a_soti1 .. a_soti7, a_sofa3 -----------------------
+
+F_SIDE = 380.0
+F_R = F_SIDE / (2 * math.sin(ALPHA / 2))
+F_TOP, F_H, F_TILT = -12, 818, 0.06
+F_KNOB = (645, 478, 40)
+
+
+def face_scene(d, theta, blur=0.0):
+    """The drum filling the view, turned `theta` from face 1; `blur` adds the motion blur of a turn."""
+    out = [rect(0, 0, W, H, fill=P.SAND)]
+    # The seat cushion under the turntable.
+    out.append(rect(-20, 800, 760, 200, rx=40, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 0, 1),
+                    **ink()))
+    out.append(path("M20 880 Q360 900 700 880", stroke=P.SAND_DARK, stroke_width=3, opacity=0.7))
+    out.append(drum(d, 360, F_TOP, F_R, F_H, tilt=F_TILT, theta=theta, lw=3.0, state="shut"))
+    if blur:
+        for k, (dt, op) in enumerate(((0.07, 0.4), (0.14, 0.22))):
+            dr = Drum(d, 360, F_TOP, F_R, F_H, F_TILT, theta + dt * blur, 3.0)
+            out.append(g(dr.faces(), opacity=op))
+        streaks = []
+        for k in range(9):
+            y = 90 + k * 84 + (k % 3) * 11
+            x0 = 60 + (k * 53) % 220
+            streaks.append(line(x0, y, x0 + 260 + (k % 4) * 40, y, stroke=P.WHITE, width=4 + (k % 2) * 3))
+        out.append(g(streaks, opacity=0.35 * blur))
+    kx, ky, kr = F_KNOB
+    out.append(turn_knob(d, kx, ky, kr, 830, lw=3.0))
+    return out
+
+
+def face_view(name, k):
+    d = Doc(W, H, "%s, face %d of the drum: the %s under a %s lamp" % (name, k + 1, FACES[k][0], FACES[k][1]))
+    d.add(face_scene(d, k * ALPHA))
+    return d
+
+
+def knob_rect(kx, ky, kr):
+    return (int(kx - kr * 1.4), int(ky - kr * 2.4), int(kr * 2.8), int(kr * 5))
+
+
+def soti_frames(n):
+    """The five pictures of the turn from face n to face n + 1 (n = 1 .. 7)."""
+    frames = []
+    for i, (f, blur) in enumerate(((0, 0), (0.22, 0.7), (0.5, 1.0), (0.78, 0.7), (1.0, 0))):
+        d = Doc(W, H, "a_soti%d frame maku%d: the drum turning from face %d to face %d" % (
+            n, i + 1, n, n % 7 + 1))
+        d.add(face_scene(d, (n - 1 + f) * ALPHA, blur))
+        frames.append(d)
+    return frames
+
+
+S3_SIDE = 300.0
+S3_R = S3_SIDE / (2 * math.sin(ALPHA / 2))
+S3_TOP, S3_H, S3_TILT = 262, 470, 0.3
+S3_KNOB = (645, 590, 38)
+
+
+def a_sofa3_scene(d, button=True):
+    out = [rect(0, 0, W, H, fill=P.CREAM)]
+    # The sofa's back cushions behind the drum, the seat under it.
+    out.append(rect(-30, 20, 780, 560, rx=50, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 0.5, 1), **ink()))
+    out.append(line(360, 30, 360, 560, stroke=P.SAND_DARK, width=3))
+    out.append(rect(-30, 560, 780, 440, rx=40, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND_DARK)], 0, 0, 0, 1), **ink()))
+    out.append(poly([(0, 0), (240, 0), (720, 700), (440, 700)], fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0)],
+                                                                        0, 0, 0.5, 1)))
+    out.append(drum(d, 360, S3_TOP, S3_R, S3_H, tilt=S3_TILT, lw=3.0, state="open", button=button))
+    out.append(turn_knob(d, *S3_KNOB, base_y=S3_TOP + S3_H + 30, lw=3.0))
+    return out
+
+
+def a_sofa3():
+    d = Doc(W, H, "a_sofa3, the drum sprung open above face 1, the brass button inside")
+    d.add(a_sofa3_scene(d, button=False))
+    dr = Drum(None, 360, S3_TOP, S3_R, S3_H, S3_TILT)
+    bx, by, br = dr.button_spot()
+    rb = box(bx - br * 1.25, by - br * 1.05, bx + br * 1.35, by + br * 0.75)
+    RECTS["a_sofa3.a_sofa3a"] = rb
+    RECTS["a_sofa3.item19"] = box(bx - br * 1.2, by - br * 1.0, bx + br * 1.2, by + br * 0.7)
+    RECTS["a_sofa3.knob"] = knob_rect(*S3_KNOB)
+    a = crop("a_sofa3a, the brass button on its velvet bed (overlay of a_sofa3)", rb,
+             lambda dd: a_sofa3_scene(dd, True))
+    return d, a

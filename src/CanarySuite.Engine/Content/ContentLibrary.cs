@@ -39,9 +39,17 @@ public sealed class ContentLibrary : IDisposable
         if (!ResourcePath.IsValid(path)) return;
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
-            var template = LoadTemplate(path);
-            if (template == null) return;
-            foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite);
+            try
+            {
+                var template = LoadTemplate(path);
+                if (template == null) return;
+                foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite);
+            }
+            catch (Exception e)
+            {
+                // Work done ahead of time must never take the game down; the view loads normally later.
+                log.Warning($"{path} : could not be prepared ahead: {e.Message}");
+            }
         }, null);
     }
 

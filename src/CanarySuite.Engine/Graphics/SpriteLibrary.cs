@@ -82,9 +82,11 @@ public sealed class SpriteLibrary : IDisposable
     /// <summary>Asks for a sprite's pixels to be made on the worker thread, so drawing it later does not stall.</summary>
     public void Prefetch(Sprite sprite)
     {
-        if (sprite.Pixels != null || inFlight.ContainsKey(sprite)) return;
+        if (sprite.Pixels != null || inFlight.ContainsKey(sprite) || prefetchQueue.IsAddingCompleted) return;
         EnsureWorker();
-        prefetchQueue.Add(sprite);
+        // The library may be closing on another thread; a prefetch that comes too late is simply dropped.
+        try { prefetchQueue.TryAdd(sprite); }
+        catch (InvalidOperationException) { }
     }
 
     public void SetRasterScale(float scale)
@@ -155,9 +157,12 @@ public sealed class SpriteLibrary : IDisposable
 
     private void EnsureWorker()
     {
-        if (worker != null) return;
-        worker = new Thread(PrefetchLoop) { IsBackground = true, Name = "sprite prefetch", Priority = ThreadPriority.BelowNormal };
-        worker.Start();
+        lock (gate)
+        {
+            if (worker != null) return;
+            worker = new Thread(PrefetchLoop) { IsBackground = true, Name = "sprite prefetch", Priority = ThreadPriority.BelowNormal };
+            worker.Start();
+        }
     }
 
     private void PrefetchLoop()

@@ -1,0 +1,135 @@
+"""View templates of area 2: the balcony wall of the suite, the balcony, the canary and the plate.
+
+    python3 tools/content/build_views.py area2
+
+The pictures are drawn by tools/art/area2.py; the rectangles of the pictures laid over a view come
+from its RECTS table, so a picture and its place cannot drift apart. Hotspots of the area's own
+handlers (Room2.OnUseItem7, OnUseItem11, OnGetItem2, LookBook, OffBooko) are laid in without a
+method and named after the handler, for the area component to bind. The automatic views (tera9,
+kana2, kana3, sara1) have no hotspot at all: they move on by themselves.
+"""
+import importlib.util
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from view_template import back, hotspot, picture, view  # noqa: E402
+
+_ART = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "art"))
+
+
+def _art():
+    sys.path.insert(0, _ART)
+    spec = importlib.util.spec_from_file_location("art_area2", os.path.join(_ART, "area2.py"))
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    return module
+
+
+RECTS = _art().RECTS
+
+LEFT = (0, 420, 80, 120)
+RIGHT = (640, 420, 80, 120)
+UP = (300, 10, 120, 80)
+RAILING = (120, 430, 480, 120)
+
+
+def over(view_name, obj, active=True, children=None):
+    """The picture `obj` laid over `view_name` at its rectangle."""
+    return picture(obj, RECTS[f"{view_name}_{obj}"], f"art/views/{view_name}_{obj}", active=active,
+                   children=children)
+
+
+def templates():
+    t = []
+    # The suite's balcony wall. room2a is the clean tray over the scattered shells of the picture.
+    t.append(view("room2", [
+        over("room2", "room2a"),
+        over("room2", "kana1", active=False),
+        hotspot("door", (200, 130, 340, 490), "GotoTera"),
+        hotspot("table", (0, 640, 210, 220), "GotoTebub"),
+        hotspot("left", LEFT, "GotoRoom1"),
+        hotspot("right", RIGHT, "GotoRoom3"),
+    ]))
+    t.append(view("tera", [
+        over("tera", "terab", active=False),
+        over("tera", "teraa", active=False),
+        hotspot("railing", RAILING, "GotoKana5"),
+        hotspot("up", UP, "GotoTera2"),
+        hotspot("left", LEFT, "GotoTera1"),
+        hotspot("right", RIGHT, "GotoTera3"),
+        back("GotoRoom2"),
+    ]))
+    # The awning views: the picture shows the awning rolled out; the overlays roll it up.
+    t.append(view("tera1", [
+        over("tera1", "tera1a"),
+        hotspot("table", (0, 700, 210, 140), "GotoTera5"),
+        hotspot("OnUseItem7", (410, 376, 120, 120)),
+        back("GotoTera"),
+    ]))
+    t.append(view("tera2", [
+        over("tera2", "tera2a"),
+        hotspot("awning", (100, 80, 520, 360), "GotoTera4"),
+        back("GotoTera"),
+    ]))
+    t.append(view("tera3", [
+        over("tera3", "tera3a"),
+        hotspot("book", (290, 570, 200, 110), "GotoTera6"),
+        back("GotoTera"),
+    ]))
+    t.append(view("tera4", [back("GotoTera2")]))
+    # The bistro table: the pictures hold the drained glass and the bare plate.
+    t.append(view("tera5", [
+        over("tera5", "tera5a"),
+        over("tera5", "saraa", active=False),
+        over("tera5", "sarab", active=False),
+        hotspot("table", (90, 300, 540, 390), "GotoTera5_1"),
+        back("GotoTera1"),
+    ]))
+    t.append(view("tera5_1", [
+        over("tera5_1", "tera5_1a"),
+        over("tera5_1", "saraa", active=False),
+        over("tera5_1", "sarab", active=False),
+        hotspot("glass", (110, 220, 210, 460), "GotoTera7"),
+        hotspot("plate", (360, 500, 310, 170), "GotoSara"),
+        back("GotoTera5"),
+    ]))
+    x, y, w, h = RECTS["tera6_tera6a"]
+    t.append(view("tera6", [
+        hotspot("LookBook", (140, 160, 440, 640)),
+        over("tera6", "tera6a", active=False, children=[hotspot("OffBooko", (0, 0, w, h))]),
+        back("GotoTera3"),
+    ]))
+    # The full drink is a cover button over the marble's pick-up until it has been drunk.
+    t.append(view("tera7", [
+        over("tera7", "tera7a"),
+        hotspot("item2", RECTS["tera7_tera7a"]),
+        hotspot("tera7b", RECTS["tera7_tera7b"], "GotoTera8", sprite="art/views/tera7_tera7b"),
+        back("GotoTera5_1"),
+    ]))
+    t.append(view("tera8", [
+        picture("tera7a", RECTS["tera8_tera7a"], "art/views/tera8_tera7a"),
+        over("tera8", "tera8b"),
+        hotspot("item2", RECTS["tera8_tera7a"]),
+        back("GotoTera7"),
+    ]))
+    t.append(view("tera9", [over("tera9", "tera9a", active=False)]))
+    t.append(view("kana2", []))
+    t.append(view("kana3", []))
+    t.append(view("kana4", [
+        over("kana4", "kana1a", active=False),
+        hotspot("railing", RAILING, "GotoKana5"),
+        back("GotoTera"),
+    ]))
+    t.append(view("kana5", [
+        over("kana5", "kana1a", active=False),
+        back("GotoTera"),
+    ]))
+    t.append(view("sara", [
+        hotspot("OnUseItem11", (120, 380, 480, 240)),
+        over("sara", "saraa", active=False),
+        over("sara", "sarab", active=False),
+        back("GotoTera5_1"),
+    ]))
+    t.append(view("sara1", []))
+    return t
