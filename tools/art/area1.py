@@ -22,9 +22,10 @@ view templates (tools/content/area1.py) use.
 import math
 
 import palette as P
-from parts import (Doc, arrow, ceiling, circle, drop_shadow, ellipse, frond, g, glyphs, ink, line,
-                   marble, num, path, poly, polyline, rect, round_button, sea_view, shell,
-                   soft_rect_shadow, square_button, sun_beams, text_width, wall, window_frame)
+from parts import (Doc, arrow, canary, circle, drop_shadow, ellipse, frond, g, glyphs, ink, line,
+                   marble, num, path, poly, rect, round_button, shell, soft_rect_shadow,
+                   square_button, sun_beams, wall)
+from parts import floor as plank_floor
 
 W, H = 720, 960
 
@@ -42,8 +43,19 @@ ROOM1_RECTS = {
 TEBU_RECTS = {"tray": (128, 312, 464, 312), "tebua": (128, 312, 464, 312)}
 CONS_RECTS = {"cons1": (150, 248, 420, 174), "cons2": (150, 440, 420, 172),
               "cons3": (150, 630, 420, 192)}
-DRAWER_CLOSE = {"cons1": (0, 166, 720, 348), "cons2": (0, 274, 720, 413),
-                "cons3": (0, 210, 720, 461)}
+# Each drawer's close-up is the "cons" view enlarged (x, y, scale), so the drawers keep their look;
+# the neighbouring drawers' hardware is kept clear of the back arrow.
+DRAWER_ZOOM = {"cons1": (-360, -330, 2.0), "cons2": (-504, -760, 2.4), "cons3": (-504, -1302, 2.4)}
+
+
+def _zoomed(which):
+    ox, oy, s = DRAWER_ZOOM[which]
+    x, y, w, h = CONS_RECTS[which]
+    x0, x1 = max(0, ox + x * s), min(720, ox + (x + w) * s)
+    return (round(x0), round(oy + y * s), round(x1 - x0), round(h * s))
+
+
+DRAWER_CLOSE = {k: _zoomed(k) for k in DRAWER_ZOOM}
 PAD_BUTTONS = {"Pusha": (190, 260, 150, 150), "Pushb": (380, 260, 150, 150),
                "Pushc": (190, 450, 150, 150), "Pushd": (380, 450, 150, 150)}
 PAD_ENTER = (230, 650, 260, 90)
@@ -53,7 +65,7 @@ HOLES = [(110 + 100 * i, 559, 100, 100) for i in range(5)]   # left to right: ho
 HOLE_LETTERS = "srybg"
 CONS5_ITEM12 = (222, 312, 276, 180)
 BORD_RECTS = {"bord1": (58, 200, 242, 564), "bord2": (420, 200, 242, 564),
-              "bord3": (300, 392, 120, 106)}
+              "bord3": (300, 392, 120, 92)}
 BORD1_ITEM6 = (300, 420, 120, 160)
 BORD2_ITEM5 = (310, 470, 100, 100)
 TRI_BUTTONS = {"Push1": (90, 360, 160, 160), "Push2": (280, 360, 160, 160),
@@ -285,9 +297,9 @@ def tray(d, R, pen, rim=True):
 
 # The seven seashells that the jar pours onto the tray: 1 scallop, 4 conches, 2 cowries, placed well
 # apart, in tray coordinates (R = 1).
-SHELLS = [(-0.52, -1.16, "conch", -18), (0.04, -1.28, "scallop", 8), (0.56, -1.14, "cowrie", 24),
-          (-0.64, -0.6, "cowrie", -30), (-0.04, -0.84, "conch", 36), (0.58, -0.54, "conch", -40),
-          (0.02, -0.26, "conch", 14)]
+SHELLS = [(-0.54, -1.08, "conch", -18), (0.02, -1.24, "scallop", 8), (0.58, -1.06, "cowrie", 24),
+          (-0.66, -0.52, "cowrie", -30), (-0.02, -0.74, "conch", 36), (0.6, -0.46, "conch", -40),
+          (0.0, -0.2, "conch", 14)]
 
 
 def tray_shells(d, R, size, pen):
@@ -398,8 +410,7 @@ def canary_knob(d, cx, cy, pen, scale=0.62):
     out.append(ellipse(cx, cy, 32 * scale / 0.62, 20 * scale / 0.62,
                        fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
                        **pen.ink(2.2)))
-    from parts import canary as _canary
-    out.append(_canary(d, cx - 4 * scale / 0.62, cy + 16 * scale / 0.62, scale, facing="right"))
+    out.append(canary(d, cx - 4 * scale / 0.62, cy + 16 * scale / 0.62, scale, facing="right"))
     return g(out)
 
 
@@ -613,7 +624,7 @@ def towel_basket(d, cx, base_y, pen):
     return g(out)
 
 
-def ceiling_fan(d, cx, y):
+def ceiling_fan(cx, y):
     out = [line(cx, 0, cx, y, stroke=P.WOOD_DEEP, width=5)]
     for dx, rx in ((-110, 100), (110, 100)):
         out.append(ellipse(cx + dx, y + 8, rx, 8, fill=P.WOOD, **ink(2.2)))
@@ -689,14 +700,13 @@ def room1():
     d.add(place(cabinet(d, Pen(bs), detail=False), bx, by, bs))
     d.add(towel_basket(d, 452, R1_FLOOR + 6, Pen(1)))
     d.add(room1_table(d))
-    d.add(ceiling_fan(d, 400, 40))
+    d.add(ceiling_fan(400, 40))
     return d
 
 
-def floor(d, y=R1_FLOOR, h=None, vp_x=360, planks=9):
-    h = H - y if h is None else h
-    from parts import floor as _floor
-    return _floor(d, 0, y, W, h, vp_x=vp_x, planks=planks)
+def floor(d, y=R1_FLOOR, vp_x=360):
+    """The suite's plank floor from height y down to the bottom of the view."""
+    return plank_floor(d, 0, y, W, H - y, vp_x=vp_x, planks=9)
 
 
 def room1a():
@@ -720,8 +730,7 @@ TEBU_TRAY = (360, 592, 210, 0.72)   # hinge, R and foreshortening of the tray
 
 
 def tebu_floor(d):
-    from parts import floor as _floor
-    out = [_floor(d, 0, 100, W, H - 100, vp_x=430, planks=7)]
+    out = [plank_floor(d, 0, 100, W, H - 100, vp_x=430, planks=7)]
     out.append(sun_beams(d, 0, 130, 520, H - 130, count=2, alpha=0.16))
     # The corner of the room at the top: main wall at the left, the balcony glass at the right.
     out.append(poly([(0, 0), (430, 0), (430, 104), (0, 150)], fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)],
@@ -770,14 +779,14 @@ def tebu_tray(d, shells):
     return g(fr, transform=fmt("translate(%s %s) scale(1 %s)", hx, hy, f))
 
 
-def tebu_base(d, title):
+def tebu_base(d):
     d.add(tebu_floor(d))
     d.add(tebu_table(d))
     return d
 
 
 def tebu():
-    d = tebu_base(Doc(W, H, "tebu, the coffee table from above: the scallop tray, shells scattered on it"), "")
+    d = tebu_base(Doc(W, H, "tebu, the coffee table from above: the scallop tray, shells scattered on it"))
     d.add(tebu_tray(d, shells=True))
     d.add(rect(0, 880, W, 80, fill=P.SHADOW, opacity=0.1))
     return d
@@ -820,7 +829,7 @@ def motion_lines(pts, pen, color=P.WHITE, width=3, opacity=0.85):
 def tebu1_frame(step):
     """The seashells poured onto the tray: "b" the jar tipping, "c" the shells falling, "d" settled."""
     names = {"b": "the jar tipping over the tray", "c": "the shells falling", "d": "the shells settling"}
-    d = tebu_base(Doc(W, H, "tebu1%s, %s" % (step, names[step])), "")
+    d = tebu_base(Doc(W, H, "tebu1%s, %s" % (step, names[step])))
     pen = Pen(1)
     hx, hy, R, f = TEBU_TRAY
     d.add(tebu_tray(d, shells=False))
@@ -911,9 +920,7 @@ def cons():
     return cons_room(d, 0, 0, 1)
 
 
-# Each close-up is the "cons" view enlarged (x, y, scale), so the drawers keep their look; the
-# neighbouring drawers' hardware is kept clear of the back arrow.
-DRAWER_ZOOM = {"cons1": (-360, -330, 2.0), "cons2": (-504, -782, 2.4), "cons3": (-504, -1302, 2.4)}
+
 
 
 def cons_close(which):
@@ -1155,7 +1162,7 @@ def canary_on_coil(d, frame, pen, sing=False):
     return g(out)
 
 
-def bag_sprite_body(d, pen):
+def bag_sprite_body(d):
     """The bag of canary biscuit mix (item 0) as it stands in the drawer, 200 x 230."""
     s = 4.0
     out = [drop_shadow(d, 104, 206, 84, 14, 0.4)]
@@ -1195,7 +1202,7 @@ def cons2_drawer(d, frame, with_bag=False, sing=False):
         d.add(canary_on_coil(d, frame, pen, sing=sing))
     if with_bag:
         x, y, w, h = CONS2A_ITEM0
-        d.add(g([bag_sprite_body(d, pen)], transform=fmt("translate(%s %s)", x, y)))
+        d.add(g([bag_sprite_body(d)], transform=fmt("translate(%s %s)", x, y)))
     return d
 
 
@@ -1207,7 +1214,7 @@ def cons2a():
 def cons2a_item0():
     x, y, w, h = CONS2A_ITEM0
     d = Doc(w, h, "cons2a item0, the bag of canary biscuit mix in the drawer")
-    d.add(bag_sprite_body(d, Pen(1)))
+    d.add(bag_sprite_body(d))
     return d
 
 
@@ -1409,7 +1416,7 @@ def cons5_item12():
 # ---------------------------------------------------------------------------------------------
 # The wall cabinet's views
 
-def bord_wall(d, ox=0, oy=0, s=1.0):
+def bord_wall(d):
     d.add(wall(d, 0, 0, W, H, baseboard=False))
     d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 1, 0.5)))
 
@@ -1464,13 +1471,13 @@ def bord_open(which):
     if which == "bord1":
         # The brass hook the key hangs from.
         hx, hy = BORD1_ITEM6[0] + BORD1_ITEM6[2] / 2, BORD1_ITEM6[1] + 2
-        d.add(hook(d, hx, hy, pen, front=False))
+        d.add(hook(hx, hy, pen, front=False))
         # Folded beach towels at the side of the lower shelf.
         ly = SHELVES[1] - 22
         for k, col in enumerate((P.SEA, P.CORAL_LIGHT, P.SEA_LIGHT)):
             d.add(rect(mid + 70 + k * 3, ly - 26 - k * 24, 96 - k * 6, 24, rx=9, fill=col, **ink(2.4)))
     else:
-        d.add(dish(d, front=False))
+        d.add(dish(front=False))
     # The open door, swung out towards the player.
     hinge_x = x0 - 10 * s if which == "bord1" else x1 + 10 * s
     far = -80 if which == "bord1" else W + 80
@@ -1486,7 +1493,7 @@ def bord_open(which):
     return d
 
 
-def hook(d, cx, top, pen, front=True):
+def hook(cx, top, pen, front=True):
     """A brass cup hook screwed into the back boards; `front` draws only its tip (over the key's ring)."""
     if front:
         return path(fmt("M%s %s q0 14 -10 14", cx + 10, top + 18), stroke=P.GOLD, stroke_width=pen.w(6),
@@ -1503,7 +1510,7 @@ DISH = (360, 552, 82, 20)
 SHELVES = (340, 598)   # tops of the two shelves in "bord1" and "bord2" (front edge)
 
 
-def dish(d, front):
+def dish(front):
     """The glass dish on the right compartment's shelf; `front` draws its front wall and rim (laid
     over the marble in the item's picture too)."""
     cx, cy, rx, ry = DISH
@@ -1543,7 +1550,7 @@ def bord1_item6():
     out.append(path(fmt("M%s %s A18 18 0 0 1 %s %s", cx - 18, 30, cx - 6, 14), stroke=P.WHITE, stroke_width=3,
                     stroke_linecap="round", opacity=0.85))
     d.add(out)
-    d.add(g([hook(d, BORD1_ITEM6[2] / 2, 2, pen, front=True)]))
+    d.add(g([hook(BORD1_ITEM6[2] / 2, 2, pen, front=True)]))
     return d
 
 
@@ -1551,7 +1558,7 @@ def bord2_item5():
     x, y, w, h = BORD2_ITEM5
     d = Doc(w, h, "bord2 item5, the red marble in the glass dish")
     d.add(marble(d, w / 2, 50, 34, "r", lw=2.6, shadow=False))
-    d.add(g([dish(d, front=True)], transform=fmt("translate(%s %s)", -x, -y)))
+    d.add(g([dish(front=True)], transform=fmt("translate(%s %s)", -x, -y)))
     return d
 
 

@@ -173,19 +173,30 @@ def post(d, cx, top, bottom, w=34):
 
 
 def footprint(cx, cy, size, corner, color=PRINT, width=None):
-    """A canary footprint: three toes forward towards `corner`, one toe back."""
+    """A canary footprint: a round heel pad, three long toes forward towards `corner` (the middle
+    one longest), each tapering to a pointed claw, and one short toe back. The pointed claws show
+    which way the toes point."""
     a = math.radians(PRINT_ANGLE[corner])
     wv = width if width is not None else max(1.4, size * 0.13)
-    segs = []
-    for da, ln in ((0, 1.0), (-34, 0.82), (34, 0.82)):
-        aa = a + math.radians(da)
-        segs.append("M%s %s L%s %s" % (num(cx), num(cy), num(cx + math.cos(aa) * size * 0.5 * ln),
-                                       num(cy + math.sin(aa) * size * 0.5 * ln)))
-    segs.append("M%s %s L%s %s" % (num(cx), num(cy), num(cx - math.cos(a) * size * 0.3),
-                                   num(cy - math.sin(a) * size * 0.3)))
-    out = [path(" ".join(segs), stroke=color, stroke_width=wv, stroke_linecap="round",
-                stroke_linejoin="round")]
-    out.append(circle(cx, cy, wv * 0.75, fill=color))
+    out = [circle(cx, cy, wv * 1.1, fill=color)]
+
+    def toe(ang, r0, r1, wide):
+        ux, uy = math.cos(ang), math.sin(ang)
+        nx, ny = -uy, ux
+        bx, by = cx + ux * r0, cy + uy * r0
+        mx, my = cx + ux * (r0 + (r1 - r0) * 0.55), cy + uy * (r0 + (r1 - r0) * 0.55)
+        tx, ty = cx + ux * r1, cy + uy * r1
+        pts = [(bx + nx * wide / 2, by + ny * wide / 2), (mx + nx * wide * 0.36, my + ny * wide * 0.36),
+               (tx, ty), (mx - nx * wide * 0.36, my - ny * wide * 0.36),
+               (bx - nx * wide / 2, by - ny * wide / 2)]
+        return path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+            pts[0][0], pts[0][1], pts[1][0], pts[1][1], pts[2][0], pts[2][1], pts[3][0], pts[3][1],
+            pts[4][0], pts[4][1])), fill=color, stroke=color, stroke_width=wv * 0.25,
+            stroke_linejoin="round")
+
+    for da, ln in ((0, 1.0), (-40, 0.8), (40, 0.8)):
+        out.append(toe(a + math.radians(da), 0, size * 0.6 * ln, wv * 1.25))
+    out.append(toe(a + math.pi, 0, size * 0.3, wv * 1.0))
     return g(out)
 
 
@@ -196,19 +207,6 @@ def print_row(x0, x1, y, size, count=8, squash=1.0):
     for i, corner in enumerate(PRINTS[:count]):
         fx = x0 + i * pitch
         out.append(g([footprint(0, 0, size, corner)], transform=T(fx, y, (1, squash))))
-    return g(out)
-
-
-def arrows(d, *which):
-    """The side and up arrows at their standard places, drawn into the picture."""
-    out = []
-    for w in which:
-        if w == "left":
-            out.append(arrow(d, 40, 480, 84, "left"))
-        elif w == "right":
-            out.append(arrow(d, 680, 480, 84, "right"))
-        elif w == "up":
-            out.append(arrow(d, 360, 50, 84, "up"))
     return g(out)
 
 
@@ -252,57 +250,6 @@ def bistro_base(d, cx, top_y, floor_y, spread=60, lw=P.LINE_VIEW):
     return g(out)
 
 
-def tray_outline(cx, cy, w, h):
-    """The scallop-shaped tray of the corner table: a fan with a scalloped rim and a hinge."""
-    lobes = 7
-    pts = "M%s %s" % (num(cx - w * 0.12), num(cy + h * 0.5))
-    # Left edge up to the rim, the scalloped rim across, the right edge down to the hinge.
-    pts += " L%s %s" % (num(cx - w * 0.5), num(cy - h * 0.05))
-    for k in range(lobes):
-        a0 = math.pi * (1 - k / lobes)
-        a1 = math.pi * (1 - (k + 1) / lobes)
-        am = (a0 + a1) / 2
-        ex, ey = cx + math.cos(a1) * w * 0.5, cy - h * 0.05 - math.sin(a1) * h * 0.45
-        mx, my = cx + math.cos(am) * w * 0.58, cy - h * 0.05 - math.sin(am) * h * 0.56
-        pts += " Q%s %s %s %s" % (num(mx), num(my), num(ex), num(ey))
-    pts += " L%s %s Z" % (num(cx + w * 0.12), num(cy + h * 0.5))
-    return pts
-
-
-def shell_tray(d, cx, cy, w, h, lw=2.4, shadow=True):
-    """The big flat scallop tray on the corner table (clean: no shells on it)."""
-    out = [path(tray_outline(cx + w * 0.04, cy + h * 0.08, w, h), fill=P.SHADOW, opacity=0.22)] if shadow else []
-    out.append(path(tray_outline(cx, cy, w, h), fill=d.lin([(0, P.CREAM_LIGHT), (0.55, P.SAND_LIGHT),
-                                                            (1, P.SAND)], 0, 0, 1, 1), **ink(lw)))
-    ribs = []
-    hx, hy = cx, cy + h * 0.45
-    for k in range(1, 7):
-        a = math.pi * (1 - k / 7)
-        ribs.append(line(hx, hy, cx + math.cos(a) * w * 0.47, cy - h * 0.05 - math.sin(a) * h * 0.44,
-                         stroke=P.SAND_DARK, width=lw * 0.8))
-    out.append(g(ribs, opacity=0.8))
-    out.append(path("M%s %s L%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
-        cx - w * 0.16, cy + h * 0.44, cx + w * 0.16, cy + h * 0.44, cx + w * 0.1, cy + h * 0.56,
-        cx - w * 0.1, cy + h * 0.56)), fill=P.SAND_DARK, **ink(lw * 0.8)))
-    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
-        cx - w * 0.38, cy - h * 0.1, cx - w * 0.3, cy - h * 0.4, cx - w * 0.08, cy - h * 0.46)),
-        stroke=P.WHITE, stroke_width=lw * 1.2, stroke_linecap="round", opacity=0.8))
-    return g(out)
-
-
-def coffee_table(d, cx, cy, rx, ry, legs_h, lw=P.LINE_VIEW):
-    """The round teak coffee table of the suite's corner, seen from the room (3/4 view)."""
-    out = [drop_shadow(d, cx + rx * 0.3, cy + legs_h + ry * 0.6, rx * 1.05, ry * 0.7, 0.32)]
-    leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
-    for lx, top_off, lean in ((-0.62, 0.5, -10), (0.62, 0.5, 10), (0.05, 0.85, 2)):
-        x = cx + lx * rx
-        y0 = cy + ry * top_off
-        out.append(poly([(x - 9, y0), (x + 9, y0), (x + 5 + lean, y0 + legs_h),
-                         (x - 5 + lean, y0 + legs_h)], fill=leg, **ink(lw * 0.8)))
-    out.append(teak_round_top(d, cx, cy, rx, ry, thick=16, lw=lw))
-    return g(out)
-
-
 def lounge_cushion(d, x, y, w, h, lw=P.LINE_VIEW):
     """The lounge chair's sand cushion with coral piping."""
     out = [rect(x, y, w, h, rx=18, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(lw))]
@@ -338,81 +285,118 @@ def closed_book(d, cx, cy, w, h, rot=0, lw=P.LINE_VIEW):
 
 
 # ---------------------------------------------------------------------------------------------
-# room2: the suite's balcony wall, seen from inside
+# room2: the suite's balcony wall, seen from inside. The corner coffee table is the one of room1
+# and tebu: its turquoise scallop tray and bud vase are drawn by area 1's own parts.
 
-R2_FLOOR = 620
-R2_DOOR = (200, 130, 340, R2_FLOOR - 130)          # the glass of the sliding door
-R2_TABLE = (72, 706, 132, 44)                       # the corner table's top: cx, cy, rx, ry
-R2_TRAY = (84, 698, 150, 62)                        # the shell tray on it: cx, cy, w, h
-R2_SHELLS = ((40, 690, 15, "cowrie", -20), (66, 676, 16, "conch", 30), (98, 684, 17, "scallop", 8),
-             (126, 700, 15, "conch", -40), (56, 712, 15, "conch", 70), (96, 716, 16, "cowrie", 35),
-             (140, 684, 14, "conch", -10))
+R2_FLOOR = 700                                      # the foot of the wall, as in room1
+R2_DOOR = (226, 122, 330, R2_FLOOR - 122)           # the glass of the sliding door
+R2_TABLE = (92, 724, 100, 31)                       # the corner table's top: cx, cy, rx, ry
+R2_TRAY = (84, 721, 0.56)                           # the tray's hinge and scale on it
+
+
+def _area1():
+    import area1
+    return area1
 
 
 def through_door(d, x, y, w, h):
     """The balcony as seen through the glass door: sea, sky, the railing and the floor tiles."""
-    out = [sky_and_sea(d, x, y, w, 310, y + 190, clouds=((0.3, 0.3, 0.8), (0.78, 0.18, 0.6)))]
-    out.append(tiles(d, x, y + 390, w, h - 390, vp_x=x + w / 2, rows=3, cols=6))
-    out.append(railing(d, x, x + w, y + 286, y + 400, gap=30))
+    out = [sky_and_sea(d, x, y, w, 420, y + 220, clouds=((0.3, 0.3, 0.8), (0.78, 0.18, 0.6)))]
+    out.append(tiles(d, x, y + 470, w, h - 470, vp_x=x + w / 2, rows=3, cols=6))
+    out.append(railing(d, x, x + w, y + 350, y + 480, gap=30))
     return g(out)
 
 
+def corner_table(d, shells=True):
+    """The round teak coffee table on three splayed legs with brass feet, the tray on its top."""
+    a1 = _area1()
+    cx, cy, rx, ry = R2_TABLE
+    out = [drop_shadow(d, cx + 24, cy + 154, 110, 22, 0.34)]
+    for (tx, bx, by, shade) in ((cx - 54, cx - 80, cy + 148, 0), (cx + 52, cx + 72, cy + 152, 1),
+                                (cx + 4, cx + 8, cy + 164, 2)):
+        fill = [P.WOOD, P.WOOD_DARK, P.WOOD_DEEP][shade]
+        out.append(poly([(tx - 9, cy + 18), (tx + 9, cy + 18), (bx + 4, by), (bx - 4, by)],
+                        fill=d.lin([(0, P.WOOD_LIGHT), (1, fill)], 0, 0, 1, 0), **ink(2.4)))
+        out.append(rect(bx - 5, by - 8, 10, 8, rx=2, fill=P.GOLD, **ink(1.6)))
+    out.append(ellipse(cx, cy + 18, rx - 14, ry - 8, fill=P.WOOD_DEEP, **ink(2)))
+    out.append(path("M%s %s V%s A%s %s 0 0 0 %s %s V%s Z" % tuple(num(v) for v in (
+        cx - rx, cy, cy + 12, rx, ry, cx + rx, cy + 12, cy)), fill=P.WOOD_DARK, **ink(3)))
+    out.append(ellipse(cx, cy, rx, ry, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(3)))
+    out.append(ellipse(cx, cy, rx - 8, ry - 4, stroke=P.WOOD_DARK, stroke_width=1.6, opacity=0.4))
+    out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
+        cx - rx + 10, cy - 2, rx - 10, ry - 4, cx - 10, cy - ry + 3)),
+        stroke=P.WHITE, stroke_width=2.2, opacity=0.5))
+    out.append(a1.bud_vase(d, cx + 62, cy - 12, 34, a1.Pen(0.6)))
+    out.append(corner_tray(d, shells))
+    return g(out)
+
+
+def corner_tray(d, shells):
+    """The tray on the corner table, foreshortened; drawn alike in the base and in `room2a`."""
+    a1 = _area1()
+    hx, hy, s = R2_TRAY
+    fr = [a1.tray(d, 100, a1.Pen(s))]
+    if shells:
+        fr.append(a1.tray_shells(d, 100, 26, a1.Pen(s)))
+    return a1.place(fr, hx, hy, s, s * 0.3)
+
+
 def room2_scene(d, clean_tray=False):
-    out = [wall(d, 0, 40, W, R2_FLOOR - 40)]
-    out.append(rect(0, 470, W, R2_FLOOR - 22 - 470, fill=P.SAND_LIGHT, opacity=0.55))
-    out.append(rect(0, 462, W, 10, fill=P.WHITE))
-    out.append(line(0, 472, W, 472, stroke=P.CREAM_SHADE, width=2))
+    out = [rect(0, 0, W, H, fill=P.CEILING)]
+    out.append(wall(d, 0, 40, W, R2_FLOOR - 40))
+    # Wainscot below a chair rail, as on the main wall.
+    out.append(rect(0, 540, W, R2_FLOOR - 22 - 540, fill=P.SAND_LIGHT, opacity=0.55))
+    out.append(g([line(24 + 40 * k, 552, 24 + 40 * k, R2_FLOOR - 26, stroke=P.SAND_DARK, width=1.6)
+                  for k in range(18)], opacity=0.35))
+    out.append(rect(0, 532, W, 10, fill=P.WHITE))
+    out.append(line(0, 542, W, 542, stroke=P.CREAM_SHADE, width=2))
     out.append(ceiling(d, 0, 0, W, 40))
     # The room's corner at the left, where the console wall meets this one.
-    out.append(rect(0, 40, 26, R2_FLOOR - 40, fill=P.SHADOW, opacity=0.1))
-    out.append(line(26, 40, 26, R2_FLOOR, stroke=P.CREAM_SHADE, width=2))
+    out.append(rect(0, 40, 22, R2_FLOOR - 40, fill=P.SHADOW, opacity=0.1))
+    out.append(line(22, 40, 22, R2_FLOOR, stroke=P.CREAM_SHADE, width=3))
+    out.append(line(22, 40, 22, R2_FLOOR, stroke=P.INK_SOFT, width=1.4, opacity=0.6))
     # Daylight from the door washes the wall around it.
-    out.append(ellipse(370, 330, 330, 300, fill=d.rad([(0, P.WHITE, 0.45), (1, P.WHITE, 0)])))
+    out.append(ellipse(390, 330, 340, 320, fill=d.rad([(0, P.WHITE, 0.45), (1, P.WHITE, 0)])))
     gx, gy, gw, gh = R2_DOOR
     out.append(through_door(d, gx, gy, gw, gh))
     out.append(window_frame(d, gx, gy, gw, gh, panes=2, frame=P.WHITE, depth=12))
-    out.append(rect(gx + gw / 2 - 20, gy + gh * 0.48, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
-    out.append(rect(gx + gw / 2 + 14, gy + gh * 0.48, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
+    out.append(rect(gx + gw / 2 - 20, gy + gh * 0.5, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
+    out.append(rect(gx + gw / 2 + 14, gy + gh * 0.5, 6, 38, rx=3, fill=P.GOLD, **ink(1.6)))
     out.append(rect(gx - 12, R2_FLOOR - 6, gw + 24, 8, fill=P.STEEL_LIGHT, **ink(2)))   # the track
     # Curtains drawn back on their rod.
-    out.append(rect(110, 92, 500, 8, rx=4, fill=P.GOLD_DARK, **ink(2)))
-    out.append(circle(110, 96, 8, fill=P.GOLD, **ink(2)))
-    out.append(circle(610, 96, 8, fill=P.GOLD, **ink(2)))
-    out.append(curtain(d, 124, 96, 82, R2_FLOOR - 100, side="left", color=P.SAND,
+    out.append(rect(136, 84, 510, 8, rx=4, fill=P.GOLD_DARK, **ink(2)))
+    out.append(circle(136, 88, 8, fill=P.GOLD, **ink(2)))
+    out.append(circle(646, 88, 8, fill=P.GOLD, **ink(2)))
+    out.append(curtain(d, 148, 88, 84, R2_FLOOR - 92, side="left", color=P.SAND,
                        light=P.SAND_LIGHT, dark=P.SAND_DARK))
-    out.append(curtain(d, 534, 96, 82, R2_FLOOR - 100, side="right", color=P.SAND,
+    out.append(curtain(d, 550, 88, 84, R2_FLOOR - 92, side="right", color=P.SAND,
                        light=P.SAND_LIGHT, dark=P.SAND_DARK))
     # A framed print of a hibiscus on the wall at the right.
-    out.append(wall_print(d, 614, 170, 84, 110))
+    out.append(wall_print(d, 628, 190, 78, 104))
     # The floor, the daylight on it and a small rug before the door.
     out.append(wood_floor(d, 0, R2_FLOOR, W, H - R2_FLOOR))
-    out.append(sun_beams(d, 210, R2_FLOOR, 330, H - R2_FLOOR, count=2, alpha=0.22))
-    out.append(ellipse(390, 760, 230, 50, fill=P.SAND, **ink(2.4)))
-    out.append(ellipse(390, 760, 206, 40, stroke=P.CORAL, stroke_width=5, opacity=0.85))
-    # The corner coffee table with its shell tray (the shells lie on it after they are scattered).
-    cx, cy, rx, ry = R2_TABLE
-    out.append(coffee_table(d, cx, cy, rx, ry, 120))
-    tx, ty, tw, th = R2_TRAY
-    out.append(shell_tray(d, tx, ty, tw, th))
-    if not clean_tray:
-        for sx, sy, ss, kind, rot in R2_SHELLS:
-            out.append(shell(d, sx, sy, ss, kind, rot=rot, lw=1.6))
+    out.append(sun_beams(d, 230, R2_FLOOR, 320, H - R2_FLOOR, count=2, alpha=0.22))
+    out.append(ellipse(400, 800, 220, 46, fill=P.SAND, **ink(2.4)))
+    out.append(ellipse(400, 800, 196, 36, stroke=P.CORAL, stroke_width=5, opacity=0.85))
+    out.append(ellipse(400, 800, 178, 29, stroke=P.SEA, stroke_width=2.4, opacity=0.6,
+                       stroke_dasharray="10 8"))
+    # The corner coffee table (the shells lie on its tray once they are scattered).
+    out.append(corner_table(d, shells=not clean_tray))
     # A potted palm in the right corner.
-    out.append(pot_palm(d, 646, 930, 0.9))
-    out.append(arrows(d, "left", "right"))
+    out.append(pot_palm(d, 650, 940, 0.85))
     return g(out)
 
 
 def wood_floor(d, x, y, w, h):
     import parts
-    return parts.floor(d, x, y, w, h, vp_x=370)
+    return parts.floor(d, x, y, w, h, vp_x=360, planks=9)
 
 
 def wall_print(d, x, y, w, h):
     import views
     inner = [rect(x + 10, y + 10, w - 20, h - 20, fill=P.CREAM_LIGHT),
-             views.hibiscus(d, x + w / 2, y + h / 2 - 4, 22, lw=1.8),
-             line(x + w / 2, y + h / 2 + 14, x + w / 2 - 6, y + h - 18, stroke=P.PALM_DARK, width=2.4)]
+             views.hibiscus(d, x + w / 2, y + h / 2 - 4, 20, lw=1.8),
+             line(x + w / 2, y + h / 2 + 12, x + w / 2 - 6, y + h - 18, stroke=P.PALM_DARK, width=2.4)]
     import parts
     return parts.frame(d, x, y, w, h, fill=P.WOOD, inner=g(inner), border=10)
 
@@ -424,7 +408,7 @@ def pot_palm(d, x, base_y, scale):
 
 def room2_kana1(d):
     """The canary perched on the railing outside, seen through the glass door."""
-    return g([canary(d, 432, R2_DOOR[1] + 287, 0.56, "left")], opacity=0.92)
+    return g([canary(d, 452, R2_DOOR[1] + 351, 0.56, "left")], opacity=0.92)
 
 
 # ---------------------------------------------------------------------------------------------
@@ -459,7 +443,6 @@ def tera_scene(d, canary_pose=None, prints=0):
             stroke=P.WHITE, stroke_width=3, stroke_linecap="round", opacity=0.9))
     elif canary_pose == "post":
         out.append(canary(d, POST_X - 2, RAIL_TOP - 57, 0.85, "left"))
-    out.append(arrows(d, "up", "left", "right"))
     return g(out)
 
 
@@ -1426,11 +1409,11 @@ def tera9_drained(d):
 # ---------------------------------------------------------------------------------------------
 # kana5: the handrail's flat top, close (the four-button pad clue)
 
-K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 84, 636, 470, 66
+K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 76, 644, 468, 64
 
 
 def kana5_scene(d):
-    out = [sky_and_sea(d, 0, 0, W, 700, 150, clouds=((0.25, 0.45, 0.9), (0.8, 0.3, 0.7)))]
+    out = [sky_and_sea(d, 0, 0, W, 780, 150, clouds=((0.25, 0.45, 0.9), (0.8, 0.3, 0.7)))]
     out.append(tiles(d, 0, 760, W, 200, vp_x=360, rows=3))
     bars = []
     for k in range(-1, 9):
@@ -1455,7 +1438,7 @@ def kana5_prints(d):
     out = []
     for i, corner in enumerate(PRINTS):
         x = K5_PRINT_X0 + i * pitch
-        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=7.5)],
+        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=7)],
                      transform=T(x, K5_PRINT_Y, (1, 0.86))))
     return g(out)
 
@@ -1473,8 +1456,8 @@ def kana4_scene(d):
 # places (it reads them from here).
 
 RECTS = {
-    "room2_room2a": (0, 648, 184, 92),
-    "room2_kana1": (398, 368, 72, 56),
+    "room2_room2a": (14, 682, 144, 52),
+    "room2_kana1": (418, 432, 72, 56),
     "tera_teraa": (568, 326, 92, 76),
     "tera_terab": (136, 446, 436, 28),
     "tera1_tera1a": (0, 0, 720, 346),
@@ -1512,8 +1495,7 @@ def local(draw, rect_name):
 def build(write):
     v = "art/views/"
     write(v + "room2.svg", view("room2, the balcony wall of the suite", room2_scene))
-    write(v + "room2_room2a.svg", overlay("room2_room2a", lambda d: shell_tray(
-        d, R2_TRAY[0], R2_TRAY[1], R2_TRAY[2], R2_TRAY[3], shadow=False)))
+    write(v + "room2_room2a.svg", overlay("room2_room2a", lambda d: room2_scene(d, clean_tray=True)))
     write(v + "room2_kana1.svg", overlay("room2_kana1", room2_kana1))
 
     write(v + "tera.svg", view("tera, on the balcony looking out to sea", tera_scene))

@@ -161,7 +161,7 @@ def floor_tile(d, q, k=1.0, screws=True, holes=False):
                         width=3 * k, opacity=0.8))
     out.append(polyline([(bx - 6, by + 6), (cx - 7, cy - 5), (dx + 7, dy - 5)], stroke=P.SAND_DARK,
                         width=3 * k, opacity=0.8))
-    # A faint stone speckle.
+    # A faint grain in the stone.
     sp = []
     for i in range(9):
         u, v = ((i * 37) % 100) / 100 * 0.7 + 0.15, ((i * 61) % 100) / 100 * 0.7 + 0.15
@@ -983,7 +983,7 @@ def ueki2():
     for x, y in ((ox0 - 14, oy0 - 14), (ox1 + 14, oy0 - 14), (ox1 + 14, oy1 + 14), (ox0 - 14, oy1 + 14)):
         d.add(circle(x, y, 8, fill=P.STEEL_DARK, **ink(2)))
         d.add(circle(x - 1.5, y - 1.5, 3, fill=P.WOOD_DEEP))
-    # The pit: four walls in perspective down to a concrete floor.
+    # The pit: four walls slanting down to a concrete floor.
     bx0, by0, bx1, by1 = 170, 200, 550, 680
     d.add(quad([(ox0, oy0), (ox1, oy0), (bx1, by0), (bx0, by0)],
                fill=d.lin([(0, P.SHADOW), (1, P.WOOD_DEEP)], 0, 0, 0, 1)))              # far wall
@@ -995,12 +995,12 @@ def ueki2():
                fill=d.lin([(0, P.WOOD_DEEP), (1, P.STEEL_DARK)], 0, 0, 0, 1)))          # near wall
     d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.rad([(0, P.STEEL), (0.6, P.STEEL_DARK),
                                                            (1, P.WOOD_DEEP)], 0.62, 0.62, 0.75)))
-    speck = []
+    grit = []
     for i in range(46):
         x = bx0 + 12 + (i * 53) % (bx1 - bx0 - 24)
         y = by0 + 12 + (i * 89) % (by1 - by0 - 24)
-        speck.append(circle(x, y, 1.6 + (i % 3) * 0.8, fill=P.STEEL_LIGHT))
-    d.add(g(speck, opacity=0.35))
+        grit.append(circle(x, y, 1.6 + (i % 3) * 0.8, fill=P.STEEL_LIGHT))
+    d.add(g(grit, opacity=0.35))
     # The light from the upper left: the left and far rims throw shade onto the floor of the pit.
     d.add(rect(bx0, by0, bx1 - bx0, by1 - by0, fill=d.lin([(0, P.SHADOW, 0.5), (0.35, P.SHADOW, 0)],
                                                            0, 0, 0.7, 0.7)))
@@ -1427,12 +1427,14 @@ def kitchen_counter(d, top_y, k=1.0, doors=True, bottom=H):
     d.add(rect(-4, top_y, W + 8, 34, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 0, 1), **ink()))
     d.add(rect(0, top_y + 34, W, bottom - top_y - 34, fill=d.lin([(0, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 0)))
     if doors:
-        for x0, x1 in ((16, 352), (368, 704)):
+        # Three cupboard doors; the middle one is plain below its knob, behind the back arrow.
+        for x0, x1 in ((16, 244), (256, 464), (476, 704)):
             d.add(rect(x0, top_y + 50, x1 - x0, bottom - top_y - 50 + 20, rx=8, fill=P.CREAM_LIGHT, **ink(2.4)))
             d.add(rect(x0 + 20, top_y + 70, x1 - x0 - 40, bottom - top_y - 50, rx=6, stroke=P.CREAM_SHADE,
                        stroke_width=3))
-        for kx in (320, 400):
+        for kx in (214, 506):
             d.add(rect(kx - 6, top_y + 80, 12, 56, rx=6, fill=P.GOLD, **ink(2)))
+        d.add(circle(360, top_y + 96, 9, fill=P.GOLD, **ink(2)))
 
 
 def kai2():

@@ -29,7 +29,7 @@ HW = 90          # half width
 CH = 260         # ceiling height
 EZ = 480         # the elevator wall
 DOOR_HW = 50     # half width of the elevator door opening
-DOOR_H = 210
+DOOR_H = 204
 # The cabin behind the elevator wall.
 CAB_HW = 80
 CAB_H = 232
@@ -319,7 +319,9 @@ def corridor_shell(d, cam, from_cabin=False):
     # The left wall.
     out.append(cpoly(cam, lw.rect(z_near, 0, EZ, CH),
                      fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
-    # The right wall, with the pass-through cut out (drawn as two subpaths, even-odd).
+    # The pass-through's reveals (the wall's thickness), then the right wall with the
+    # pass-through cut out (two subpaths, even-odd), which hides what lies beyond the hole's edge.
+    out.append(hatch_reveals(d, cam))
     outer = cam.pts(rw.rect(z_near, 0, EZ, CH))
     hole = cam.pts(rw.rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
     out.append(path(dpath(outer) + " " + dpath(hole), fill=d.lin(
@@ -516,7 +518,7 @@ def button_plate(d, cam, close=False):
     return g(out)
 
 
-def niche(d, cam, yacht_dz=None, close=False):
+def niche(d, cam, yacht_dz=None, close=False, turn=0.0):
     """The recess behind the frame: warm wood lining, a small spotlight, and the yacht model
     (its hull `yacht_dz` cm from the centre; None leaves it out)."""
     out = []
@@ -543,22 +545,23 @@ def niche(d, cam, yacht_dz=None, close=False):
                            for a in [2 * math.pi * t / 16 for t in range(16)]], fill=P.GOLD_LIGHT,
                      **ink(1.0 * k)))
     if yacht_dz is not None:
-        out.append(yacht_model(d, cam, (z0 + z1) / 2 + yacht_dz, y0, close=close))
+        out.append(yacht_model(d, cam, (z0 + z1) / 2 + yacht_dz, y0, close=close, turn=turn))
     # The recess's edge on the wall: a thin light lip.
     out.append(cpoly(cam, Plane((-HW, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0, y0, z1, y1), **ink(2.0 * k)))
     return g(out)
 
 
-def yacht_model(d, cam, zc, yfloor, close=False):
+def yacht_model(d, cam, zc, yfloor, close=False, turn=0.0):
     """The white yacht model on its stand, in profile along the wall, bow to the left (towards
     the suite), a bold red arrow pointing left painted on the mainsail."""
     out = []
     k = 2.0 if close else 1.0
     xp = -HW - NICHE_D + 10
-    pl = Plane((xp, 0, 0), (0, 0, 1), (0, 1, 0))
+    t = math.radians(turn)
+    pl = Plane((xp, 0, zc), (-math.sin(t), 0, math.cos(t)), (0, 1, 0))
 
     def P2(a, b):
-        return pl.at(zc + a, yfloor + b)
+        return pl.at(a, yfloor + b)
     # Shadow on the niche floor and back.
     out.append(cpoly(cam, [(xp + 2, yfloor + 0.2, zc - 16), (xp - 6, yfloor + 0.2, zc - 12),
                            (xp - 6, yfloor + 0.2, zc + 20), (xp + 2, yfloor + 0.2, zc + 18)],
@@ -671,29 +674,39 @@ def toaster(d, cam, xb, oz0):
     return g(out)
 
 
-def hatch_frame(d, cam):
-    """The pass-through's reveals, its wooden sill and white trim, drawn after the wall."""
+def hatch_reveals(d, cam):
     out = []
     z0, z1 = PASS_Z
     y0, y1 = PASS_Y
     t = 14   # wall thickness
-    # The reveal that faces the camera (the far side from the suite, the near side from the cabin).
     zr = z1 if cam.pz < z1 else z0
     out.append(cpoly(cam, [(HW, y0, zr), (HW + t, y0, zr), (HW + t, y1, zr), (HW, y1, zr)],
                      fill=P.CREAM_SHADE, **ink(1.0, P.INK_SOFT)))
     out.append(cpoly(cam, [(HW, y1, z0), (HW + t, y1, z0), (HW + t, y1, z1), (HW, y1, z1)],
                      fill=P.CREAM_SHADE, **ink(1.0, P.INK_SOFT)))
-    # The sill: a wooden ledge that juts into the corridor.
-    out.append(cpoly(cam, [(HW - 8, y0, z0 - 6), (HW + t, y0, z0 - 6), (HW + t, y0, z1 + 6),
+    out.append(cpoly(cam, [(HW, y0, z0), (HW + t, y0, z0), (HW + t, y0, z1), (HW, y0, z1)],
+                     fill=P.WOOD_LIGHT))
+    return g(out)
+
+
+def hatch_frame(d, cam):
+    """The pass-through's wooden sill that juts into the corridor and its white trim, drawn after
+    the wall."""
+    out = []
+    z0, z1 = PASS_Z
+    y0, y1 = PASS_Y
+    t = 14
+    out.append(cpoly(cam, [(HW - 8, y0, z0 - 6), (HW, y0, z0 - 6), (HW, y0, z1 + 6),
                            (HW - 8, y0, z1 + 6)], fill=P.WOOD_LIGHT, **ink(1.8)))
     out.append(cpoly(cam, [(HW - 8, y0, z0 - 6), (HW - 8, y0, z1 + 6), (HW - 8, y0 - 4, z1 + 6),
                            (HW - 8, y0 - 4, z0 - 6)], fill=P.WOOD_DARK, **ink(1.8)))
     zc = z0 - 6 if cam.pz < z0 else z1 + 6
     out.append(cpoly(cam, [(HW - 8, y0, zc), (HW, y0, zc), (HW, y0 - 4, zc), (HW - 8, y0 - 4, zc)],
                      fill=P.WOOD_DEEP, **ink(1.4)))
+    _ = t
     # Trim round the opening.
     trim = Plane((HW - 0.3, 0, 0), (0, 0, 1), (0, 1, 0))
-    out.append(cpoly(cam, trim.rect(z0 - 5, y0, z1 + 5, y1 + 5), fill="none", stroke=P.WHITE,
+    out.append(cpoly(cam, trim.rect(z0 - 4, y0, z1 + 4, y1 + 4), fill="none", stroke=P.WHITE,
                      stroke_width=3))
     out.append(cpoly(cam, trim.rect(z0, y0, z1, y1), **ink(1.8)))
     return g(out)
@@ -704,7 +717,7 @@ def hatch_shutter(d, cam):
     out = []
     z0, z1 = PASS_Z
     y0, y1 = PASS_Y
-    sh = Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0))
+    sh = Plane((HW - 0.4, 0, 0), (0, 0, 1), (0, 1, 0))
     out.append(cpoly(cam, sh.rect(z0, y0, z1, y1), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)],
                                                               0, 0, 0, 1)))
     slats = []
@@ -754,24 +767,47 @@ def bench(d, cam):
         out.append(cpoly(cam, [(sx0, y, z0), (sx0 + sw, y, z0), (sx0 + sw, y, z1), (sx0, y, z1)],
                          fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(1.6)))
     out.append(cpoly(cam, [(x0, y, z0), (x1, y, z0), (x1, y, z1), (x0, y, z1)], **ink(2.4)))
-    # The cushion at the near end: a soft box with a coral piping.
-    cz0, cz1 = z0 + 6, z0 + 46
-    cy = y + 7
-    cx0, cx1 = x0 + 3, x1 - 2
-    out.append(cpoly(cam, [(cx0, y, cz0), (cx0, cy, cz0), (cx0, cy, cz1), (cx0, y, cz1)],
-                     fill=P.SAND, **ink(1.8)))
-    out.append(cpoly(cam, [(cx0, y, cz0), (cx1, y, cz0), (cx1, cy, cz0), (cx0, cy, cz0)],
-                     fill=P.SAND_DARK, **ink(1.8)))
-    out.append(cpoly(cam, [(cx0, cy, cz0), (cx1, cy, cz0), (cx1, cy, cz1), (cx0, cy, cz1)],
-                     fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(1.8)))
-    out.append(cpolyline(cam, [(cx0, cy - 0.3, cz0 + 1), (cx0, cy - 0.3, cz1 - 1)], stroke=P.CORAL,
-                         width=2.6))
-    out.append(cpolyline(cam, [(cx0 + 2, cy + 0.2, (cz0 + cz1) / 2), (cx1 - 3, cy + 0.2, (cz0 + cz1) / 2)],
-                         stroke=P.SAND_DARK, width=1.4))
     return g(out)
 
 
-def elevator_front(d, cam, lamp_lit=False, open_frac=0.0, interior=None):
+def snake_plant(d, cam, X, Z):
+    """A snake plant in a teal ceramic pot: upright sword leaves, nothing that leans."""
+    out = []
+    c = cam.p(X, 0, Z)
+    k = cam.scale(X, 0, Z)
+    pw, ph = 28 * k, 30 * k
+    out.append(ellipse(c[0] + 8 * k, c[1], pw * 0.75, 5 * k, fill=P.SHADOW, opacity=0.25))
+    leaves = [(-9, 58, -4), (-3, 74, 1), (4, 66, 5), (10, 52, 8), (-12, 44, -9), (1, 48, -2), (7, 40, 11)]
+    for dx, hh, lean in leaves:
+        bx = c[0] + dx * k
+        by = c[1] - ph + 2 * k
+        tx = bx + lean * k * 0.6
+        ty = by - hh * k
+        wl = 4.2 * k
+        lf = "M%s %s C%s %s %s %s %s %s C%s %s %s %s %s %s Z" % tuple(num(v) for v in (
+            bx - wl, by, bx - wl * 1.3, by - hh * k * 0.5, tx - wl * 0.6, ty + hh * k * 0.25, tx, ty,
+            tx + wl * 0.6, ty + hh * k * 0.25, bx + wl * 1.3, by - hh * k * 0.5, bx + wl, by))
+        out.append(path(lf, fill=d.lin([(0, P.PALM_LIGHT), (1, P.PALM)], 0, 0, 1, 0), **ink(max(1.2, 0.5 * k))))
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            bx, by, (bx + tx) / 2 - wl * 0.2, (by + ty) / 2, tx, ty + 4 * k)), stroke=P.PALM_DARK,
+            stroke_width=max(0.8, 0.3 * k), opacity=0.7))
+        out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            bx - wl * 0.6, by - hh * k * 0.3, bx - wl * 0.2, by - hh * k * 0.34, bx + wl * 0.5, by - hh * k * 0.3)),
+            stroke=P.CANARY_LIGHT, stroke_width=max(0.8, 0.35 * k), opacity=0.6))
+    pot = "M%s %s L%s %s Q%s %s %s %s L%s %s Z" % tuple(num(v) for v in (
+        c[0] - pw / 2, c[1] - ph, c[0] + pw / 2, c[1] - ph, c[0] + pw * 0.45, c[1] - ph * 0.2,
+        c[0] + pw * 0.34, c[1], c[0] - pw * 0.34, c[1]))
+    out.append(path(pot, fill=d.lin([(0, P.SEA_LIGHT), (0.6, P.SEA), (1, P.SEA_DEEP)], 0, 0, 1, 0),
+                    **ink(max(1.4, 0.7 * k))))
+    out.append(rect(c[0] - pw / 2 - 2 * k, c[1] - ph - 3 * k, pw + 4 * k, 6 * k, rx=2 * k, fill=P.SEA_DEEP,
+                    **ink(max(1.4, 0.7 * k))))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        c[0] - pw * 0.33, c[1] - ph * 0.8, c[0] - pw * 0.38, c[1] - ph * 0.4, c[0] - pw * 0.26, c[1] - ph * 0.1)),
+        stroke=P.WHITE, stroke_width=max(1.2, 1.6 * k), opacity=0.5))
+    return g(out)
+
+
+def elevator_front(d, cam, lamp_lit=False, open_frac=0.0, interior=None, plate=True):
     """The elevator wall seen from the corridor: the steel frame, the two door leaves (opened by
     `open_frac`), the ENTRANCE lamp plate above and the call button at the right."""
     out = []
@@ -822,7 +858,8 @@ def elevator_front(d, cam, lamp_lit=False, open_frac=0.0, interior=None):
     out.append(cpoly(cam, [(-DOOR_HW - 8, 0.3, EZ - 6), (DOOR_HW + 8, 0.3, EZ - 6), (DOOR_HW + 8, 0.3, EZ),
                            (-DOOR_HW - 8, 0.3, EZ)], fill=P.STEEL, **ink(1.4)))
     # The lamp plate above the door.
-    out.append(entrance_plate(d, cam, ew, lamp_lit))
+    if plate:
+        out.append(entrance_plate(d, cam, ew, lamp_lit))
     # The call button at the right.
     out.append(call_button(d, cam, ew))
     return g(out)
@@ -846,16 +883,21 @@ def entrance_plate(d, cam, ew, lit=False, letters=True):
     out.append(cpoly(cam, ew.ellipse(lc[0], lc[1], 4.4, 4.4, 24),
                      fill=P.ORANGE_LIGHT if lit else P.STEEL_DARK))
     if letters:
-        p0 = cam.p(*ew.at(x0 + 19, y1 - 6))
-        p1 = cam.p(*ew.at(x1 - 4, y0 + 6))
-        hh = p1[1] - p0[1]
-        wdt = p1[0] - p0[0]
-        tw = text_width("ENTRANCE", hh, 1.5)
-        sx = wdt / tw
         col = P.GOLD_LIGHT if lit else P.GOLD
-        out.append(g(glyphs("ENTRANCE", 0, 0, hh, color=col, width=max(1.0, hh / 6)),
-                     transform="translate(%s %s) scale(%s 1)" % (num(p0[0]), num(p0[1]), num(sx))))
+        out.append(label(cam.p(*ew.at(x0 + 19, y1 - 6)), cam.p(*ew.at(x1 - 4, y0 + 6)), "ENTRANCE", col))
     return g(out)
+
+
+def label(pa, pb, text, color, weight=6.0):
+    """Stroke letters filling the screen box spanned by two projected corners, always reading left
+    to right (the box may come mirrored from a plane seen from its other side)."""
+    x0, x1 = sorted((pa[0], pb[0]))
+    y0, y1 = sorted((pa[1], pb[1]))
+    hh = y1 - y0
+    tw = text_width(text, hh)
+    sx = (x1 - x0) / tw
+    return g(glyphs(text, 0, 0, hh, color=color, width=max(1.0, hh / weight)),
+             transform="translate(%s %s) scale(%s 1)" % (num(x0), num(y0), num(sx)))
 
 
 def call_button(d, cam, ew):
@@ -896,12 +938,13 @@ def room4():
                           for a in [2 * math.pi * k / 24 for k in range(24)]],
                     fill=P.WHITE, **ink(1.4, P.CREAM_SHADE)))
     # Light from the suite behind the viewer (upper left) washes the left wall and the floor.
+    d.add(snake_plant(d, cam, -74, EZ - 20))
     d.add(picture_frame(d, cam))
     d.add(button_plate(d, cam))
     d.add(bench(d, cam))
     d.add(sun_beams(d, 0, 640, 520, 320, count=2, alpha=0.14))
     # Record the places of the overlays and hotspots.
-    RECTS["room4.room4a"] = bbox(cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(
+    RECTS["room4.room4a"] = bbox(cam.pts(Plane((HW - 0.4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(
         PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1])), 2)
     mp = cam.p(MARBLE_AT[0], BENCH_Y + 4, MARBLE_AT[1])
     RECTS["room4.item1"] = (int(mp[0] - 40), int(mp[1] - 66), 80, 80)
@@ -1004,7 +1047,7 @@ def gaku1(pushed=False):
     d = Doc(W, H, name)
     cam = gaku1_cam()
     d.add(left_wall_face(d, cam, 100, 500))
-    d.add(niche(d, cam, yacht_dz=-18 if pushed else 0, close=True))
+    d.add(niche(d, cam, yacht_dz=-16 if pushed else 0, close=True, turn=-38 if pushed else 0))
     # The slid frame's left edge at the right, and the plate's corner below.
     d.add(picture_frame(d, cam, slide=SLIDE, close=True, cords=True))
     d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
@@ -1064,9 +1107,9 @@ def gaku2_item13():
 # The elevator cabin, in the same model: X across (+X is the wall with the control panel, on the
 # right as one steps in), Y up, Z from the door (front wall, CAB_Z0) to the mirror (CAB_Z1).
 
-PANEL = (512, 556, 104, 176)    # control panel (Z0, Z1, Y0, Y1) on the +X wall
-SLOT = (518, 550, 78, 98)       # card slot plate
-SMALL_DOOR = (514, 562, 8, 58)  # the small service door in the wainscot
+PANEL = (540, 584, 100, 186)    # control panel (Z0, Z1, Y0, Y1) on the +X wall
+SLOT = (546, 578, 68, 88)       # card slot plate, on the wainscot
+SMALL_DOOR = (540, 588, 6, 44)  # the small service door in the wainscot
 WAINSCOT = 86
 RAIL_Y = 92
 SHELF = (98, 22)                # the corner shelf: height and radius, in the front +X corner
@@ -1117,7 +1160,7 @@ def cabin_panels(d, cam, pl, a0, a1, skip=()):
 def handrail(d, cam, pts3, k=1.0):
     """A round brass handrail along the points (already 6 cm off the wall)."""
     pp = cam.line_pts(pts3)
-    sc = cam.scale(*pts3[len(pts3) // 2])
+    sc = min(cam.scale(*q) for q in pts3)
     wd = max(3.0, 3.6 * sc) * k
     out = [polyline(pp, stroke=P.INK, width=wd + 3), polyline(pp, stroke=P.GOLD, width=wd),
            polyline([(x, y - wd * 0.22) for x, y in pp], stroke=P.GOLD_LIGHT, width=wd * 0.35)]
@@ -1138,14 +1181,6 @@ def cabin_floor(d, cam):
     out.append(g(tiles))
     out.append(cpoly(cam, fl.rect(-CAB_HW, CAB_Z0 - 4, CAB_HW, CAB_Z1),
                      fill=d.lin([(0, P.WHITE, 0.25), (1, P.WHITE, 0)], 0, 0, 1, 1)))
-    # A round coral rug in the middle.
-    out.append(cpoly(cam, [(46 * math.cos(a), 0.3, 570 + 46 * math.sin(a)) for a in
-                           [2 * math.pi * t / 40 for t in range(40)]], fill=P.CORAL, **ink(1.6)))
-    out.append(cpoly(cam, [(38 * math.cos(a), 0.4, 570 + 38 * math.sin(a)) for a in
-                           [2 * math.pi * t / 40 for t in range(40)]], stroke=P.CORAL_LIGHT,
-                     stroke_width=2.2, stroke_dasharray="7 5"))
-    out.append(cpoly(cam, [(22 * math.cos(a), 0.5, 570 + 22 * math.sin(a)) for a in
-                           [2 * math.pi * t / 40 for t in range(40)]], fill=P.CORAL_LIGHT, opacity=0.7))
     return g(out)
 
 
@@ -1192,9 +1227,9 @@ def control_panel(d, cam, lit=False, close=False):
                      **ink(1.4 * k)))
     zm = (z0 + z1) / 2
     # The display window.
-    out.append(cpoly(cam, face.rect(zm - 12, y1 - 14, zm + 12, y1 - 5), fill=P.WOOD_DEEP, **ink(1.2 * k)))
+    out.append(cpoly(cam, face.rect(zm - 12, y1 - 15, zm + 12, y1 - 5), fill=P.WOOD_DEEP, **ink(1.2 * k)))
     # Three small buttons in a column.
-    for i, yy in enumerate((y1 - 24, y1 - 35, y1 - 46)):
+    for i, yy in enumerate((y1 - 26, y1 - 36, y1 - 46)):
         out.append(cpoly(cam, face.ellipse(zm, yy, 3.6, 3.6, 24), fill=P.GOLD, **ink(1.2 * k)))
         out.append(cpoly(cam, face.ellipse(zm, yy, 2.6, 2.6, 24), fill=P.CREAM_LIGHT))
         if close:
@@ -1216,15 +1251,11 @@ def control_panel(d, cam, lit=False, close=False):
                 out.append(cpoly(cam, bell, fill=P.CORAL))
                 out.append(cpoly(cam, face.ellipse(zm, yy - 1.4, 0.4, 0.4, 8), fill=P.CORAL))
     # The label and the big button.
-    lab0 = cam.p(*face.at(zm - 14, y0 + 33))
-    lab1 = cam.p(*face.at(zm + 14, y0 + 28))
-    if abs(lab1[0] - lab0[0]) > 20:
-        hh = abs(lab1[1] - lab0[1])
-        tw = text_width("ENTRANCE", hh)
-        sx = (lab1[0] - lab0[0]) / tw
-        out.append(g(glyphs("ENTRANCE", 0, 0, hh, color=P.INK, width=max(1.0, hh / 6.5)),
-                     transform="translate(%s %s) scale(%s 1)" % (num(lab0[0]), num(min(lab0[1], lab1[1])), num(sx))))
-    bc = (zm, y0 + 15)
+    lab0 = cam.p(*face.at(zm - 15, y0 + 34))
+    lab1 = cam.p(*face.at(zm + 15, y0 + 28))
+    if abs(lab1[0] - lab0[0]) > 20 and abs(lab1[1] - lab0[1]) > 9:
+        out.append(label(lab0, lab1, "ENTRANCE", P.INK))
+    bc = (zm, y0 + 14)
     out.append(cpoly(cam, face.ellipse(bc[0] + 0.8, bc[1] - 1.0, 10.6, 10.6, 40), fill=P.SHADOW, opacity=0.3))
     out.append(cpoly(cam, face.ellipse(bc[0], bc[1], 10.4, 10.4, 40),
                      fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1),
@@ -1253,22 +1284,31 @@ def card_slot(d, cam, close=False, card=False, lamp=None):
                      fill=P.SHADOW, opacity=0.22))
     out.append(cpoly(cam, pl.rect(z0, y0, z1, y1), fill=d.lin([(0, P.GOLD_LIGHT), (0.55, P.GOLD),
                                                               (1, P.GOLD_DARK)], 0, 0, 1, 1), **ink(1.8 * k)))
-    # The key-card picture at the left of the plate.
-    out.append(cpoly(cam, face.rect(z0 + 3, y0 + 7, z0 + 12, y0 + 13), fill=P.CREAM_LIGHT, **ink(1.0 * k)))
-    out.append(cpoly(cam, face.rect(z0 + 3, y0 + 8, z0 + 12, y0 + 9.3), fill=P.SEA))
-    out.append(cpoly(cam, face.ellipse(z0 + 9.6, y0 + 11.2, 1.0, 1.0, 10), fill=P.CORAL))
-    # An arrow from the card into the slot.
-    out.append(cpoly(cam, [face.at(z0 + 13.5, y0 + 10), face.at(z0 + 15.5, y0 + 11.5),
-                           face.at(z0 + 15.5, y0 + 8.5)], fill=P.GOLD_DARK))
-    # The slot.
-    out.append(cpoly(cam, face.rect(z0 + 17, y0 + 9, z0 + 27, y0 + 11.4), fill=P.INK, **ink(1.0 * k)))
+    # Laid out as the player reads it, left to right (on this wall +Z runs to the left): the
+    # key-card picture, an arrow, the slot, the lamp. u counts from the plate's left end.
+
+    def U(u, v):
+        return face.at(z1 - u, y0 + v)
+    out.append(cpoly(cam, [U(3, 7), U(12, 7), U(12, 13), U(3, 13)], fill=P.CREAM_LIGHT, **ink(1.0 * k)))
+    out.append(cpoly(cam, [U(3, 8), U(12, 8), U(12, 9.3), U(3, 9.3)], fill=P.SEA))
+    out.append(cpoly(cam, [face.at(z1 - 9.6 + 1.0 * math.cos(a), y0 + 11.2 + 1.0 * math.sin(a))
+                           for a in [2 * math.pi * t / 10 for t in range(10)]], fill=P.CORAL))
+    out.append(cpoly(cam, [U(15.8, 10), U(13.6, 11.6), U(13.6, 8.4)], fill=P.GOLD_DARK))
+    # The slot: a pocket the card slides down into.
+    out.append(cpoly(cam, [U(17, 8.6), U(27, 8.6), U(27, 11.6), U(17, 11.6)], fill=P.INK, **ink(1.0 * k)))
+    out.append(cpolyline(cam, [U(17, 8.2), U(27, 8.2)], stroke=P.GOLD_LIGHT, width=1.4 * k))
     if card:
-        out.append(cpoly(cam, Plane((CAB_HW - 1.6, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 17.6, y0 + 9.4, z0 + 26.4, y0 + 16.5),
+        cf = Plane((CAB_HW - 1.6, 0, 0), (0, 0, 1), (0, 1, 0))
+
+        def C(u, v):
+            return cf.at(z1 - u, y0 + v)
+        out.append(cpoly(cam, [C(17.6, 10.4), C(26.4, 10.4), C(26.4, 17.6), C(17.6, 17.6)],
                          fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD)], 0, 0, 1, 1), **ink(1.4 * k)))
-        out.append(cpoly(cam, Plane((CAB_HW - 1.7, 0, 0), (0, 0, 1), (0, 1, 0)).rect(z0 + 17.6, y0 + 12.6, z0 + 26.4, y0 + 13.8),
-                         fill=P.SEA))
+        out.append(cpoly(cam, [C(17.6, 12.8), C(26.4, 12.8), C(26.4, 14), C(17.6, 14)], fill=P.SEA))
+        out.append(cpoly(cam, [cf.at(z1 - 24.4 + 1.1 * math.cos(a), y0 + 16 + 1.1 * math.sin(a))
+                               for a in [2 * math.pi * t / 10 for t in range(10)]], fill=P.CORAL))
     # The lamp.
-    lc = (z1 - 3.5, y0 + 10.2)
+    lc = (z0 + 3.5, y0 + 10.2)
     out.append(cpoly(cam, face.ellipse(lc[0], lc[1], 2.3, 2.3, 20), fill=P.STEEL_DARK, **ink(1.0 * k)))
     if lamp:
         out.append(lamp_on(d, cam, face, lc, lamp))
@@ -1353,6 +1393,11 @@ def corner_shelf(d, cam):
     edge = arc + [(x, yy - 3, z) for x, _, z in reversed(arc)]
     out.append(cpoly(cam, edge, fill=P.WOOD, **ink(1.6)))
     out.append(cpoly(cam, top, fill=P.WOOD_LIGHT, **ink(1.8)))
+    # A brass bracket under it.
+    br = [(cx, yy - 3, cz), (cx - r * 0.55, yy - 3, cz + r * 0.55 * 0.1), (cx, yy - 16, cz)]
+    out.append(cpoly(cam, [(cx - 0.5, yy - 3, cz + 12), (cx - 0.5, yy - 3, cz + 2), (cx - 0.5, yy - 14, cz + 2)],
+                     fill=P.GOLD, **ink(1.4)))
+    _ = br
     return g(out)
 
 
@@ -1413,9 +1458,9 @@ def cabin(d, cam, front_door=None, beyond=None, indicator=None, shelf=True):
             out.append(control_panel(d, cam))
             out.append(card_slot(d, cam))
             out.append(small_door(d, cam))
-            out.append(handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 584), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)]))
+            out.append(handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 598), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)]))
         else:
-            out.append(handrail(d, cam, [(-CAB_HW + 6, RAIL_Y, 520), (-CAB_HW + 6, RAIL_Y, CAB_Z1 - 8)]))
+            out.append(handrail(d, cam, [(-CAB_HW + 6, RAIL_Y, 548), (-CAB_HW + 6, RAIL_Y, CAB_Z1 - 8)]))
     if inside:
         fw = cabin_wall_plane("front")
         outer = cam.pts(fw.rect(-CAB_HW, 0, CAB_HW, CAB_H))
@@ -1458,8 +1503,8 @@ def front_wall_inside(d, cam, door_open, indicator):
     out.append(cpoly(cam, fw.rect(-DOOR_HW - 8, 0, DOOR_HW + 8, DOOR_H + 8), **ink(2.6)))
     out.append(cpoly(cam, fw.rect(-DOOR_HW, 0, DOOR_HW, DOOR_H), **ink(2.0)))
     # The floor indicator above the door.
-    out.append(cpoly(cam, fw.rect(-30, DOOR_H + 10, 30, DOOR_H + 21), fill=P.GOLD, **ink(2.0)))
-    out.append(cpoly(cam, fw.rect(-27.5, DOOR_H + 12, 27.5, DOOR_H + 19), fill=P.WOOD_DEEP))
+    out.append(cpoly(cam, fw.rect(-32, DOOR_H + 10, 32, DOOR_H + 27), fill=P.GOLD, **ink(2.0)))
+    out.append(cpoly(cam, fw.rect(-29.5, DOOR_H + 12, 29.5, DOOR_H + 25), fill=P.WOOD_DEEP))
     if indicator:
         out.append(indicator_text(d, cam, fw, indicator))
     return g(out)
@@ -1468,26 +1513,23 @@ def front_wall_inside(d, cam, door_open, indicator):
 def indicator_text(d, cam, fw, what):
     """Amber letters in the floor indicator: "PH" (the suite's floor), a down arrow, "ENTRANCE"."""
     out = []
-    c0 = cam.p(*fw.at(-26, DOOR_H + 18))
-    c1 = cam.p(*fw.at(26, DOOR_H + 13))
-    hh = c1[1] - c0[1]
-    xm = (c0[0] + c1[0]) / 2
+    pa = cam.p(*fw.at(-27, DOOR_H + 24.5))
+    pb = cam.p(*fw.at(27, DOOR_H + 14.5))
+    x0, x1 = sorted((pa[0], pb[0]))
+    y0, y1 = sorted((pa[1], pb[1]))
+    hh = y1 - y0
+    xm = (x0 + x1) / 2
     col = P.ORANGE_LIGHT
-    out.append(rect(c0[0], c0[1] - 2, c1[0] - c0[0], hh + 4, fill=d.rad([(0, P.ORANGE, 0.35), (1, P.ORANGE, 0)])))
+    out.append(rect(x0, y0 - 3, x1 - x0, hh + 6, fill=d.rad([(0, P.ORANGE, 0.4), (1, P.ORANGE, 0)])))
     if what == "down":
         aw = hh * 0.9
         out.append(path("M%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
-            xm - aw / 2, c0[1], xm + aw / 2, c0[1], xm, c1[1])), fill=col))
-        for s in (-1, 1):
-            out.append(line(xm + s * aw * 1.3, c0[1] + hh * 0.2, xm + s * aw * 1.3, c1[1] - hh * 0.1,
-                            stroke=col, width=hh * 0.12, opacity=0.6))
+            xm - aw / 2, y0, xm + aw / 2, y0, xm, y1)), fill=col))
     else:
         text = "PH" if what == "PH" else "ENTRANCE"
         tw = text_width(text, hh)
-        maxw = (c1[0] - c0[0]) * 0.92
-        sx = min(1.0, maxw / tw)
-        out.append(g(glyphs(text, 0, 0, hh, color=col, width=max(1.4, hh / 6), anchor="middle"),
-                     transform="translate(%s %s) scale(%s 1)" % (num(xm), num(c0[1]), num(sx))))
+        w = min(tw, (x1 - x0) * 0.94)
+        out.append(label((xm - w / 2, y0), (xm + w / 2, y1), text, col))
     return g(out)
 
 
@@ -1552,14 +1594,16 @@ def ev1a(frac):
 
 
 def ev1_cam():
-    return Cam((-30, 158, EZ - 60), yaw=22, f=400, cx=300, cy=360)
+    # Standing on the threshold, turned towards the panel wall.
+    return Cam((-45, 142, CAB_Z0 + 8), yaw=30, f=340, cx=300, cy=350)
 
 
 def ev1():
     d = Doc(W, H, "ev1, looking into the cabin")
     cam = ev1_cam()
+    d.add(corridor_shell(d, cam))
     d.add(corridor_floor(d, cam))
-    d.add(elevator_front(d, cam, open_frac=1.0, interior=cabin(d, cam)))
+    d.add(elevator_front(d, cam, open_frac=1.0, interior=cabin(d, cam), plate=False))
     for sgn in (-1, 1):
         d.add(cpoly(cam, [(sgn * DOOR_HW, 0, EZ), (sgn * DOOR_HW, 0, CAB_Z0), (sgn * DOOR_HW, DOOR_H, CAB_Z0),
                           (sgn * DOOR_HW, DOOR_H, EZ)], fill=P.STEEL_DARK, **ink(1.6)))
@@ -1567,14 +1611,14 @@ def ev1():
                 fill=P.STEEL, **ink(1.6)))
     d.add(sun_beams(d, 0, 0, 300, 960, count=2, alpha=0.06))
     pl = Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
-    RECTS["ev1.panel"] = bbox(cam.pts(pl.rect(PANEL[0] - 2, PANEL[2] - 2, PANEL[1] + 2, PANEL[3] + 2)), 6)
-    RECTS["ev1.slot"] = bbox(cam.pts(pl.rect(SLOT[0] - 2, SLOT[2] - 3, SLOT[1] + 2, SLOT[3] + 3)), 6)
-    RECTS["ev1.door"] = bbox(cam.pts(pl.rect(SMALL_DOOR[0] - 3, SMALL_DOOR[2] - 3, SMALL_DOOR[1] + 3,
-                                             SMALL_DOOR[3] + 3)), 6)
+    RECTS["ev1.panel"] = bbox(cam.pts(pl.rect(PANEL[0] - 2, PANEL[2] - 2, PANEL[1] + 2, PANEL[3] + 2)), 4)
+    RECTS["ev1.slot"] = bbox(cam.pts(pl.rect(SLOT[0] - 2, SLOT[2] - 4, SLOT[1] + 2, SLOT[3] + 4)), 2)
+    RECTS["ev1.door"] = bbox(cam.pts(pl.rect(SMALL_DOOR[0] - 2, SMALL_DOOR[2] - 2, SMALL_DOOR[1] + 2,
+                                             SMALL_DOOR[3] + 4)), 2)
     bw = cabin_wall_plane("back")
     RECTS["ev1.cabin"] = bbox(cam.pts(bw.rect(-CAB_HW, 0, CAB_HW, CAB_H)), 0)
     z0, z1, y0, y1 = SLOT
-    RECTS["ev1.ev4a"] = bbox(cam.pts(pl.rect(z1 - 8, y0 + 4, z1, y0 + 16)), 2)
+    RECTS["ev1.ev4a"] = bbox(cam.pts(pl.rect(z0, y0 + 4, z0 + 8, y0 + 16)), 2)
     return d
 
 
@@ -1584,7 +1628,7 @@ def ev1_ev4a():
     d = overlay_doc("ev4a, the card slot's lamp green", r)
     z0, z1, y0, y1 = SLOT
     face = Plane((CAB_HW - 1.0, 0, 0), (0, 0, 1), (0, 1, 0))
-    return overlay("ev4a", r, [lamp_on(d, cam, face, (z1 - 3.5, y0 + 10.2))], d)
+    return overlay("ev4a", r, [lamp_on(d, cam, face, (z0 + 3.5, y0 + 10.2))], d)
 
 
 # ---------------------------------------------------------------------------------------------
@@ -1592,7 +1636,8 @@ def ev1_ev4a():
 
 
 def inside_cam():
-    return Cam((0, 155, CAB_Z1 - 20), yaw=180, f=420, cx=360, cy=365)
+    # A little to the mirror's right, so the corridor's kitchen side shows through the door.
+    return Cam((-24, 155, CAB_Z1 - 20), yaw=180, f=420, cx=432, cy=365)
 
 
 def clip2d(poly_pts, clip):
@@ -1693,7 +1738,7 @@ def lobby_beyond(d, cam, light=1.0):
     out.append(rect(x0 + w / 2 - 1.5, y0, 3, h, fill=P.STEEL_LIGHT))
     out.append(rect(x0 - 2, y0 - 2, w + 4, h + 2, **ink(1.4)))
     # The steel side panel at the door's right.
-    sp = cam.pts([(70, 80, fz + 0.4), (96, 80, fz + 0.4), (96, 150, fz + 0.4), (70, 150, fz + 0.4)])
+    sp = cam.pts([(-70, 80, fz + 0.4), (-96, 80, fz + 0.4), (-96, 150, fz + 0.4), (-70, 150, fz + 0.4)])
     out.append(path(dpath(sp), fill=d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1), **ink(1.2)))
     # The garland above the door: eight small square tiles on a string.
     gp = [cam.p(-80 + 160 * t / 7, 246 - 8 * math.sin(math.pi * t / 7), fz + 1) for t in range(8)]
@@ -1706,24 +1751,31 @@ def lobby_beyond(d, cam, light=1.0):
     out.append(cpoly(cam, [(-60, 0.2, fz), (60, 0.2, fz), (160, 0.2, 300), (-160, 0.2, 300)],
                      fill=d.lin([(0, P.WHITE, 0.55), (1, P.WHITE, 0)], 0, 0, 0, 1)))
     # The sofa corner at the left: a cream sofa with a wooden drum on its seat, a coral cushion.
-    sx0, sx1, sz0, sz1 = -250, -120, 120, 40
-    out.append(cpoly(cam, [(sx0, 0, sz1), (sx1, 0, sz1), (sx1, 42, sz1), (sx0, 42, sz1)], fill=P.SAND,
-                     **ink(1.4)))
-    out.append(cpoly(cam, [(sx0, 42, sz0), (sx1, 42, sz0), (sx1, 42, sz1), (sx0, 42, sz1)], fill=P.SAND_LIGHT,
-                     **ink(1.4)))
-    out.append(cpoly(cam, [(sx0, 42, sz1), (sx1, 42, sz1), (sx1, 90, sz1 - 6), (sx0, 90, sz1 - 6)],
-                     fill=P.CREAM_SHADE, **ink(1.4)))
-    out.append(cpoly(cam, [(sx1 - 8, 0, sz0), (sx1 + 8, 0, sz0), (sx1 + 8, 62, sz0), (sx1 - 8, 62, sz0)],
+    sx0, sx1, sz0, sz1 = 200, 70, 150, 74
+    sofa = d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
+    out.append(cpoly(cam, [(sx0, 42, sz1), (sx1, 42, sz1), (sx1, 94, sz1 - 8), (sx0, 94, sz1 - 8)],
                      fill=P.SAND, **ink(1.4)))
-    drum = cam.p(-185, 62, 80)
-    dw = 30 * cam.scale(-185, 62, 80)
-    out.append(rect(drum[0] - dw / 2, drum[1] - dw * 0.6, dw, dw * 0.6, rx=2, fill=P.WOOD, **ink(1.2)))
-    out.append(ellipse(drum[0], drum[1] - dw * 0.6, dw / 2, dw * 0.14, fill=P.WOOD_LIGHT, **ink(1.0)))
-    out.append(cpoly(cam, [(-235, 50, 60), (-212, 50, 60), (-212, 74, 58), (-235, 74, 58)], fill=P.NAVY,
-                     **ink(1.0)))
+    out.append(cpoly(cam, [(sx0, 42, sz0), (sx1, 42, sz0), (sx1, 42, sz1), (sx0, 42, sz1)], fill=sofa,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [(sx0, 0, sz0), (sx1, 0, sz0), (sx1, 42, sz0), (sx0, 42, sz0)], fill=P.SAND_DARK,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [(sx0 - 4, 42, sz1 + 10), (sx0 - 30, 42, sz1 + 10), (sx0 - 30, 70, sz1 + 6),
+                           (sx0 - 4, 70, sz1 + 6)], fill=P.NAVY, **ink(1.0)))
+    out.append(cpoly(cam, [(sx1, 0, sz0), (sx1, 64, sz0), (sx1, 64, sz1 - 8), (sx1, 0, sz1 - 8)], fill=P.SAND,
+                     **ink(1.4)))
+    out.append(cpoly(cam, [(sx1, 64, sz0), (sx1 - 16, 64, sz0), (sx1 - 16, 64, sz1 - 8), (sx1, 64, sz1 - 8)],
+                     fill=P.SAND_LIGHT, **ink(1.4)))
+    drum = cam.p(135, 42, 112)
+    dw = 34 * cam.scale(135, 42, 112)
+    out.append(rect(drum[0] - dw / 2, drum[1] - dw * 0.7, dw, dw * 0.7, rx=2, fill=P.WOOD, **ink(1.2)))
+    out.append(ellipse(drum[0], drum[1] - dw * 0.7, dw / 2, dw * 0.15, fill=P.WOOD_LIGHT, **ink(1.0)))
+    out.append(line(drum[0] - dw * 0.2, drum[1] - dw * 0.6, drum[0] - dw * 0.2, drum[1], stroke=P.WOOD_DARK,
+                    width=1))
+    out.append(line(drum[0] + dw * 0.2, drum[1] - dw * 0.6, drum[0] + dw * 0.2, drum[1], stroke=P.WOOD_DARK,
+                    width=1))
     # A potted palm at the right of the entrance.
-    pp = cam.p(200, 0, 40)
-    ps = cam.scale(200, 0, 40)
+    pp = cam.p(-150, 0, 40)
+    ps = cam.scale(-150, 0, 40)
     out.append(rect(pp[0] - 16 * ps, pp[1] - 40 * ps, 32 * ps, 40 * ps, fill=P.SAND_DARK, **ink(1.2)))
     for ang, ln in ((120, 80), (60, 80), (95, 95), (150, 60), (30, 60)):
         a = math.radians(ang)
@@ -1758,7 +1810,7 @@ def ev2():
     d = Doc(W, H, "ev2, looking back out of the cabin at the corridor")
     cam = inside_view(d, 1.0, "PH")
     op = door_opening_2d(cam)
-    sh = cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
+    sh = cam.pts(Plane((HW - 0.4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
     vis = clip2d(sh, op)
     RECTS["ev2.ev2a"] = bbox(vis, 2) if len(vis) >= 3 else (0, 0, 1, 1)
     bx, bz, bh = BOTTLE
@@ -1775,14 +1827,14 @@ def ev2_ev2a():
     op = door_opening_2d(cam)
     frag = hatch_shutter(d, cam)
     # The shutter is seen only through the door opening: clip its picture by hand.
-    sh = cam.pts(Plane((HW + 4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
+    sh = cam.pts(Plane((HW - 0.4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
     vis = clip2d(sh, op)
     out = [path(dpath(vis), fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 0, 1))]
     sl = []
     n = 11
     for k in range(1, n):
         yy = PASS_Y[0] + (PASS_Y[1] - PASS_Y[0]) * k / n
-        a, b = cam.p(HW + 4, yy, PASS_Z[0]), cam.p(HW + 4, yy, PASS_Z[1])
+        a, b = cam.p(HW - 0.4, yy, PASS_Z[0]), cam.p(HW - 0.4, yy, PASS_Z[1])
         seg = clip2d([a, b, (b[0], b[1] + 0.01), (a[0], a[1] + 0.01)], op)
         if len(seg) >= 2:
             xs = [p[0] for p in seg]
@@ -1845,10 +1897,8 @@ def panel_wall(d, cam):
     """The +X wall of the cabin face-on, with everything fixed on it."""
     pl = cabin_wall_plane("+x")
     out = [cabin_panels(d, cam, pl, CAB_Z0, CAB_Z1, skip=[(SMALL_DOOR[0] - 2, SMALL_DOOR[1] + 2)]),
-           handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 584), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)], k=1.0)]
-    # The cabin floor at the bottom.
-    out.append(cpoly(cam, [(CAB_HW, 0, CAB_Z0), (CAB_HW - 60, 0, CAB_Z0), (CAB_HW - 60, 0, CAB_Z1),
-                           (CAB_HW, 0, CAB_Z1)], fill=P.CREAM))
+           handrail(d, cam, [(CAB_HW - 6, RAIL_Y, 598), (CAB_HW - 6, RAIL_Y, CAB_Z1 - 8)], k=1.0)]
+    out.insert(0, cabin_floor(d, cam))
     out.append(sun_beams(d, 0, 0, 360, 960, count=2, alpha=0.06))
     return g(out)
 
@@ -1939,7 +1989,7 @@ def ev4(card=False, green=False):
         pl = Plane((CAB_HW, 0, 0), (0, 0, 1), (0, 1, 0))
         z0, z1, y0, y1 = SLOT
         RECTS["ev4.slot"] = bbox(cam.pts(pl.rect(z0 + 1, y0 + 1, z1 - 1, y1 - 1)), 4)
-        RECTS["ev4.ev4a"] = bbox(cam.pts(pl.rect(z1 - 12, y0 + 4, z1 + 5, y0 + 17)), 0)
+        RECTS["ev4.ev4a"] = bbox(cam.pts(pl.rect(z0 - 5, y0 + 3, z0 + 12, y0 + 17)), 0)
     return d
 
 
@@ -1949,11 +1999,11 @@ def ev4_ev4a():
     d = overlay_doc("ev4a, the card slot's lamp green", r)
     z0, z1, y0, y1 = SLOT
     face = Plane((CAB_HW - 1.0, 0, 0), (0, 0, 1), (0, 1, 0))
-    return overlay("ev4a", r, [lamp_on(d, cam, face, (z1 - 3.5, y0 + 10.2))], d)
+    return overlay("ev4a", r, [lamp_on(d, cam, face, (z0 + 3.5, y0 + 10.2))], d)
 
 
 def ev5_cam():
-    return wall_face_cam((PANEL[0] + PANEL[1]) / 2, 140, 70, 520, cy=430)
+    return wall_face_cam((PANEL[0] + PANEL[1]) / 2, 146, 70, 560, cy=410)
 
 
 def ev5():
@@ -1965,8 +2015,8 @@ def ev5():
     z0, z1, y0, y1 = PANEL
     zm = (z0 + z1) / 2
     face = Plane((CAB_HW - 1.2, 0, 0), (0, 0, 1), (0, 1, 0))
-    RECTS["ev5.OnEntrance"] = bbox(cam.pts(face.rect(zm - 12, y0 + 3, zm + 12, y0 + 27)), 2)
-    RECTS["ev5.entrancebtn"] = bbox(cam.pts(face.rect(zm - 15, y0 + 0, zm + 15, y0 + 30)), 0)
+    RECTS["ev5.OnEntrance"] = bbox(cam.pts(face.rect(zm - 12, y0 + 2, zm + 12, y0 + 26)), 2)
+    RECTS["ev5.entrancebtn"] = bbox(cam.pts(face.rect(zm - 15, y0 - 1, zm + 15, y0 + 29)), 0)
     return d
 
 
@@ -1977,8 +2027,8 @@ def ev5_entrancebtn():
     z0, z1, y0, y1 = PANEL
     zm = (z0 + z1) / 2
     face = Plane((CAB_HW - 2.2, 0, 0), (0, 0, 1), (0, 1, 0))
-    c = cam.p(*face.at(zm, y0 + 15))
-    sc = cam.scale(*face.at(zm, y0 + 15))
+    c = cam.p(*face.at(zm, y0 + 14))
+    sc = cam.scale(*face.at(zm, y0 + 14))
     ro, ri = 10.4 * sc, 7.8 * sc
     frags = [circle(c[0], c[1], ro * 1.35, fill=d.rad([(0, P.ORANGE_LIGHT, 0), (0.62, P.ORANGE_LIGHT, 0),
                                                           (0.78, P.ORANGE_LIGHT, 0.55), (1, P.ORANGE_LIGHT, 0)])),

@@ -393,7 +393,7 @@ class Drum:
 
     def button_spot(self):
         """Where the brass button lies on the velvet bed, and the radius it is drawn at."""
-        return self.cx, self.top + self.bed_depth() - self.R * self.tilt * 0.1, self.R * 0.3
+        return self.cx, self.top + self.bed_depth() - self.R * self.tilt * 0.1, self.R * 0.23
 
     def open_lid(self, beta_deg=100):
         """The lid sprung open on its hinge at the back, its velvet lining towards the viewer."""
@@ -467,7 +467,7 @@ def turn_knob(d, cx, cy, r, base_y, lw=2.4):
     out.append(rect(cx - r * 0.5, cy - r * 0.13, r, r * 0.26, rx=r * 0.12, fill=P.GOLD_LIGHT,
                     **ink(lw * 0.7)))
     # The curved arrow: from the right over the top, its head pointing down to the left.
-    ar = r * 1.45
+    ar = r * 1.38
     a0, a1 = math.radians(-20), math.radians(-160)
     sx, sy = cx + math.cos(a0) * ar, cy + math.sin(a0) * ar
     ex, ey = cx + math.cos(a1) * ar, cy + math.sin(a1) * ar
@@ -543,8 +543,8 @@ def wave_cushion(d, cx, cy, size, rot=0, lw=2.4, detail=True):
     out.append(line(-ix, band, ix, band, stroke=P.WHITE, width=lw * 0.9))
     step = 2 * ix / 8
     for i, a in enumerate(CUSHION_ARROWS):
-        out.append(pad_arrow(-ix + step * (i + 0.5), 0, band * 1.3, a, lw=lw * 0.8, stitches=detail,
-                             aspect=step * 0.66 / (band * 1.3 * 0.84)))
+        out.append(pad_arrow(-ix + step * (i + 0.5), 0, step * 1.2, a, lw=lw * 0.8, stitches=detail,
+                             aspect=0.75 / (1.2 * 0.84)))
     out.append(rect(-ix, -ix, 2 * ix, 2 * ix, stroke=P.WHITE, stroke_width=lw * 0.7,
                     stroke_dasharray="%s %s" % (num(s * 0.05), num(s * 0.035))))
     # The piping and the light on the upper left of the plump cushion.
@@ -700,13 +700,13 @@ def entrance_door(d, x, y, w, h, lw=3.0, open_frac=0.0, light=False):
     if light:
         gap = w * open_frac
         cx = x + w / 2
-        out.append(rect(cx - gap / 2, y, gap, h, fill=d.lin([(0, P.WHITE, 0.8), (0.5, P.WHITE, 0.55),
-                                                             (1, P.WHITE, 0.85)], 0, 0, 1, 0)))
+        out.append(rect(cx - gap / 2, y, gap, h, fill=d.lin([(0, P.WHITE, 0.95), (0.5, P.WHITE, 0.7),
+                                                             (1, P.WHITE, 0.95)], 0, 0, 1, 0)))
     half = w / 2
     for side in (0, 1):
         lwid = half * (1 - open_frac)
         lx = x if side == 0 else x + w - lwid
-        frost = [rect(lx, y, lwid, h, fill=P.WHITE, opacity=0.55)]
+        frost = [rect(lx, y, lwid, h, fill=P.WHITE, opacity=0.66)]
         frost.append(rect(lx, y, lwid, h, fill=d.lin([(0, P.GLASS, 0.5), (1, P.WHITE, 0.2)], 0, 0, 1, 1)))
         for k, (a, b) in enumerate(((0.1, 0.3), (0.45, 0.55))):
             frost.append(poly([(lx + lwid * a, y), (lx + lwid * b, y), (lx + lwid * (b - 0.3), y + h * 0.5),
@@ -938,9 +938,38 @@ def box(x0, y0, x1, y1, pad=0):
 R5_FLOOR = 770
 R5_WINDOW = (98, 196, 216, 262)
 R5_SOFA = (92, 328, 552, 664, 792)        # x0, x1, back top, seat y, floor y
-R5_DOOR = (350, 262, 184, 483)
-R5_PANEL = (549, 432, 32, 138)
+R5_DOOR = (350, 280, 184, 490)            # the door's opening; it stands on the floor line
 R5_GARLAND = (206, 684, 112, 30, 50)      # x0, x1, y, sag, tile
+
+
+def front_layout(k, ox, oy):
+    """Where the door wall's things lie when the door's opening is drawn `k` times its size in
+    "room5" with its top left corner at (ox, oy): the door, the side panel, the sconce, the plant."""
+    dx, dy, dw, dh = R5_DOOR
+
+    def at(x, y):
+        return ox + (x - dx) * k, oy + (y - dy) * k
+
+    pw = dw * 0.42
+    px, py = at(dx + dw + dw * 0.08, dy + dh * 0.36)
+    return {"door": (ox, oy, dw * k, dh * k), "panel": (px, py, pw * k, pw * k * 790 / 660.0),
+            "sconce": at(650, 330) + (34 * k,), "planter": at(654, 836) + (56 * k,),
+            "mat": at(dx - 6, dy + dh + 2) + ((dw + 12) * k, 26 * k)}
+
+
+R5_PANEL = front_layout(1, R5_DOOR[0], R5_DOOR[1])["panel"]
+
+
+def door_wall(d, lay, lw, open_frac=0.0, light=False, button=False, lit=False, letters=False):
+    x, y, w, h = lay["door"]
+    out = [entrance_door(d, x, y, w, h, lw=lw, open_frac=open_frac, light=light)]
+    mx, my, mw, mh = lay["mat"]
+    out.append(doormat(d, mx, my, mw, mh, lw=lw * 0.8))
+    px, py, pw, ph = lay["panel"]
+    out.append(door_panel(d, px, py, pw, ph, lw=lw * 0.55, button=button, lit=lit, letters=letters))
+    sx, sy, ss = lay["sconce"]
+    out.append(sconce(d, sx, sy, ss, lw=lw * 0.8))
+    return out
 
 
 def r5_drum_geometry():
@@ -957,19 +986,15 @@ def room5_scene(d, glow=False):
     for x in (150, 570):
         out.append(ellipse(x, 78, 26, 5, fill=P.WHITE, **ink(1.6)))
         out.append(ellipse(x, 110, 90, 34, fill=d.rad([(0, P.WHITE, 0.4), (1, P.WHITE, 0)])))
-    x, y, w, h = R5_DOOR
-    out.append(entrance_door(d, x, y, w, h, lw=2.6))
-    out.append(doormat(d, x - 6, y + h + 4, w + 12, 26, lw=2))
-    px, py, pw, ph = R5_PANEL
-    out.append(door_panel(d, px, py, pw, ph, lw=1.4, letters=False))
-    out.append(sconce(d, 650, 330, 34))
+    lay = front_layout(1, R5_DOOR[0], R5_DOOR[1])
+    out.extend(door_wall(d, lay, 2.6))
     out.append(garland(d, *R5_GARLAND[:4], tile=R5_GARLAND[4], lw=2.2))
     out.append(rug(d, 212, 846, 170, 40))
     x0, x1, bt, sy, fy = R5_SOFA
     sofa, mid, inner0, arm_top = lobby_sofa(d, x0, x1, bt, sy, fy, lw=2.2)
     out.append(sofa)
     out.append(wave_cushion(d, x0 + 40, arm_top - 6, 44, rot=-10, lw=1.4, detail=False))
-    out.append(planter(d, 654, 836, 56))
+    out.append(planter(d, *lay["planter"]))
     cx, top, R, hgt = r5_drum_geometry()
     out.append(drum(d, cx, top, R, hgt, tilt=0.32, lw=1.6, detail=False,
                     state="open" if glow else "shut", glow=glow))
@@ -1153,7 +1178,7 @@ def a_sofa4():
 F_SIDE = 380.0
 F_R = F_SIDE / (2 * math.sin(ALPHA / 2))
 F_TOP, F_H, F_TILT = -12, 818, 0.06
-F_KNOB = (645, 478, 40)
+F_KNOB = (645, 482, 43)
 
 
 def face_scene(d, theta, blur=0.0):
@@ -1231,3 +1256,297 @@ def a_sofa3():
     a = crop("a_sofa3a, the brass button on its velvet bed (overlay of a_sofa3)", rb,
              lambda dd: a_sofa3_scene(dd, True))
     return d, a
+
+
+# --- the entrance door: a_exit, a_exit1, a_exit2, a_exit3 -------------------------------------
+
+EXIT_K = 1.85
+EXIT_FLOOR = 836
+EXIT_LAYOUT = front_layout(EXIT_K, 92, EXIT_FLOOR - R5_DOOR[3] * EXIT_K)
+
+
+def exit_scene(d, open_frac=0.0, light=False, after=False):
+    out = [lobby_room(d, EXIT_FLOOR, vp_x=260)]
+    out.extend(door_wall(d, EXIT_LAYOUT, 3.0, open_frac=open_frac, light=light, button=after, lit=after,
+                         letters=True))
+    out.append(planter(d, *EXIT_LAYOUT["planter"], lw=3.0))
+    if light:
+        x, y, w, h = EXIT_LAYOUT["door"]
+        cx = x + w / 2
+        out.append(ellipse(cx, y + h * 0.5, w * 1.1, h * 0.8, fill=d.rad([(0, P.WHITE, 1), (0.45, P.WHITE, 0.7),
+                                                                         (1, P.WHITE, 0)])))
+        rays = []
+        for k, (a, b) in enumerate(((-1.2, -0.7), (-0.45, -0.1), (0.15, 0.5), (0.75, 1.3))):
+            rays.append(poly([(cx + w * a * 0.25, y + h), (cx + w * b * 0.25, y + h), (cx + w * b * 1.4, H + 40),
+                              (cx + w * a * 1.4, H + 40)], fill=d.lin([(0, P.WHITE, 0.6), (1, P.WHITE, 0.05)])))
+        out.append(g(rays))
+    return out
+
+
+def a_exit():
+    d = Doc(W, H, "a_exit, the glass entrance door and its steel side panel")
+    d.add(exit_scene(d))
+    px, py, pw, ph = EXIT_LAYOUT["panel"]
+    RECTS["a_exit.panel"] = box(px, py, px + pw, py + ph, pad=10)
+    return d
+
+
+def a_exit3():
+    d = Doc(W, H, "a_exit3, the glass doors sliding apart, daylight pouring in")
+    d.add(exit_scene(d, open_frac=0.62, light=True, after=True))
+    return d
+
+
+PANEL_FULL = (30, 40, 660, 790)
+
+
+def panel_scene(d, after):
+    out = [wall(d, 0, 0, W, H, baseboard=False)]
+    out.append(poly([(0, 0), (300, 0), (720, 700), (520, 960), (0, 960)], fill=d.lin([(0, P.WHITE, 0.3),
+                                                                                   (1, P.WHITE, 0)], 0, 0, 1, 1)))
+    x, y, w, h = PANEL_FULL
+    # The edge of the door frame at the left.
+    out.append(rect(-40, -10, 40, H + 20, fill=P.WOOD, **ink()))
+    out.append(door_panel(d, x, y, w, h, lw=3.0, button=after, lit=after, letters=True))
+    if after:
+        out.append(circle(360, 240, 150, fill=d.rad([(0, P.GOLD_LIGHT, 0.0), (0.6, P.GOLD_LIGHT, 0.25),
+                                                      (1, P.GOLD_LIGHT, 0)])))
+    return out
+
+
+def a_exit1():
+    d = Doc(W, H, "a_exit1, the side panel: the empty socket, the keypad dark")
+    d.add(panel_scene(d, False))
+    return d
+
+
+def a_exit2():
+    d = Doc(W, H, "a_exit2, the side panel: the button set, the letter pad lit")
+    d.add(panel_scene(d, True))
+    return d
+
+
+def panel_rects():
+    x, y, w, h = PANEL_FULL
+    sx, sy = w / 660.0, h / 790.0
+    r = {"socket": (int(x + 230 * sx), int(y + 100 * sy), int(200 * sx), int(200 * sy))}
+    for row, letters in enumerate(PAD_ROWS):
+        for i, ch in enumerate(letters):
+            r["Push" + ch] = (int(x + (30 + i * 120) * sx), int(y + (380 + row * 130) * sy), int(110 * sx),
+                              int(110 * sy))
+    r["OnEnterOk"] = (int(x + 190 * sx), int(y + 650 * sy), int(280 * sx), int(100 * sy))
+    return r
+
+
+# --- outside: a_exit4, a_ending -------------------------------------------------------------
+
+
+def parasol(d, cx, top, r, pole_h, lw=3.0):
+    """A beach parasol with coral and white panels, its finial at (cx, top)."""
+    out = [drop_shadow(d, cx + r * 0.35, top + pole_h + r * 0.02, r * 0.8, r * 0.14, 0.35)]
+    out.append(rect(cx - 4, top + r * 0.3, 8, pole_h - r * 0.3, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)],
+                                                                        0, 0, 1, 0), **ink(lw * 0.7)))
+    n = 6
+    rim_y = top + r * 0.42
+    pts = [(cx - r + 2 * r * i / n, rim_y + (r * 0.08 if i % 2 else 0)) for i in range(n + 1)]
+    for i in range(n):
+        (ax, ay), (bx, by) = pts[i], pts[i + 1]
+        col = P.CORAL if i % 2 == 0 else P.WHITE
+        dd = "M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+            cx, top, (cx + ax) / 2 - (cx - ax) * 0.05, (top + ay) / 2 - r * 0.1, ax, ay,
+            (ax + bx) / 2, max(ay, by) + r * 0.08, bx, by))
+        out.append(path(dd, fill=col, **ink(lw * 0.8)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        cx - r * 0.7, rim_y - r * 0.12, cx - r * 0.5, top + r * 0.12, cx - r * 0.1, top + r * 0.04)),
+        stroke=P.WHITE, stroke_width=lw, opacity=0.5))
+    out.append(circle(cx, top - 3, 6, fill=P.GOLD, **ink(lw * 0.7)))
+    return g(out)
+
+
+def signpost(d, x, y, lw=3.0):
+    """A little wooden arrow sign by the path: BEACH, pointing down the boardwalk."""
+    out = [rect(x - 6, y, 12, 150, fill=P.WOOD_DARK, **ink(lw * 0.8))]
+    board = [(x - 70, y + 6), (x + 60, y + 6), (x + 92, y + 34), (x + 60, y + 62), (x - 70, y + 62)]
+    out.append(poly([(px + 5, py + 6) for px, py in board], fill=P.SHADOW, opacity=0.3))
+    out.append(poly(board, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(lw)))
+    out.append(glyphs("BEACH", x - 56, y + 20, 26, color=P.WHITE, width=4.2))
+    return g(out)
+
+
+def deck(d, y0, y1, vp_x, lw=3.0):
+    out = [rect(0, y0, W, y1 - y0, fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0, 1))]
+    ys = [y0]
+    yy, step = y0, 18
+    while yy < y1:
+        yy += step
+        step *= 1.28
+        ys.append(yy)
+    out.append(g([line(0, v, W, v, stroke=P.WOOD_DARK, width=2) for v in ys[1:]], opacity=0.55))
+    out.append(line(0, y0, W, y0, width=lw))
+    return g(out)
+
+
+def a_exit4_scene(d):
+    horizon = 330
+    out = [sea_view(d, 0, 0, W, 700, horizon=horizon / 700.0, palm=False, island=True)]
+    # The sun high at the upper left, where all the light comes from.
+    out.append(circle(110, 90, 150, fill=d.rad([(0, P.WHITE, 0.9), (0.3, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)])))
+    out.append(circle(110, 90, 40, fill=P.WHITE, opacity=0.95))
+    # The beach between the terrace and the water.
+    out.append(path("M0 470 Q360 440 720 480 L720 700 L0 700 Z", fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)])))
+    out.append(path("M0 472 Q360 442 720 482", stroke=P.WHITE, stroke_width=6, opacity=0.8))
+    out.append(deck(d, 700, H, 360))
+    # The boardwalk from the terrace down across the sand to the water's edge, roped on both sides.
+    far, near = (322, 398, 472), (196, 524, 690)
+    walk = [(far[0], far[2]), (far[1], far[2]), (near[1], near[2]), (near[0], near[2])]
+    out.append(poly([(x + 10, y + 8) for x, y in walk], fill=P.SHADOW, opacity=0.22))
+    out.append(poly([(near[0], near[2]), (near[1], near[2]), (near[1], near[2] + 14), (near[0], near[2] + 14)],
+                    fill=P.WOOD_DARK, **ink()))
+    out.append(poly(walk, fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0, 1), **ink()))
+    for k in range(1, 10):
+        t = (k / 10.0) ** 1.5
+        y = far[2] + (near[2] - far[2]) * t
+        xa, xb = far[0] + (near[0] - far[0]) * t, far[1] + (near[1] - far[1]) * t
+        out.append(line(xa, y, xb, y, stroke=P.WOOD_DARK, width=1.4 + 1.6 * t))
+    posts = []
+    for side in (0, 1):
+        tops = []
+        for k, t in enumerate((0.0, 0.3, 0.62, 1.0)):
+            tt = t ** 1.2
+            y = far[2] + (near[2] - far[2]) * tt
+            x = (far[side] + (near[side] - far[side]) * tt) + (-1 if side == 0 else 1) * (4 + 10 * tt)
+            ph = 22 + 50 * tt
+            posts.append(rect(x - (2 + 4 * tt), y - ph, 4 + 8 * tt, ph, fill=P.WOOD_DARK, **ink(1.6 + tt)))
+            tops.append((x, y - ph + 4))
+        rope = "M%s %s" % (num(tops[0][0]), num(tops[0][1]))
+        for a, b in zip(tops, tops[1:]):
+            rope += " Q%s %s %s %s" % (num((a[0] + b[0]) / 2), num((a[1] + b[1]) / 2 + 10), num(b[0]), num(b[1]))
+        posts.append(path(rope, stroke=P.SAND_DARK, stroke_width=3.2, stroke_linecap="round"))
+    out.append(g(posts))
+    # Two steps down from the terrace onto the boardwalk.
+    for k in range(2):
+        y = 704 + k * 22
+        out.append(rect(near[0] - 14 - k * 14, y, near[1] - near[0] + 28 + k * 28, 20, fill=P.WOOD_LIGHT, **ink(2.4)))
+    out.append(palm_tree(d, 70, 712, 1.25, facing="right"))
+    out.append(parasol(d, 600, 410, 112, 300))
+    out.append(canary(d, 600, 404, 0.9, facing="left"))
+    out.append(signpost(d, 150, 566))
+    return out
+
+
+def a_exit4():
+    d = Doc(W, H, "a_exit4, outside: the beach terrace, a palm, the sea, the canary on a parasol")
+    d.add(a_exit4_scene(d))
+    RECTS["a_exit4.path"] = (150, 440, 420, 420)
+    return d
+
+
+def flying_canary(d, x, y, scale=1.0, lw=2.4):
+    """The canary in flight, seen from behind and below, wings raised, heading off to the left."""
+    k = lw / scale
+    body = d.rad([(0, P.CANARY_LIGHT), (0.65, P.CANARY), (1, P.CANARY_DARK)], 0.4, 0.3, 0.75)
+    out = [path("M14 6 L40 22 L36 2 Z", fill=P.CANARY_DARK, **ink(k))]
+    out.append(path("M4 -6 C-18 -44 -52 -60 -70 -56 C-56 -40 -44 -20 -16 2 Z", fill=P.CANARY_DARK, **ink(k)))
+    out.append(ellipse(0, 0, 26, 17, fill=body, transform="rotate(-18)", **ink(k)))
+    out.append(circle(-22, -10, 13, fill=body, **ink(k)))
+    out.append(path("M-33 -12 L-44 -8 L-33 -4 Z", fill=P.CORAL, **ink(k * 0.8)))
+    out.append(circle(-26, -13, 2.6, fill=P.INK))
+    out.append(path("M-2 -10 C10 -52 40 -76 66 -74 C54 -54 44 -28 14 -2 Z", fill=body, **ink(k)))
+    out.append(path("M10 -20 C20 -40 36 -56 52 -62 M18 -12 C28 -30 42 -44 58 -50", stroke=P.CANARY_DARK,
+                    stroke_width=k, stroke_linecap="round"))
+    return g(out, transform="translate(%s %s) scale(%s)" % (num(x), num(y), num(scale)))
+
+
+def hotel(d, x, base_y, w, h, lw=2.4):
+    """The resort hotel across the bay: white storeys with balconies, a terracotta roof, palms."""
+    out = [rect(x, base_y - h, w, h, fill=d.lin([(0, P.WHITE), (1, P.CREAM_SHADE)], 0, 0, 1, 0), **ink(lw))]
+    out.append(poly([(x - 10, base_y - h), (x + w + 10, base_y - h), (x + w - 14, base_y - h - 26),
+                     (x + 14, base_y - h - 26)], fill=P.CORAL_DARK, **ink(lw)))
+    floors = 5
+    for f in range(floors):
+        fy = base_y - h + 14 + f * (h - 20) / floors
+        for c in range(int(w // 34)):
+            wx = x + 10 + c * 34
+            out.append(rect(wx, fy, 22, 16, fill=P.SKY, **ink(lw * 0.6)))
+        out.append(line(x + 4, fy + 22, x + w - 4, fy + 22, stroke=P.STEEL_DARK, width=lw * 0.8))
+    return g(out)
+
+
+def a_ending_scene(d):
+    horizon = 400
+    out = [rect(0, 0, W, horizon, fill=d.lin([(0, P.SKY), (0.6, P.SKY_LIGHT), (1, P.GOLD_LIGHT)]))]
+    out.append(circle(150, 120, 200, fill=d.rad([(0, P.WHITE, 0.95), (0.25, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
+    out.append(circle(150, 120, 46, fill=P.WHITE))
+    for cx, cy, sc in ((470, 90, 1.2), (300, 200, 0.8)):
+        out.append(g([ellipse(cx, cy, 54 * sc, 16 * sc, fill=P.WHITE), ellipse(cx + 30 * sc, cy - 12 * sc, 32 * sc,
+                                                                              16 * sc, fill=P.WHITE),
+                      ellipse(cx - 28 * sc, cy - 6 * sc, 24 * sc, 12 * sc, fill=P.WHITE)], opacity=0.85))
+    # The headland with the hotel behind, at the right.
+    out.append(path("M300 %d Q420 350 560 330 Q660 318 720 330 L720 %d Z" % (horizon, horizon), fill=P.PALM))
+    out.append(hotel(d, 470, 350, 200, 150))
+    for px, sc in ((450, 0.45), (690, 0.5), (600, 0.38)):
+        out.append(palm_tree(d, px, 356, sc, facing="left" if px > 600 else "right"))
+    out.append(rect(0, horizon, W, 560, fill=d.lin([(0, P.SEA), (0.5, P.SEA_LIGHT), (1, P.SEA)])))
+    out.append(rect(0, horizon, W, 3, fill=P.SEA_DEEP, opacity=0.5))
+    out.append(g([line(40 + i * 97 % 600, horizon + 30 + (i * 37) % 200, 100 + i * 97 % 600, horizon + 30 + (i * 37) % 200,
+                       stroke=P.WHITE, width=3) for i in range(9)], opacity=0.6))
+    # The sun's path on the water.
+    out.append(poly([(130, horizon), (170, horizon), (330, 760), (90, 760)], fill=d.lin([(0, P.WHITE, 0.5), (1, P.WHITE, 0)])))
+    # The wet sand and the foam at the water's edge, running in at the lower right.
+    out.append(path("M0 960 L0 820 Q200 760 420 700 Q600 650 720 600 L720 960 Z", fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)])))
+    out.append(path("M0 820 Q200 760 420 700 Q600 650 720 600", stroke=P.WHITE, stroke_width=10, opacity=0.85,
+                    stroke_linecap="round"))
+    out.append(path("M0 800 Q220 740 430 684 Q610 636 720 588", stroke=P.WHITE, stroke_width=4, opacity=0.5))
+    out.append(shell_pair(d))
+    out.append(flying_canary(d, 290, 270, 1.35))
+    return out
+
+
+def shell_pair(d):
+    from parts import shell
+    return g([shell(d, 520, 840, 46, "scallop", rot=-20, lw=2.4), shell(d, 600, 790, 34, "cowrie", rot=30, lw=2.4)])
+
+
+def a_ending():
+    d = Doc(W, H, "a_ending, the beach: the canary flies off over the sea")
+    d.add(a_ending_scene(d))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+
+FACE_VIEWS = ["a_sofa2", "a_sofa2b", "a_sofa2c", "a_sofa2d", "a_sofa2e", "a_sofa2f", "a_sofa2g"]
+
+
+def build(write):
+    v = "art/views/"
+    write(v + "room5.svg", room5())
+    write(v + "room5_room5a.svg", room5_room5a())
+    write(v + "a_sofaa.svg", a_sofaa())
+    write(v + "a_sofa1.svg", a_sofa1())
+    b, c = a_sofa1_overlays()
+    write(v + "a_sofa1_a_sofab.svg", b)
+    write(v + "a_sofa1_a_sofac.svg", c)
+    for k, name in enumerate(FACE_VIEWS):
+        write(v + name + ".svg", face_view(name, k))
+    base, a = a_sofa3()
+    write(v + "a_sofa3.svg", base)
+    write(v + "a_sofa3_a_sofa3a.svg", a)
+    base, b = a_sofa4()
+    write(v + "a_sofa4.svg", base)
+    write(v + "a_sofa4_a_sofab.svg", b)
+    # Each turn is a view of its own: its picture is the first frame, and its five frames
+    # (a_sotiN_maku1 .. _maku5) are the sprites of the turning sequence.
+    for n in range(1, 8):
+        frames = soti_frames(n)
+        write(v + "a_soti%d.svg" % n, frames[0])
+        for i, f in enumerate(frames):
+            write(v + "a_soti%d_maku%d.svg" % (n, i + 1), f)
+    write(v + "a_exit.svg", a_exit())
+    write(v + "a_exit1.svg", a_exit1())
+    write(v + "a_exit2.svg", a_exit2())
+    write(v + "a_exit3.svg", a_exit3())
+    write(v + "a_exit4.svg", a_exit4())
+    write(v + "a_ending.svg", a_ending())
+    for name, r in panel_rects().items():
+        RECTS["a_exit_pad." + name] = r

@@ -32,6 +32,8 @@ LEFT = (0, 420, 80, 120)
 RIGHT = (640, 420, 80, 120)
 UP = (300, 10, 120, 80)
 RAILING = (120, 430, 480, 120)
+# The shared navigation arrows, each drawn to fill its standard rectangle.
+ARROWS = {k: f"art/views/arrow_{k}" for k in ("left", "right", "up")}
 
 
 def over(view_name, obj, active=True, children=None):
@@ -46,18 +48,18 @@ def templates():
     t.append(view("room2", [
         over("room2", "room2a"),
         over("room2", "kana1", active=False),
-        hotspot("door", (200, 130, 340, 490), "GotoTera"),
+        hotspot("door", (226, 122, 330, 578), "GotoTera"),
         hotspot("table", (0, 640, 210, 220), "GotoTebub"),
-        hotspot("left", LEFT, "GotoRoom1"),
-        hotspot("right", RIGHT, "GotoRoom3"),
+        hotspot("left", LEFT, "GotoRoom1", sprite=ARROWS["left"]),
+        hotspot("right", RIGHT, "GotoRoom3", sprite=ARROWS["right"]),
     ]))
     t.append(view("tera", [
         over("tera", "terab", active=False),
         over("tera", "teraa", active=False),
         hotspot("railing", RAILING, "GotoKana5"),
-        hotspot("up", UP, "GotoTera2"),
-        hotspot("left", LEFT, "GotoTera1"),
-        hotspot("right", RIGHT, "GotoTera3"),
+        hotspot("up", UP, "GotoTera2", sprite=ARROWS["up"]),
+        hotspot("left", LEFT, "GotoTera1", sprite=ARROWS["left"]),
+        hotspot("right", RIGHT, "GotoTera3", sprite=ARROWS["right"]),
         back("GotoRoom2"),
     ]))
     # The awning views: the picture shows the awning rolled out; the overlays roll it up.

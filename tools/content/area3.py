@@ -7,18 +7,21 @@ pick-ups are the item objects themselves ("item4", "item9", "item10", "item11").
 in the state a new game shows them: "room3a", "ueki1a", "sofaa", "sofa5a" and "konamizuimage" visible,
 the ones shown later by progress hidden.
 """
-import importlib.util
 import os
 import sys
+import types
 
 from view_template import back, hotspot, picture, view
 
 _ART_DIR = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "art"))
 if _ART_DIR not in sys.path:
     sys.path.append(_ART_DIR)
-_spec = importlib.util.spec_from_file_location("area3_art", os.path.join(_ART_DIR, "area3.py"))
-_art = importlib.util.module_from_spec(_spec)
-_spec.loader.exec_module(_art)
+# Loaded under another name: this module is "area3" too.
+_ART_FILE = os.path.join(_ART_DIR, "area3.py")
+_art = types.ModuleType("area3_art")
+_art.__file__ = _ART_FILE
+with open(_ART_FILE, encoding="utf-8") as _f:
+    exec(compile(_f.read(), _ART_FILE, "exec"), _art.__dict__)
 R = _art.RECTS
 
 

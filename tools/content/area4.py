@@ -30,6 +30,12 @@ def _art():
     return mod.RECTS
 
 
+def clamp(r):
+    x, y, w, h = r
+    x0, y0, x1, y1 = max(0, x), max(0, y), min(720, x + w), min(960, y + h)
+    return (x0, y0, x1 - x0, y1 - y0)
+
+
 def pickup(name, rect, sprite):
     """An item lying in the view: its picture and its button in one object."""
     return hotspot(name, rect, sprite=sprite)
@@ -37,13 +43,14 @@ def pickup(name, rect, sprite):
 
 def templates():
     R = _art()
+    H = {k: clamp(v) for k, v in R.items()}   # hotspots stay inside the view
     out = []
 
     # room4: the corridor. Left and right turn round the suite.
     out.append(view("room4", [
         picture("room4a", R["room4.room4a"], "art/views/room4_room4a"),
-        hotspot("painting", R["room4.painting"], "GotoGaku"),
-        hotspot("elevator", R["room4.elevator"], "GotoEv"),
+        hotspot("painting", H["room4.painting"], "GotoGaku"),
+        hotspot("elevator", H["room4.elevator"], "GotoEv"),
         pickup("item1", R["room4.item1"], "art/views/room4_item1"),
         hotspot("left", LEFT, "GotoRoom3", sprite="art/views/room4_left"),
         hotspot("right", RIGHT, "GotoRoom1", sprite="art/views/room4_right"),
@@ -52,17 +59,70 @@ def templates():
     # gaku: the frame and its two buttons; the painting opens the niche once the frame has slid.
     out.append(view("gaku", [
         picture("gaku1cp", R["gaku.gaku1cp"], "art/views/gaku_gaku1cp", active=False),
-        hotspot("painting", R["gaku.painting"], "GotoGaku1"),
-        hotspot("PushL", R["gaku.PushL"]),
-        hotspot("PushR", R["gaku.PushR"]),
+        hotspot("painting", H["gaku.painting"], "GotoGaku1"),
+        hotspot("PushL", H["gaku.PushL"]),
+        hotspot("PushR", H["gaku.PushR"]),
         back("GotoRoom4"),
     ]))
     out.append(view("gaku1", [
-        hotspot("yacht", R["gaku1.yacht"], "GotoGaku2"),
+        hotspot("yacht", H["gaku1.yacht"], "GotoGaku2"),
         back("GotoGaku"),
     ]))
     out.append(view("gaku2", [
         pickup("item13", R["gaku2.item13"], "art/views/gaku2_item13"),
         back("GotoGaku1"),
+    ]))
+
+    # ev: the elevator hall. The call button opens the door ("ev1a" plays, then "ev1").
+    out.append(view("ev", [
+        picture("ev6", R["ev.ev6"], "art/views/ev_ev6", active=False),
+        hotspot("OnEvbutton", H["ev.OnEvbutton"]),
+        back("GotoRoom4"),
+    ]))
+    # ev1a: the door sliding open; its first frame is the view picture (sequence frames
+    # art/views/ev1a, ev1a_ev1b, ev1a_ev1c, ev1a_ev1d). Nothing leaves it early.
+    out.append(view("ev1a", []))
+    out.append(view("ev1", [
+        picture("ev4a", R["ev1.ev4a"], "art/views/ev1_ev4a", active=False),
+        hotspot("cabin", H["ev1.cabin"], "GotoEv2"),
+        hotspot("panel", H["ev1.panel"], "GotoEv5"),
+        hotspot("slot", H["ev1.slot"], "GotoEv4"),
+        hotspot("door", H["ev1.door"], "GotoEv3"),
+        back("GotoRoom4"),
+    ]))
+    out.append(view("ev2", [
+        picture("ev2a", R["ev2.ev2a"], "art/views/ev2_ev2a"),
+        pickup("item8", R["ev2.item8"], "art/views/ev2_item8"),
+        back("GotoEv1"),
+    ]))
+    out.append(view("ev3", [
+        hotspot("OnUseItem6", H["ev3.door"]),
+        back("GotoEv1"),
+    ]))
+    out.append(view("ev3a", [
+        pickup("item7", R["ev3a.item7"], "art/views/ev3a_item7"),
+        back("GotoEv3"),
+    ]))
+    out.append(view("ev4", [
+        picture("ev4a", R["ev4.ev4a"], "art/views/ev4_ev4a", active=False),
+        hotspot("OnUseItem12", H["ev4.slot"]),
+        back("GotoEv1"),
+    ]))
+    # ev4c: the card in the slot, the lamp turning green; it moves on by itself.
+    out.append(view("ev4c", []))
+    out.append(view("ev5", [
+        picture("entrancebtn", R["ev5.entrancebtn"], "art/views/ev5_entrancebtn", active=False),
+        hotspot("OnEntrance", H["ev5.OnEntrance"]),
+        back("GotoEv1"),
+    ]))
+    # The ride: the door closes ("ev6c", frames art/views/ev6c and ev6c_ev6b), the cabin rides
+    # down ("ev6"), the door opens on the entrance floor ("ev8", frames art/views/ev8 and
+    # ev8_ev6b). None of them can be left early.
+    out.append(view("ev6c", []))
+    out.append(view("ev6", []))
+    out.append(view("ev8", []))
+    # ev7: the door open on the lobby; the ride is one way, the doorway is the way out.
+    out.append(view("ev7", [
+        hotspot("doorway", H["ev7.doorway"], "GotoRoom5"),
     ]))
     return out

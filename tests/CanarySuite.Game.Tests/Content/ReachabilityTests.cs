@@ -16,6 +16,8 @@ public sealed class ReachabilityTests : IDisposable
     // Navigation called by area handlers, by (area, name of the handler's hotspot).
     private static readonly Dictionary<(string Area, string Handler), string[]> HandlerMoves = new()
     {
+        [("room1", "CanaryFuragu1")] = ["GotoRoom4"],
+        [("room3", "CanaryFuragu2")] = ["GotoRoom4"],
         [("room1", "OnUseItem9")] = ["GotoTebu1", "GotoTebu2"],
         [("room1", "OnEnterBtn")] = ["GotoCons1a"],
         [("room1", "OnEnter3poti")] = ["GotoBord1", "GotoBord2"],
