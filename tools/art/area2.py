@@ -9,18 +9,21 @@ right, the sea beyond, sand-coloured floor tiles, cream side walls, the teak bis
 left wall (welcome drink and glass plate), the teak lounge chair by the right wall (the blue book),
 and the striped awning above the glass door. Light comes from the upper left, as everywhere.
 
-Overlays that stand for an earlier state (the awning rolled up, the full glass, the clean tray) are
-drawn by rendering that state of the same scene and cropping it to the overlay's rectangle, so they
-match the base picture pixel for pixel outside the part that changes.
+Overlays that stand for an earlier state (the awning rolled up, the clean tray, the drained glass
+of tera9) are drawn by rendering that state of the same scene and cropping it to the overlay's
+rectangle, so they match the base picture pixel for pixel outside the part that changes. Overlays
+that only add something (the full drink, the biscuit, the footprints, the canary) are drawn alone.
+The corner coffee table borrows its tray and vase from area1.py, so it is the table of room1 and
+tebu. The side and up arrows are not painted in: the templates lay the shared arrow sprites.
 """
 
 import math
 
 import palette as P
 import items as ITEMS
-from parts import (Doc, arrow, canary, ceiling, circle, curtain, drop_shadow, ellipse, frond, g,
+from parts import (Doc, canary, ceiling, circle, curtain, drop_shadow, ellipse, frond, g,
                    glyph_strokes, ink, line, marble, num, path, poly, polyline, pts_path, rect,
-                   shell, soft_rect_shadow, sun_beams, wall, window_frame)
+                   sun_beams, wall, window_frame)
 
 W, H = 720, 960
 
@@ -247,14 +250,6 @@ def bistro_base(d, cx, top_y, floor_y, spread=60, lw=P.LINE_VIEW):
             cx, floor_y - 40, cx + k * spread * 0.5, floor_y - 24, cx + k * spread, floor_y - 2,
             k * 10, 4, k * 14, -8)), stroke=P.WHITE, stroke_width=5, stroke_linecap="round"))
     out.append(rect(cx - 14, top_y - 2, 28, 12, rx=3, fill=P.WHITE, **ink(lw * 0.8)))
-    return g(out)
-
-
-def lounge_cushion(d, x, y, w, h, lw=P.LINE_VIEW):
-    """The lounge chair's sand cushion with coral piping."""
-    out = [rect(x, y, w, h, rx=18, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(lw))]
-    out.append(rect(x + 8, y + 8, w - 16, h - 16, rx=12, stroke=P.CORAL, stroke_width=3,
-                    opacity=0.8))
     return g(out)
 
 
@@ -910,9 +905,9 @@ class Glass:
             self.cx - a, y0, self.cx - b, y1, b, b * k, self.cx + b, y1, self.cx + a, y0, a, a * k,
             self.cx - a, y0))
 
-    def back(self, d, lw):
+    def back(self, d, lw, shadow=True):
         cx, w, h = self.cx, self.w, self.h
-        out = [drop_shadow(d, cx + w * 0.32, self.base_y + 2, w * 0.75, self.bry * 2.2, 0.32)]
+        out = [drop_shadow(d, cx + w * 0.32, self.base_y + 2, w * 0.75, self.bry * 2.2, 0.32)] if shadow else []
         out.append(path(self.body(), fill=d.lin([(0, P.WHITE, 0.55), (0.5, P.GLASS, 0.45),
                                                  (1, P.STEEL_LIGHT, 0.6)], 0, 0, 1, 0)))
         out.append(ellipse(cx, self.top, self.rx, self.ry, fill=P.GLASS, opacity=0.5))
@@ -1328,7 +1323,7 @@ def marble_in_glass(d):
     return marble(d, cx, cy, r, "y", lw=2.6)
 
 
-TERA9_GLASS = (380, 520, 300, 560, -28)    # centre x, centre y, rim width, height, rotation
+TERA9_GLASS = (420, 486, 330, 620, -34)    # centre x, centre y, rim width, height, rotation
 
 
 def tera9_scene(d, drained=False):
@@ -1344,7 +1339,7 @@ def tera9_scene(d, drained=False):
         return (cx + px * math.cos(a) - py * math.sin(a), cy + px * math.sin(a) + py * math.cos(a))
 
     tr = "translate(%s %s) rotate(%s)" % (num(cx), num(cy), num(rot))
-    out.append(g([gl.back(d, P.LINE_VIEW)], transform=tr))
+    out.append(g([gl.back(d, P.LINE_VIEW, shadow=False)], transform=tr))
     # The drink keeps level while the glass tips: the inside, cut at a horizontal surface.
     inside = []
     inset = 8
@@ -1361,7 +1356,7 @@ def tera9_scene(d, drained=False):
         y = gl.top + (gl.inner_bottom - gl.top) * t
         inside.append(((gl.half(y) - inset), y))
     pts = [world(px, py) for px, py in inside]
-    level = cy - 40 if not drained else None
+    level = cy - 10 if not drained else None
     if drained:
         lowest = max(p[1] for p in pts)
         level = lowest - 26
@@ -1382,8 +1377,8 @@ def tera9_scene(d, drained=False):
         out.append(marble(d, low[0] + vx / n * 44, low[1] + vy / n * 44, 30, "y", lw=2.6))
     out.append(g([gl.front(d, P.LINE_VIEW)], transform=tr))
     # Motion: the glass is being raised.
-    for k, (x0, y0) in enumerate(((560, 720), (590, 650), (610, 580))):
-        out.append(line(x0, y0, x0 + 50, y0 - 40, stroke=P.WHITE, width=6 - k, opacity=0.9))
+    for k, (x0, y0) in enumerate(((610, 820), (650, 760), (676, 690))):
+        out.append(line(x0, y0, x0 + 36, y0 - 44, stroke=P.WHITE, width=6 - k, opacity=0.9))
     return g(out)
 
 
@@ -1476,7 +1471,7 @@ RECTS = {
     "tera7_tera7b": (220, 180, 300, 560),
     "tera8_tera7a": (310, 604, 100, 100),
     "tera8_tera8b": (220, 180, 300, 560),
-    "tera9_tera9a": (100, 130, 580, 740),
+    "tera9_tera9a": (60, 0, 640, 860),
     "kana4_kana1a": (136, 446, 436, 28),
     "kana5_kana1a": (40, 420, 640, 100),
 }

@@ -190,6 +190,13 @@ def overlay(name, r, frags, d=None):
     return d
 
 
+def view_doc(name):
+    """A full view: a plain warm ground first, so no corner of the picture is ever left empty."""
+    d = Doc(W, H, name)
+    d.add(rect(0, 0, W, H, fill=P.CREAM))
+    return d
+
+
 def overlay_doc(name, r):
     x, y, w, h = r
     return Doc(w, h, name)
@@ -556,7 +563,7 @@ def yacht_model(d, cam, zc, yfloor, close=False, turn=0.0):
     the suite), a bold red arrow pointing left painted on the mainsail."""
     out = []
     k = 2.0 if close else 1.0
-    xp = -HW - NICHE_D + 10
+    xp = -HW - NICHE_D + 10 + (2 if turn else 0)
     t = math.radians(turn)
     pl = Plane((xp, 0, zc), (-math.sin(t), 0, math.cos(t)), (0, 1, 0))
 
@@ -925,7 +932,7 @@ def room4_cam():
 
 
 def room4():
-    d = Doc(W, H, "room4, the entrance corridor")
+    d = view_doc("room4, the entrance corridor")
     cam = room4_cam()
     d.add(kitchen_through_hatch(d, cam))
     d.add(corridor_shell(d, cam))
@@ -1003,7 +1010,7 @@ def left_wall_face(d, cam, z0=150, z1=450):
 
 
 def gaku():
-    d = Doc(W, H, "gaku, the picture frame and its two buttons")
+    d = view_doc("gaku, the picture frame and its two buttons")
     cam = gaku_cam()
     d.add(left_wall_face(d, cam))
     d.add(picture_frame(d, cam, close=True))
@@ -1044,10 +1051,10 @@ def gaku1_cam():
 
 def gaku1(pushed=False):
     name = "gaku2, the yacht pushed aside" if pushed else "gaku1, the yacht model in the niche"
-    d = Doc(W, H, name)
+    d = view_doc(name)
     cam = gaku1_cam()
     d.add(left_wall_face(d, cam, 100, 500))
-    d.add(niche(d, cam, yacht_dz=-16 if pushed else 0, close=True, turn=-38 if pushed else 0))
+    d.add(niche(d, cam, yacht_dz=-16 if pushed else 0, close=True, turn=-25 if pushed else 0))
     # The slid frame's left edge at the right, and the plate's corner below.
     d.add(picture_frame(d, cam, slide=SLIDE, close=True, cords=True))
     d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
@@ -1302,10 +1309,10 @@ def card_slot(d, cam, close=False, card=False, lamp=None):
 
         def C(u, v):
             return cf.at(z1 - u, y0 + v)
-        out.append(cpoly(cam, [C(17.6, 10.4), C(26.4, 10.4), C(26.4, 17.6), C(17.6, 17.6)],
+        out.append(cpoly(cam, [C(18, 10.4), C(25.6, 10.4), C(25.6, 17.6), C(18, 17.6)],
                          fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD)], 0, 0, 1, 1), **ink(1.4 * k)))
-        out.append(cpoly(cam, [C(17.6, 12.8), C(26.4, 12.8), C(26.4, 14), C(17.6, 14)], fill=P.SEA))
-        out.append(cpoly(cam, [cf.at(z1 - 24.4 + 1.1 * math.cos(a), y0 + 16 + 1.1 * math.sin(a))
+        out.append(cpoly(cam, [C(18, 12.8), C(25.6, 12.8), C(25.6, 14), C(18, 14)], fill=P.SEA))
+        out.append(cpoly(cam, [cf.at(z1 - 23.6 + 1.1 * math.cos(a), y0 + 16 + 1.1 * math.sin(a))
                                for a in [2 * math.pi * t / 10 for t in range(10)]], fill=P.CORAL))
     # The lamp.
     lc = (z0 + 3.5, y0 + 10.2)
@@ -1547,6 +1554,7 @@ def elevator_hall(d, cam, lamp_lit=False, open_frac=0.0):
     if open_frac > 0:
         interior = cabin(d, cam)
     out.append(elevator_front(d, cam, lamp_lit=lamp_lit, open_frac=open_frac, interior=interior))
+    out.append(snake_plant(d, cam, -74, EZ - 20))
     # The ceiling light falls on the floor in front of the door.
     out.append(ellipse(360, 880, 300, 60, fill=d.rad([(0, P.WHITE, 0.22), (1, P.WHITE, 0)])))
     out.append(sun_beams(d, 0, 0, 380, 960, count=2, alpha=0.07))
@@ -1554,7 +1562,7 @@ def elevator_hall(d, cam, lamp_lit=False, open_frac=0.0):
 
 
 def ev():
-    d = Doc(W, H, "ev, the elevator hall, the door shut")
+    d = view_doc("ev, the elevator hall, the door shut")
     cam = ev_cam()
     d.add(elevator_hall(d, cam))
     ew = elevator_wall_plane()
@@ -1583,7 +1591,7 @@ def ev_ev6():
 
 
 def ev1a(frac):
-    d = Doc(W, H, "ev1a, the elevator door sliding open (%d %%)" % int(frac * 100))
+    d = view_doc("ev1a, the elevator door sliding open (%d %%)" % int(frac * 100))
     cam = ev_cam()
     d.add(elevator_hall(d, cam, open_frac=frac))
     return d
@@ -1599,7 +1607,7 @@ def ev1_cam():
 
 
 def ev1():
-    d = Doc(W, H, "ev1, looking into the cabin")
+    d = view_doc("ev1, looking into the cabin")
     cam = ev1_cam()
     d.add(corridor_shell(d, cam))
     d.add(corridor_floor(d, cam))
@@ -1615,6 +1623,11 @@ def ev1():
     RECTS["ev1.slot"] = bbox(cam.pts(pl.rect(SLOT[0] - 2, SLOT[2] - 4, SLOT[1] + 2, SLOT[3] + 4)), 2)
     RECTS["ev1.door"] = bbox(cam.pts(pl.rect(SMALL_DOOR[0] - 2, SMALL_DOOR[2] - 2, SMALL_DOOR[1] + 2,
                                              SMALL_DOOR[3] + 4)), 2)
+    # The slot and the small door lie close: the door's hotspot starts below the slot's.
+    sx, sy, sw, sh = RECTS["ev1.slot"]
+    dx, dy, dw, dh = RECTS["ev1.door"]
+    if dy < sy + sh:
+        RECTS["ev1.door"] = (dx, sy + sh, dw, dy + dh - (sy + sh))
     bw = cabin_wall_plane("back")
     RECTS["ev1.cabin"] = bbox(cam.pts(bw.rect(-CAB_HW, 0, CAB_HW, CAB_H)), 0)
     z0, z1, y0, y1 = SLOT
@@ -1674,7 +1687,7 @@ def suite_beyond(d, cam):
     out = []
     fz = -330
     out.append(cpoly(cam, [(-260, 0, 0), (260, 0, 0), (260, 0, fz), (-260, 0, fz)], fill=P.WOOD_LIGHT))
-    out.append(cpoly(cam, [(-260, 0, fz), (260, 0, fz), (260, 270, fz), (-260, 270, fz)],
+    out.append(cpoly(cam, [(-260, 0, fz), (260, 0, fz), (260, 420, fz), (-260, 420, fz)],
                      fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
     win = cam.pts([(-120, 20, fz + 0.5), (120, 20, fz + 0.5), (120, 230, fz + 0.5), (-120, 230, fz + 0.5)])
     x0, y0, w, h = bbox(win)
@@ -1719,17 +1732,44 @@ def lobby_beyond(d, cam, light=1.0):
     # Floor: pale stone tiles.
     out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 0, fz), (-lx, 0, fz)],
                      fill=d.lin([(0, P.SAND_LIGHT), (1, P.CREAM_LIGHT)], 0, 0, 0, 1)))
+    chk = []
+    for i in range(-6, 6):
+        for j in range(int((EZ - fz) / 50)):
+            if (i + j) % 2:
+                z0 = fz + j * 50
+                chk.append(cpoly(cam, [(i * 50, 0.1, z0), (i * 50 + 50, 0.1, z0), (i * 50 + 50, 0.1, z0 + 50),
+                                       (i * 50, 0.1, z0 + 50)], fill=P.SAND))
+    out.append(g(chk, opacity=0.55))
     tl = []
     for k in range(-6, 7):
         tl.append(cline(cam, (k * 50, 0, EZ), (k * 50, 0, fz), stroke=P.SAND_DARK, width=1.2))
     for zz in range(fz + 50, EZ, 50):
         tl.append(cline(cam, (-lx, 0, zz), (lx, 0, zz), stroke=P.SAND_DARK, width=1.2))
     out.append(g(tl, opacity=0.5))
+    # The lobby's ceiling with round pendant lamps.
+    ch = 330
+    out.append(cpoly(cam, [(-lx, ch, EZ), (lx, ch, EZ), (lx, ch, fz), (-lx, ch, fz)],
+                     fill=d.lin([(0, P.CEILING), (1, P.CREAM)], 0, 0, 0, 1)))
+    for px, pz in ((-90, 200), (90, 200), (0, 80)):
+        top = cam.p(px, ch, pz)
+        bot = cam.p(px, ch - 50, pz)
+        ks = cam.scale(px, ch - 50, pz)
+        out.append(line(top[0], top[1], bot[0], bot[1], stroke=P.WOOD_DEEP, width=1.2))
+        out.append(path("M%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
+            bot[0] - 16 * ks, bot[1] + 12 * ks, bot[0], bot[1] - 10 * ks, bot[0] + 16 * ks, bot[1] + 12 * ks)),
+            fill=P.GOLD_LIGHT, **ink(1.2)))
+        out.append(ellipse(bot[0], bot[1] + 14 * ks, 22 * ks, 9 * ks, fill=d.rad([(0, P.WHITE, 0.7),
+                                                                                   (1, P.WHITE, 0)])))
     # The far wall with the entrance.
-    out.append(cpoly(cam, [(-lx, 0, fz), (lx, 0, fz), (lx, 300, fz), (-lx, 300, fz)],
+    out.append(cpoly(cam, [(-lx, 0, fz), (lx, 0, fz), (lx, ch, fz), (-lx, ch, fz)],
                      fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    out.append(cpoly(cam, [(-lx, 12, fz + 0.2), (lx, 12, fz + 0.2), (lx, 90, fz + 0.2), (-lx, 90, fz + 0.2)],
+                     fill=P.SAND_LIGHT, opacity=0.6))
+    out.append(cpoly(cam, [(-lx, 90, fz + 0.2), (lx, 90, fz + 0.2), (lx, 94, fz + 0.2), (-lx, 94, fz + 0.2)],
+                     fill=P.WHITE))
     out.append(cpoly(cam, [(-lx, 0, fz + 0.2), (lx, 0, fz + 0.2), (lx, 12, fz + 0.2), (-lx, 12, fz + 0.2)],
                      fill=P.WOOD))
+    out.append(cpolyline(cam, [(-lx, ch, fz), (lx, ch, fz)], stroke=P.INK_SOFT, width=1.4))
     dr = cam.pts([(-60, 0, fz + 0.4), (60, 0, fz + 0.4), (60, 224, fz + 0.4), (-60, 224, fz + 0.4)])
     x0, y0, w, h = bbox(dr)
     out.append(sea_view(d, x0, y0, w, h, horizon=0.42, palm=True, island=False, palm_scale=h / 520))
@@ -1782,7 +1822,7 @@ def lobby_beyond(d, cam, light=1.0):
         out.append(line(pp[0], pp[1] - 40 * ps, pp[0] + math.cos(a) * ln * ps, pp[1] - 40 * ps - math.sin(a) * ln * ps,
                         stroke=P.PALM, width=7 * ps + 1.5))
     out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 320, EZ), (-lx, 320, EZ)], fill=P.WHITE,
-                     opacity=0.2 * light))
+                     opacity=0.1 * light))
     return g(out)
 
 
@@ -1807,7 +1847,7 @@ def inside_view(d, door, indicator, beyond="corridor", shelf=True):
 
 
 def ev2():
-    d = Doc(W, H, "ev2, looking back out of the cabin at the corridor")
+    d = view_doc("ev2, looking back out of the cabin at the corridor")
     cam = inside_view(d, 1.0, "PH")
     op = door_opening_2d(cam)
     sh = cam.pts(Plane((HW - 0.4, 0, 0), (0, 0, 1), (0, 1, 0)).rect(PASS_Z[0], PASS_Y[0], PASS_Z[1], PASS_Y[1]))
@@ -1854,31 +1894,31 @@ def ev2_item8():
 
 
 def ev6c():
-    d = Doc(W, H, "ev6c, inside the cabin, the door open on the corridor (frame ev6a)")
+    d = view_doc("ev6c, inside the cabin, the door open on the corridor (frame ev6a)")
     inside_view(d, 1.0, "PH", shelf=True)
     return d
 
 
 def ev6c_ev6b():
-    d = Doc(W, H, "ev6c, the door shut (frame ev6b)")
+    d = view_doc("ev6c, the door shut (frame ev6b)")
     inside_view(d, 0.0, "PH", beyond=None)
     return d
 
 
 def ev6():
-    d = Doc(W, H, "ev6, the cabin riding down, the indicator showing a down arrow")
+    d = view_doc("ev6, the cabin riding down, the indicator showing a down arrow")
     inside_view(d, 0.0, "down", beyond=None)
     return d
 
 
 def ev8(frac):
-    d = Doc(W, H, "ev8, the door opening on the entrance floor (%d %%)" % int(frac * 100))
+    d = view_doc("ev8, the door opening on the entrance floor (%d %%)" % int(frac * 100))
     inside_view(d, frac, "ENTRANCE", beyond="lobby")
     return d
 
 
 def ev7():
-    d = Doc(W, H, "ev7, the door wide open on the entrance floor")
+    d = view_doc("ev7, the door wide open on the entrance floor")
     cam = inside_view(d, 1.0, "ENTRANCE", beyond="lobby")
     RECTS["ev7.doorway"] = bbox(door_opening_2d(cam), 0)
     return d
@@ -1910,7 +1950,7 @@ def ev3_cam():
 def ev3(open_=False):
     name = "ev3a, the small door open, the crank handle on its clips" if open_ else \
         "ev3, the small service door with its keyhole"
-    d = Doc(W, H, name)
+    d = view_doc(name)
     cam = ev3_cam()
     d.add(panel_wall(d, cam))
     d.add(small_door(d, cam, open_=open_, close=True))
@@ -1973,13 +2013,13 @@ def ev3a_item7():
 
 
 def ev4_cam():
-    return wall_face_cam((SLOT[0] + SLOT[1]) / 2, 88, 60, 760, cy=460)
+    return wall_face_cam((SLOT[0] + SLOT[1]) / 2, 78, 60, 900, cy=450)
 
 
 def ev4(card=False, green=False):
     name = "ev4c, the key card in the slot, the lamp turning green" if card else \
         "ev4, the card slot, its lamp unlit"
-    d = Doc(W, H, name)
+    d = view_doc(name)
     cam = ev4_cam()
     d.add(panel_wall(d, cam))
     d.add(control_panel(d, cam, close=True))
@@ -2003,11 +2043,11 @@ def ev4_ev4a():
 
 
 def ev5_cam():
-    return wall_face_cam((PANEL[0] + PANEL[1]) / 2, 146, 70, 560, cy=410)
+    return wall_face_cam((PANEL[0] + PANEL[1]) / 2, 143, 70, 586, cy=470)
 
 
 def ev5():
-    d = Doc(W, H, "ev5, the control panel with its ENTRANCE button")
+    d = view_doc("ev5, the control panel with its ENTRANCE button")
     cam = ev5_cam()
     d.add(panel_wall(d, cam))
     d.add(control_panel(d, cam, close=True))

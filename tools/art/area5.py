@@ -18,8 +18,8 @@ import math
 
 import palette as P
 from parts import (Doc, canary, ceiling, circle, drop_shadow, ellipse, floor, frond, g, glyphs, ink,
-                   line, num, palm_tree, path, poly, polyline, pts_path, rect, rounded_rect_path,
-                   sea_view, soft_rect_shadow, sun_beams, text_width, wall, window_frame)
+                   line, num, palm_tree, path, poly, polyline, pts_path, rect,
+                   sea_view, shell, soft_rect_shadow, sun_beams, text_width, wall, window_frame)
 
 W, H = 720, 960
 ALPHA = 2 * math.pi / 7
@@ -35,6 +35,8 @@ LAMPS = {
     "orange": (P.ORANGE, P.ORANGE_LIGHT, P.ORANGE_DARK),
     "blue": P.MARBLES["b"],
 }
+# The velvet lining of the drum and its lid.
+CRIMSON = (P.CORAL_DARK, P.CORAL, "#8E3A2A")
 # Face 1 to face 7: the carved mark and the colour of the lamp above it. The marks are the seven
 # pictures of the front desk's dials, in the same order.
 FACES = [("sun", "yellow"), ("wave", "green"), ("starfish", "purple"), ("anchor", "red"),
@@ -348,7 +350,7 @@ class Drum:
                 out.append((math.cos(psi), self.face(k, psi)))
         return [f for _, f in sorted(out, key=lambda t: t[0])]
 
-    def top_face(self, open_=False, glow=False):
+    def top_face(self, open_=False):
         """The top of the drum: with the lid shut, a flush heptagonal lid with a brass knob; open, a
         wooden rim round a dark well (drawn with an even-odd hole, so the well shows through)."""
         d, lw = self.d, self.lw
@@ -426,10 +428,6 @@ class Drum:
         return g([self.base()] + self.faces())
 
 
-# Velvet lining of the drum.
-CRIMSON = (P.CORAL_DARK, P.CORAL, "#8E3A2A")
-
-
 def drum(d, cx, top, R, height, tilt=0.3, theta=0.0, lw=2.4, state="shut", glow=False,
          button=False, detail=True):
     """The whole device in one of its states: "shut" (lid flush on top), "open" (lid sprung up,
@@ -505,11 +503,11 @@ def seigaiha(x, y, w, h, r, lw):
     return g(out)
 
 
-def pad_arrow(cx, cy, size, direction, color=P.WHITE, lw=2.0, stitches=True, aspect=1.0):
+def pad_arrow(cx, cy, size, direction, color=P.WHITE, lw=2.0, stitches=True, ratio=1.0):
     """◀ or ▶ as on the box's keys: a solid white triangle with a navy outline and stitch marks.
-    `size` is its height; `aspect` its width over the usual width."""
+    `size` is its height; `ratio` its width over the usual width."""
     s = 1 if direction == "R" else -1
-    hw, hh = size * 0.42 * aspect, size * 0.5
+    hw, hh = size * 0.42 * ratio, size * 0.5
     pts = [(cx - s * hw, cy - hh), (cx + s * hw, cy), (cx - s * hw, cy + hh)]
     out = [poly(pts, fill=color, stroke=P.NAVY, stroke_width=lw * 1.5, stroke_linejoin="round")]
     if stitches:
@@ -544,7 +542,7 @@ def wave_cushion(d, cx, cy, size, rot=0, lw=2.4, detail=True):
     step = 2 * ix / 8
     for i, a in enumerate(CUSHION_ARROWS):
         out.append(pad_arrow(-ix + step * (i + 0.5), 0, step * 1.2, a, lw=lw * 0.8, stitches=detail,
-                             aspect=0.75 / (1.2 * 0.84)))
+                             ratio=0.75 / (1.2 * 0.84)))
     out.append(rect(-ix, -ix, 2 * ix, 2 * ix, stroke=P.WHITE, stroke_width=lw * 0.7,
                     stroke_dasharray="%s %s" % (num(s * 0.05), num(s * 0.035))))
     # The piping and the light on the upper left of the plump cushion.
@@ -937,7 +935,7 @@ def box(x0, y0, x1, y1, pad=0):
 
 R5_FLOOR = 770
 R5_WINDOW = (98, 196, 216, 262)
-R5_SOFA = (92, 328, 552, 664, 792)        # x0, x1, back top, seat y, floor y
+R5_SOFA = (70, 334, 552, 664, 792)        # x0, x1, back top, seat y, floor y
 R5_DOOR = (350, 280, 184, 490)            # the door's opening; it stands on the floor line
 R5_GARLAND = (206, 684, 112, 30, 50)      # x0, x1, y, sag, tile
 
@@ -1006,10 +1004,10 @@ def room5_scene(d, glow=False):
 
 def drum_glow(d, cx, top, R):
     """The light rising out of the opened drum."""
-    out = [ellipse(cx, top - R * 0.6, R * 1.7, R * 1.5, fill=d.rad([(0, P.WHITE, 0.8), (0.4, P.GOLD_LIGHT, 0.45),
+    out = [ellipse(cx, top - R * 0.5, R * 1.7, R * 1.5, fill=d.rad([(0, P.WHITE, 0.6), (0.4, P.GOLD_LIGHT, 0.3),
                                                                    (1, P.GOLD_LIGHT, 0)]))]
     out.append(poly([(cx - R * 0.7, top), (cx + R * 0.7, top), (cx + R * 1.3, top - R * 2.6),
-                     (cx - R * 1.3, top - R * 2.6)], fill=d.lin([(0, P.WHITE, 0.6), (1, P.WHITE, 0)], 0, 1, 0, 0)))
+                     (cx - R * 1.3, top - R * 2.6)], fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 1, 0, 0)))
     for k, (dx, dy) in enumerate(((-0.9, -1.6), (0.8, -1.9), (0.1, -2.4), (-0.4, -1.1), (1.1, -1.0))):
         sx, sy, s = cx + dx * R, top + dy * R, R * (0.14 if k % 2 else 0.2)
         out.append(path("M%s %s L%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
@@ -1023,9 +1021,10 @@ def room5():
     d = Doc(W, H, "room5, the entrance-floor lobby seen from the elevator")
     d.add(room5_scene(d))
     x0, x1, bt, sy, fy = R5_SOFA
-    RECTS["room5.sofa"] = (x0 - 4, bt - 40, x1 - x0 + 8, fy - bt + 44)
+    # Clear of the left arrow's corner.
+    RECTS["room5.sofa"] = (84, bt - 40, x1 + 4 - 84, fy - bt + 44)
     x, y, w, h = R5_DOOR
-    RECTS["room5.door"] = (x - 12, y - 12, R5_PANEL[0] + R5_PANEL[2] - x + 20, h + 30)
+    RECTS["room5.door"] = (x - 12, y - 12, int(R5_PANEL[0] + R5_PANEL[2] - x + 20), h + 30)
     return d
 
 
@@ -1094,7 +1093,9 @@ def a_sofa1():
     d.add(a_sofa1_scene(d, "open", False))
     cx, top, R, hgt, tilt = s1_drum_geometry()
     x0, x1, bt, sy, fy = S1_SOFA
-    RECTS["a_sofa1.device"] = drum_box(cx, top, R, hgt, tilt)
+    # The drum itself; once it has sprung open the lid stands above, but the drum stays the target.
+    bx, by, bw, bh = drum_box(cx, top, R, hgt, tilt, lid=False)
+    RECTS["a_sofa1.device"] = (bx, by - 50, bw, bh + 50)
     arm = (x1 - x0) * 0.13
     RECTS["a_sofa1.armrest"] = (int(x0 + 4), 400, int(arm + 110), 290)
     return d
@@ -1162,8 +1163,8 @@ def a_sofa4():
     d.add(a_sofa4_scene(d))
     cx, top, R, hgt, tilt = s4_drum_geometry()
     x0, x1, bt, sy, fy = S4_SOFA
-    RECTS["a_sofa4.device"] = drum_box(cx, top, R, hgt, tilt)
-    RECTS["a_sofa4.sofa"] = (x0, int(sy + 10), x1 - x0, int(fy - sy - 10))
+    dev = RECTS["a_sofa4.device"] = drum_box(cx, top, R, hgt, tilt)
+    RECTS["a_sofa4.sofa"] = (x0, dev[1] + dev[3], x1 - x0, fy - dev[1] - dev[3])
     dr = Drum(None, cx, top, R, hgt, tilt)
     bx, by, br = dr.button_spot()
     rb = box(bx - br * 1.25, by - br * 1.05, bx + br * 1.35, by + br * 0.75)
@@ -1427,7 +1428,7 @@ def a_exit4_scene(d):
     for k in range(2):
         y = 704 + k * 22
         out.append(rect(near[0] - 14 - k * 14, y, near[1] - near[0] + 28 + k * 28, 20, fill=P.WOOD_LIGHT, **ink(2.4)))
-    out.append(palm_tree(d, 70, 712, 1.25, facing="right"))
+    out.append(palm_tree(d, 44, 712, 1.05, facing="right"))
     out.append(parasol(d, 600, 410, 112, 300))
     out.append(canary(d, 600, 404, 0.9, facing="left"))
     out.append(signpost(d, 150, 566))
@@ -1437,23 +1438,34 @@ def a_exit4_scene(d):
 def a_exit4():
     d = Doc(W, H, "a_exit4, outside: the beach terrace, a palm, the sea, the canary on a parasol")
     d.add(a_exit4_scene(d))
-    RECTS["a_exit4.path"] = (150, 440, 420, 420)
+    RECTS["a_exit4.path"] = (80, 440, 480, 420)
     return d
 
 
 def flying_canary(d, x, y, scale=1.0, lw=2.4):
-    """The canary in flight, seen from behind and below, wings raised, heading off to the left."""
+    """The canary in flight, heading off to the left: round body, wings raised, tail fanned."""
     k = lw / scale
     body = d.rad([(0, P.CANARY_LIGHT), (0.65, P.CANARY), (1, P.CANARY_DARK)], 0.4, 0.3, 0.75)
-    out = [path("M14 6 L40 22 L36 2 Z", fill=P.CANARY_DARK, **ink(k))]
-    out.append(path("M4 -6 C-18 -44 -52 -60 -70 -56 C-56 -40 -44 -20 -16 2 Z", fill=P.CANARY_DARK, **ink(k)))
-    out.append(ellipse(0, 0, 26, 17, fill=body, transform="rotate(-18)", **ink(k)))
-    out.append(circle(-22, -10, 13, fill=body, **ink(k)))
-    out.append(path("M-33 -12 L-44 -8 L-33 -4 Z", fill=P.CORAL, **ink(k * 0.8)))
-    out.append(circle(-26, -13, 2.6, fill=P.INK))
-    out.append(path("M-2 -10 C10 -52 40 -76 66 -74 C54 -54 44 -28 14 -2 Z", fill=body, **ink(k)))
-    out.append(path("M10 -20 C20 -40 36 -56 52 -62 M18 -12 C28 -30 42 -44 58 -50", stroke=P.CANARY_DARK,
+    out = []
+    for ang in (-10, 8):
+        out.append(path("M18 2 L50 %s L48 %s Z" % (num(8 + ang), num(22 + ang)), fill=P.CANARY_DARK, **ink(k)))
+    # The far wing, behind the body.
+    out.append(path("M-6 -10 C-20 -44 -40 -64 -58 -66 C-52 -48 -44 -26 -20 -2 Z", fill=P.CANARY_DARK, **ink(k)))
+    out.append(ellipse(0, 0, 30, 22, fill=body, transform="rotate(-10)", **ink(k)))
+    out.append(circle(-28, -14, 16, fill=body, **ink(k)))
+    out.append(path("M-32 -28 Q-30 -40 -24 -38 Q-26 -32 -22 -30", fill=P.CANARY, **ink(k * 0.8)))
+    out.append(path("M-42 -18 L-54 -13 L-42 -8 Z", fill=P.CORAL, **ink(k * 0.8)))
+    out.append(circle(-33, -17, 3, fill=P.INK))
+    out.append(circle(-34, -18.2, 1, fill=P.WHITE))
+    out.append(ellipse(-32, -7, 4.5, 3, fill=P.CORAL_LIGHT, opacity=0.85))
+    out.append(path("M-10 10 Q2 16 16 10", stroke=P.CANARY_LIGHT, stroke_width=k * 1.4, stroke_linecap="round"))
+    # The near wing, raised high, its feathers fanned.
+    wing = ("M-4 -8 C4 -40 26 -70 58 -78 C56 -70 62 -66 56 -58 C60 -52 56 -46 50 -42 C52 -36 46 -30 40 -28 "
+            "C30 -16 16 -6 6 0 Z")
+    out.append(path(wing, fill=body, **ink(k)))
+    out.append(path("M14 -22 C24 -40 38 -56 52 -64 M20 -12 C30 -26 42 -38 50 -44", stroke=P.CANARY_DARK,
                     stroke_width=k, stroke_linecap="round"))
+    out.append(path("M-4 18 L-6 24 M6 18 L6 24", stroke=P.CORAL_DARK, stroke_width=k, stroke_linecap="round"))
     return g(out, transform="translate(%s %s) scale(%s)" % (num(x), num(y), num(scale)))
 
 
@@ -1484,26 +1496,32 @@ def a_ending_scene(d):
     # The headland with the hotel behind, at the right.
     out.append(path("M300 %d Q420 350 560 330 Q660 318 720 330 L720 %d Z" % (horizon, horizon), fill=P.PALM))
     out.append(hotel(d, 470, 350, 200, 150))
-    for px, sc in ((450, 0.45), (690, 0.5), (600, 0.38)):
-        out.append(palm_tree(d, px, 356, sc, facing="left" if px > 600 else "right"))
+    for px, sc in ((436, 0.45), (700, 0.5)):
+        out.append(palm_tree(d, px, 358, sc, facing="left" if px > 600 else "right"))
     out.append(rect(0, horizon, W, 560, fill=d.lin([(0, P.SEA), (0.5, P.SEA_LIGHT), (1, P.SEA)])))
     out.append(rect(0, horizon, W, 3, fill=P.SEA_DEEP, opacity=0.5))
     out.append(g([line(40 + i * 97 % 600, horizon + 30 + (i * 37) % 200, 100 + i * 97 % 600, horizon + 30 + (i * 37) % 200,
                        stroke=P.WHITE, width=3) for i in range(9)], opacity=0.6))
-    # The sun's path on the water.
-    out.append(poly([(130, horizon), (170, horizon), (330, 760), (90, 760)], fill=d.lin([(0, P.WHITE, 0.5), (1, P.WHITE, 0)])))
+    # The sun's glitter on the water below it.
+    glitter = []
+    for k in range(7):
+        y = horizon + 16 + k * 34 + (k % 2) * 9
+        x = 150 + ((k * 41) % 50 - 25) + k * 6
+        half = 14 + (k * 23) % 30
+        glitter.append(line(x - half, y, x + half, y, stroke=P.WHITE, width=3.5 + k * 0.4,
+                            opacity=round(0.75 - k * 0.08, 2)))
+    out.append(g(glitter))
     # The wet sand and the foam at the water's edge, running in at the lower right.
     out.append(path("M0 960 L0 820 Q200 760 420 700 Q600 650 720 600 L720 960 Z", fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)])))
     out.append(path("M0 820 Q200 760 420 700 Q600 650 720 600", stroke=P.WHITE, stroke_width=10, opacity=0.85,
                     stroke_linecap="round"))
     out.append(path("M0 800 Q220 740 430 684 Q610 636 720 588", stroke=P.WHITE, stroke_width=4, opacity=0.5))
     out.append(shell_pair(d))
-    out.append(flying_canary(d, 290, 270, 1.35))
+    out.append(flying_canary(d, 300, 260, 1.4))
     return out
 
 
 def shell_pair(d):
-    from parts import shell
     return g([shell(d, 520, 840, 46, "scallop", rot=-20, lw=2.4), shell(d, 600, 790, 34, "cowrie", rot=30, lw=2.4)])
 
 

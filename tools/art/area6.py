@@ -436,14 +436,14 @@ def ivy_stems(u0, v0, u1, v1, lw, seed):
 # ---------------------------------------------------------------------------------------------
 # The model of room 6 (centimetres)
 
-VX = -78            # the vanity's centre
+VX = -75            # the vanity's centre
 IX = 8              # the ivy wall's centre
 CX = 82             # the display case's centre
 
 # Vanity.
-MIR_Y, MIR_R, MIR_FR = 128, 28, 33          # mirror centre height, glass radius, frame radius
-COUNTER = (38, 74, 78, 44)                   # half width, bottom, top, depth
-CAB = (25, 36, 74, 40)                       # half width, bottom, top, front Z
+MIR_Y, MIR_R, MIR_FR = 116, 28, 33          # mirror centre height, glass radius, frame radius
+COUNTER = (36, 74, 78, 44)                   # half width, bottom, top, depth
+CAB = (25, 44, 74, 40)                       # half width, bottom, top, front Z
 
 # Ivy wall: a teak-framed living wall on a planter, a hinged square panel at eye height.
 IVY_HW, IVY_TOP, IVY_BOT = 40, 254, 28
@@ -457,7 +457,7 @@ CASE_HW = 27
 CASE_BASE = 84       # top of the cabinet base
 CASE_TOP = 152
 CASE_D = 42
-DOOR = (18, 30, 66)  # half width, bottom, top
+DOOR = (18, 38, 66)  # half width, bottom, top
 KEYHOLE = (10, 48)   # keyhole plate centre (X from the case centre, Y)
 
 
@@ -490,14 +490,14 @@ def mirror_reflection(d, detail=2, ivy="closed", lw=0.3):
         out.append(path("M6 -15 A5 4 0 0 1 16 -15 Z", fill=P.SAND, stroke=P.INK_SOFT,
                         stroke_width=lw * 0.8))
     # The plaque: black, framed in brass, large at the upper left; its digits read plainly.
-    px, py, pw, ph = -19, -15.5, 24, 12.5
+    px, py, pw, ph = -19, -15.5, 26, 12.5
     out.append(rect(px + 0.8, py + 1.2, pw, ph, rx=0.8, fill=P.SHADOW, opacity=0.3))
     out.append(rect(px - 0.9, py - 0.9, pw + 1.8, ph + 1.8, rx=1.2, fill=P.GOLD_DARK,
                     stroke=P.INK, stroke_width=lw))
     out.append(rect(px, py, pw, ph, rx=0.6, fill=d.lin([(0, "#3A2E2A"), (1, "#1E1715")], 0, 0, 1, 1)))
     if detail >= 1:
-        out.append(glyphs("3 8 6", px + pw / 2, py + 2.4, 7.7, color=P.GOLD_LIGHT,
-                          width=1.35 if detail >= 2 else 1.6, spacing=1.6, anchor="middle"))
+        out.append(glyphs("386", px + pw / 2, py + 2.75, 7.0, color=P.GOLD_LIGHT,
+                          width=1.25 if detail >= 2 else 1.5, spacing=3.2, anchor="middle"))
     # The reflected ivy wall at the right edge.
     if ivy:
         out.append(mirror_ivy(d, ivy, lw))
@@ -520,6 +520,8 @@ def mirror_ivy(d, state, lw):
     out.append(path(rpath(in_disc([(u0, -R), (R, -R), (R, R), (u0, R)], R)), fill=P.PALM_DARK))
     leaves = ivy_layout(u0 - 1, -R, R + 2, R, 5.2, 3.2, 61)
     out.append(draw_leaves(leaves, lw * 0.6, keep=lambda u, v, s: u * u + v * v < (R - 1.8) ** 2))
+    if state == "leaves":
+        return g(out)
     if state == "open":
         # The niche: a dark square behind the panel, which hangs open on its left hinge.
         nx0, ny0, ny1 = u0 + 3, -6, 6
@@ -534,13 +536,15 @@ def mirror_ivy(d, state, lw):
     return g(out)
 
 
-def mirror(d, cam, reflection=True, ivy="closed", detail=2):
+def mirror(d, cam, reflection=True, ivy="closed", detail=2, shadow=True):
     """The round vanity mirror on the wall, framed in brass."""
     Z = 2
     k = cam.k(Z)
     cx, cy = cam.p(VX, MIR_Y, Z)
-    out = [circle(cx + 0.9 * k, cy + 1.2 * k, MIR_FR * k, fill=P.SHADOW, opacity=0.22)]
-    out.append(circle(cx, cy, MIR_FR * k, fill=brass(d), **ink(P.LINE_VIEW)))
+    out = []
+    if shadow:
+        out.append(circle(cx + 0.9 * k, cy + 1.2 * k, MIR_FR * k, fill=P.SHADOW, opacity=0.22))
+        out.append(circle(cx, cy, MIR_FR * k, fill=brass(d), **ink(P.LINE_VIEW)))
     if reflection:
         out.append(g(mirror_reflection(d, detail, ivy, lw=cm(cam, Z, 2)),
                      transform="translate(%s %s) scale(%s)" % (num(cx), num(cy), num(k))))
@@ -566,16 +570,57 @@ def mirror_frame(d, cam):
     return g(out)
 
 
-def lock_plate(d, face_k, wheels=True, lw=2.0):
-    """The brass three-wheel lock on the vanity cabinet's door, in cm around its centre."""
-    w = lw / face_k
-    out = [rect(-7, -3.2, 14, 6.4, rx=1.2, fill=brass(d), stroke=P.INK, stroke_width=w)]
+# The vanity's digit lock in centimetres around the middle wheel's centre: three wheels 4.6 cm
+# apart, each window 3.2 x 4.2 cm, an Enter bar below them, all on one brass plate.
+LOCK_PLATE = (-7.6, -4.6, 7.6, 8.2)
+LOCK_WHEELS = (-4.6, 0.0, 4.6)
+LOCK_WIN = (3.2, 4.2)
+LOCK_ENTER = (-3.8, 4.7, 3.8, 7.35)
+
+
+def lock_plate(d, face_k, wheels=True, big=False):
+    """The brass three-wheel lock with its Enter bar, in cm around the middle wheel. `big` draws
+    the close view's detail: the wheels' ridges and ENTER in the stroke font. The digits are the
+    game's texts, laid over the windows by the template."""
+    w = lambda px: px / face_k  # noqa: E731
+    x0, y0, x1, y1 = LOCK_PLATE
+    out = [rect(x0 + 0.25, y0 + 0.35, x1 - x0, y1 - y0, rx=1.0, fill=P.SHADOW, opacity=0.3)]
+    out.append(rect(x0, y0, x1 - x0, y1 - y0, rx=1.0, fill=brass(d), stroke=P.INK,
+                    stroke_width=w(P.LINE_CLOSEUP if big else 2.0)))
+    if big:
+        out.append(line(x0 + 0.8, y0 + 0.45, x1 - 0.8, y0 + 0.45, stroke=P.WHITE, width=w(4), opacity=0.6))
+        for sx, sy in ((x0 + 0.8, y0 + 0.8), (x1 - 0.8, y0 + 0.8), (x0 + 0.8, y1 - 0.8), (x1 - 0.8, y1 - 0.8)):
+            out.append(circle(sx, sy, 0.32, fill=P.GOLD_DARK, stroke=P.INK, stroke_width=w(2)))
+            out.append(line(sx - 0.2, sy - 0.2, sx + 0.2, sy + 0.2, stroke=P.INK, width=w(2)))
+    ww, wh = LOCK_WIN
     if wheels:
-        for i in range(3):
-            x = -4.6 + i * 4.6
-            out.append(rect(x - 1.6, -2.1, 3.2, 4.2, rx=0.6, fill=P.CREAM_LIGHT, stroke=P.INK,
-                            stroke_width=w * 0.7))
-            out.append(line(x - 1.6, 0, x + 1.6, 0, stroke=P.INK_SOFT, width=w * 0.5))
+        for x in LOCK_WHEELS:
+            if big:
+                # The drum bulges out of a slot a little taller than its window.
+                out.append(rect(x - ww / 2 - 0.3, -wh / 2 - 0.9, ww + 0.6, wh + 1.8, rx=0.5, fill="#3A2616"))
+                for j in range(4):
+                    yy = -wh / 2 - 0.75 + j * 0.2
+                    out.append(line(x - ww / 2 + 0.1, yy, x + ww / 2 - 0.1, yy, stroke=P.CREAM_SHADE,
+                                    width=w(3)))
+                    yy = wh / 2 + 0.15 + j * 0.2
+                    out.append(line(x - ww / 2 + 0.1, yy, x + ww / 2 - 0.1, yy, stroke=P.CREAM_SHADE,
+                                    width=w(3)))
+            out.append(rect(x - ww / 2, -wh / 2, ww, wh, rx=0.35,
+                            fill=d.lin([(0, P.WHITE), (0.5, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 0, 1),
+                            stroke=P.INK, stroke_width=w(3 if big else 1.4)))
+            if big:
+                out.append(rect(x - ww / 2, -wh / 2, ww, 0.5, fill=P.SHADOW, opacity=0.25))
+                out.append(rect(x - ww / 2, wh / 2 - 0.5, ww, 0.5, fill=P.SHADOW, opacity=0.25))
+                # A little notch arrow under each wheel: tap to turn.
+                out.append(poly([(x - 0.45, wh / 2 + 1.45), (x + 0.45, wh / 2 + 1.45), (x, wh / 2 + 1.05)],
+                                fill=P.GOLD_DARK))
+    ex0, ey0, ex1, ey1 = LOCK_ENTER
+    out.append(rect(ex0, ey0 + 0.2, ex1 - ex0, ey1 - ey0, rx=0.5, fill=P.SEA_DEEP,
+                    stroke=P.INK, stroke_width=w(3 if big else 1.4)))
+    out.append(rect(ex0, ey0, ex1 - ex0, ey1 - ey0 - 0.25, rx=0.5, fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)]),
+                    stroke=P.INK, stroke_width=w(3 if big else 1.4)))
+    if big:
+        out.append(glyphs("ENTER", 0, ey0 + 0.7, 1.1, color=P.WHITE, width=w(5), anchor="middle"))
     return g(out)
 
 
@@ -600,7 +645,8 @@ def vanity(d, cam, lock_detail=True, things=True):
     door = [rect(-chw + 2.5, 2.5, 2 * chw - 5, cab1 - cab0 - 5, rx=0.8, fill=P.WOOD,
                  stroke=P.WOOD_DARK, stroke_width=cm(cam, cabz, 2)),
             line(-chw + 3.5, 3.6, chw - 3.5, 3.6, stroke=P.WOOD_LIGHT, width=cm(cam, cabz, 2)),
-            g([lock_plate(d, k, lock_detail)], transform="translate(0 %s)" % num((cab1 - cab0) / 2)),
+            g([lock_plate(d, k * 0.72, lock_detail)], transform="translate(0 %s) scale(0.72)" % num(
+                (cab1 - cab0) / 2 - 1.3)),
             circle(chw - 6, (cab1 - cab0) / 2, 1.4, fill=P.GOLD, stroke=P.INK,
                    stroke_width=cm(cam, cabz, 1.6))]
     out.append(on(cam, VX, cab1, cabz, door))
@@ -624,7 +670,7 @@ def counter_things(d, cam):
     # Vase.
     Z = 18
     k = cam.k(Z)
-    vx, vy = cam.p(VX - 24, ct, Z)
+    vx, vy = cam.p(VX - 31, ct, Z)
     w = lambda px: px / k  # noqa: E731
     vase = [ellipse(2.5, 0, 6, 1.4, fill=P.SHADOW, opacity=0.3),
             path("M0 -20 Q-2 -28 -6 -33", stroke=P.PALM_DARK, stroke_width=w(2.2)),
@@ -785,26 +831,61 @@ def panel_open(d, cam, dark=True):
     return g(out)
 
 
-def niche(d, cam, dark=True):
-    x0, x1 = IX - PAN_HW, IX + PAN_HW
-    y0, y1 = PAN_Y0, PAN_Y1
-    zf, zb = PAN_Z - 1, PAN_Z - 1 - NICHE_DEPTH
-    out = []
-    back = cam.pts([(x0 + 2, y0 + 2, zb), (x1 - 2, y0 + 2, zb), (x1 - 2, y1 - 2, zb), (x0 + 2, y1 - 2, zb)])
+def interior(d, cam, x0, x1, y0, y1, zf, zb, dark=0.0, inset=0.0,
+             tones=(P.WOOD_DARK, "#3B2314", "#4A2C19", P.WOOD_DEEP, "#33200F")):
+    """The inside of an open box seen through its front opening (x0..x1, y0..y1 at Z = zf), back at
+    zb: floor, ceiling, left and right walls and the back; `dark` lays a shadow over it."""
+    floor_c, ceil_c, left_c, right_c, back_c = tones
     fr = [(x0, y0, zf), (x1, y0, zf), (x1, y1, zf), (x0, y1, zf)]
-    bk = [(x0 + 2, y0 + 2, zb), (x1 - 2, y0 + 2, zb), (x1 - 2, y1 - 2, zb), (x0 + 2, y1 - 2, zb)]
-    faces = [((fr[0], fr[1], bk[1], bk[0]), P.WOOD_DARK),      # floor
-             ((fr[3], fr[2], bk[2], bk[3]), "#3B2314"),         # ceiling
-             ((fr[0], fr[3], bk[3], bk[0]), "#4A2C19"),         # left wall
-             ((fr[1], fr[2], bk[2], bk[1]), P.WOOD_DEEP)]       # right wall
-    out.append(poly(back, fill="#33200F"))
-    for quad_, col in faces:
+    bk = [(x0 + inset, y0 + inset, zb), (x1 - inset, y0 + inset, zb), (x1 - inset, y1 - inset, zb),
+          (x0 + inset, y1 - inset, zb)]
+    out = [ppoly(cam, bk, fill=back_c)]
+    for quad_, col in (((fr[0], fr[1], bk[1], bk[0]), floor_c), ((fr[3], fr[2], bk[2], bk[3]), ceil_c),
+                       ((fr[0], fr[3], bk[3], bk[0]), left_c), ((fr[1], fr[2], bk[2], bk[1]), right_c)):
         out.append(ppoly(cam, list(quad_), fill=col, stroke="#2A1A10", stroke_width=1.2))
     if dark:
-        pts = cam.pts(fr)
-        out.append(poly(pts, fill=d.lin([(0, "#1A0F08", 0.75), (1, "#1A0F08", 0.45)], 0, 0, 1, 1)))
-    out.append(ppoly(cam, fr, **ink(2.4)))
+        out.append(ppoly(cam, fr, fill=d.lin([(0, "#1A0F08", dark), (1, "#1A0F08", dark * 0.6)],
+                                             0, 0, 1, 1)))
     return g(out)
+
+
+def niche(d, cam, dark=True):
+    x0, x1 = IX - PAN_HW, IX + PAN_HW
+    zf, zb = PAN_Z - 1, PAN_Z - 1 - NICHE_DEPTH
+    out = [interior(d, cam, x0, x1, PAN_Y0, PAN_Y1, zf, zb, dark=0.75 if dark else 0.0, inset=2)]
+    if not dark:
+        # Light from the upper left reaches into the niche: a soft patch on the floor and back.
+        out.append(ppoly(cam, [(x0 + 12, PAN_Y0 + 0.2, zf), (x1, PAN_Y0 + 0.2, zf), (x1 - 2, PAN_Y0 + 0.2, zb + 4),
+                               (x0 + 20, PAN_Y0 + 0.2, zb + 4)],
+                         fill=d.lin([(0, P.WOOD_LIGHT, 0.45), (1, P.WOOD_LIGHT, 0)], 0, 0, 1, 0)))
+    out.append(ppoly(cam, [(x0, PAN_Y0, zf), (x1, PAN_Y0, zf), (x1, PAN_Y1, zf), (x0, PAN_Y1, zf)], **ink(2.4)))
+    return g(out)
+
+
+def swung_door(d, cam, hinge_x, y0, y1, z, width, side="left", angle=100, thick=2.0,
+               inner=P.WOOD, edge=P.WOOD_DARK, frags=None):
+    """A door hinged at hinge_x (on its `side`), swung `angle` degrees towards the viewer; draws the
+    face the camera sees (its inside) and its edge. `frags(pts)` adds details on the inside given
+    the inside's four picture points (bottom hinge, bottom free, top free, top hinge)."""
+    a = math.radians(angle)
+    sx = 1 if side == "left" else -1
+    ux, uz = sx * math.cos(a), math.sin(a)
+    nx, nz = -sx * math.sin(a), math.cos(a) * 1.0     # the closed front's normal after turning
+    fx, fz = hinge_x + ux * width, z + uz * width
+    bi = [(hinge_x - nx * thick, y0, z - nz * thick), (fx - nx * thick, y0, fz - nz * thick),
+          (fx - nx * thick, y1, fz - nz * thick), (hinge_x - nx * thick, y1, z - nz * thick)]
+    ed = [(fx, y0, fz), (fx - nx * thick, y0, fz - nz * thick), (fx - nx * thick, y1, fz - nz * thick),
+          (fx, y1, fz)]
+    out = [ppoly(cam, ed, fill=edge, **ink(2))]
+    pts = cam.pts(bi)
+    out.append(poly(pts, fill=d.lin([(0, P.WOOD_LIGHT), (1, inner)], 0, 0, 1, 0), **ink(2.4)))
+    if frags:
+        out.append(frags(pts))
+    return g(out)
+
+
+def lerp2(a, b, t):
+    return (a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t)
 
 
 def leaf_points(cam):
@@ -1017,7 +1098,7 @@ def room6_parts(d, cam, panel_state="open"):
     out.append(lobby_ceiling(d))
     out.append(hibiscus_print(d, 118, 236, 122, 150))
     out.append(shell_print(d, 500, 236, 112, 150))
-    out.append(mirror(d, cam, detail=1))
+    out.append(mirror(d, cam, ivy="leaves", detail=1))
     out.append(ivy_wall(d, cam))
     if panel_state == "open":
         out.append(panel_open(d, cam))
@@ -1056,9 +1137,353 @@ def room6_room6a():
 
 
 # ---------------------------------------------------------------------------------------------
+# Item pictures laid over the views, drawn with the item's own drawing (tools/art/items.py)
+
+
+def item_picture(n, r, name, rot=0):
+    """Item n's picture filling the rectangle r (square), with a view's line weight."""
+    x, y, w, h = r
+    d = Doc(w, h, name)
+    s = min(w, h) / 64.0
+    c = items.Ctx(P.LINE_VIEW / s, True)
+    body = items.DRAW[n](d, c)
+    t = "translate(%s %s) scale(%s)" % (num((w - 64 * s) / 2), num((h - 64 * s) / 2), num(s))
+    if rot:
+        t += " rotate(%s 32 32)" % num(rot)
+    d.add(g(body, transform=t))
+    return d
+
+
+# ---------------------------------------------------------------------------------------------
+# a_mira: the vanity, a_mira1: the mirror close, a_mira2: the digit lock, a_mira3: the cabinet open
+
+
+def mira_cam():
+    return Cam(ex=VX - 6, ey=MIR_Y, D=300, f=1788, cx=360, cy=300)
+
+
+def mira1_cam():
+    return Cam(ex=VX, ey=MIR_Y, D=200, f=2040, cx=360, cy=440)
+
+
+def close_wall(d, cam):
+    """The wall behind a close view: cream above the cane wainscot, as in room6."""
+    out = [lobby_wall(d, cam), wall_light(d, 0, 960)]
+    if cam.p(0, 0, 0)[1] < H:
+        out.append(lobby_floor(d, cam))
+    return g(out)
+
+
+def a_mira(ivy="open"):
+    d = Doc(W, H, "a_mira, the vanity")
+    cam = mira_cam()
+    d.add(close_wall(d, cam))
+    d.add(ivy_wall(d, cam, visible=(600, 0, 720, 960)))
+    d.add(mirror(d, cam, ivy=ivy, detail=2))
+    d.add(vanity(d, cam))
+    return d
+
+
+def mira_ivy_rect(cam):
+    k = cam.k(2)
+    cx, cy = cam.p(VX, MIR_Y, 2)
+    u0 = MIRROR_IVY_U - 2
+    hh = math.sqrt(MIR_FR ** 2 - u0 ** 2)
+    return bbox([(cx + u0 * k, cy - hh * k), (cx + MIR_FR * k, cy + hh * k)], 2)
+
+
+def mira_overlay(cam, r, name):
+    d = Doc(r[2], r[3], name)
+    return overlay(name, r, [mirror(d, cam, ivy="closed", detail=2, shadow=False)], d)
+
+
+def a_mira1():
+    d = Doc(W, H, "a_mira1, the mirror close: the plaque reads 3 8 6")
+    cam = mira1_cam()
+    d.add(close_wall(d, cam))
+    d.add(mirror(d, cam, ivy="open", detail=2))
+    d.add(vanity(d, cam))
+    return d
+
+
+MIRA2_K = 34.0               # pixels per cm in the digit-lock close view
+MIRA2_O = (360, 480)         # the middle wheel's centre
+
+
+def a_mira2():
+    d = Doc(W, H, "a_mira2, the vanity cabinet's digit lock")
+    k = MIRA2_K
+    # The cabinet door's teak face fills the view, its panel moulding round the lock.
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 1)))
+    d.add(g([path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        -20, 60 + i * 120, 360, 40 + i * 120 + (i % 3) * 14, 740, 70 + i * 120)),
+        stroke=P.WOOD_DARK, stroke_width=3, stroke_linecap="round") for i in range(8)], opacity=0.3))
+    d.add(rect(40, 90, 640, 760, rx=10, fill="none", stroke=P.WOOD_DARK, stroke_width=6))
+    d.add(rect(46, 96, 628, 748, rx=8, fill="none", stroke=P.WOOD_LIGHT, stroke_width=3, opacity=0.8))
+    d.add(g([lock_plate(d, k, True, big=True)],
+            transform="translate(%s %s) scale(%s)" % (MIRA2_O[0], MIRA2_O[1], num(k))))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.12), (0.6, P.WHITE, 0), (1, P.SHADOW, 0.12)], 0, 0, 1, 1)))
+    return d
+
+
+def mira2_rects():
+    k = MIRA2_K
+    ox, oy = MIRA2_O
+    ww, wh = LOCK_WIN
+    wheels, texts = [], []
+    for x in LOCK_WHEELS:
+        cx = ox + x * k
+        wheels.append(irect((cx - (ww / 2 + 0.3) * k, oy - (wh / 2 + 0.9) * k, (ww + 0.6) * k,
+                             (wh + 2.4) * k)))
+        texts.append(irect((cx - ww / 2 * k, oy - wh / 2 * k, ww * k, wh * k)))
+    RECTS["a_mira2.wheels"] = wheels
+    RECTS["a_mira2.texts"] = texts
+    ex0, ey0, ex1, ey1 = LOCK_ENTER
+    RECTS["a_mira2.enter"] = irect((ox + ex0 * k, oy + ey0 * k, (ex1 - ex0) * k, (ey1 - ey0) * k), 6)
+
+
+def mira3_cam():
+    return Cam(ex=VX, ey=96, D=150, f=1232, cx=360, cy=40)
+
+
+KEY_AT = (VX - 4, CAB[1] + 2.5, 22)   # where the case key lies on the cabinet floor
+
+
+def a_mira3():
+    """The vanity cabinet open: its door swung to the left, the case key alone on the floor."""
+    d = Doc(W, H, "a_mira3, the vanity cabinet open")
+    cam = mira3_cam()
+    chw, cab0, cab1, cabz = CAB
+    hw, cb, ct, cd = COUNTER
+    d.add(close_wall(d, cam))
+    d.add(vanity(d, cam))
+    x0, x1, y0, y1 = VX - chw + 2.5, VX + chw - 2.5, cab0 + 2.5, cab1 - 2.5
+    d.add(interior(d, cam, x0, x1, y0, y1, cabz, 5, dark=0.2,
+                   tones=(P.WOOD, "#4A2C19", P.WOOD_DARK, P.WOOD_DEEP, "#5A3620")))
+    # A navy felt mat on the cabinet's floor, where the key lies, in the light from the left.
+    d.add(ppoly(cam, [(x0 + 4, y0 + 0.2, cabz - 4), (x1 - 4, y0 + 0.2, cabz - 4), (x1 - 6, y0 + 0.2, 10),
+                      (x0 + 6, y0 + 0.2, 10)], fill=d.lin([(0, P.NAVY_LIGHT), (1, P.NAVY)], 0, 0, 1, 1),
+                **ink(2)))
+    d.add(ppoly(cam, [(x0 + 4, y0 + 0.3, cabz - 4), (x1 - 10, y0 + 0.3, cabz - 4), (x1 - 14, y0 + 0.3, 10),
+                      (x0 + 6, y0 + 0.3, 10)],
+                fill=d.lin([(0, P.WHITE, 0.22), (1, P.WHITE, 0)], 0, 0, 1, 0)))
+    d.add(ppoly(cam, [(x0, y0, cabz), (x1, y0, cabz), (x1, y1, cabz), (x0, y1, cabz)], **ink(2.4)))
+
+    def inside(pts):
+        # The back of the lock: a plain brass box with two screws.
+        c = (sum(p[0] for p in pts) / 4, sum(p[1] for p in pts) / 4)
+        k = cam.k(cabz + 10)
+        return g([rect(c[0] - 3.2 * k, c[1] - 2.6 * k, 6.4 * k, 5.2 * k, rx=0.6 * k, fill=brass(d), **ink(2)),
+                  circle(c[0] - 2.2 * k, c[1], 0.4 * k, fill=P.GOLD_DARK),
+                  circle(c[0] + 2.2 * k, c[1], 0.4 * k, fill=P.GOLD_DARK)])
+    d.add(swung_door(d, cam, VX - chw + 2.5, cab0 + 2.5, cab1 - 2.5, cabz, 2 * chw - 5, side="left",
+                     angle=112, frags=inside))
+    return d
+
+
+def mira3_rects():
+    cam = mira3_cam()
+    px, py = cam.p(*KEY_AT)
+    s = 160
+    RECTS["a_mira3.item18"] = (int(px - s / 2), int(py - s * 0.62), s, s)
+
+
+# ---------------------------------------------------------------------------------------------
+# a_case: the display case, a_case1: its lock, a_case2: the cabinet open
+
+
+def case_cam():
+    return Cam(ex=CX, ey=100, D=200, f=1406, cx=360, cy=258)
+
+
+def a_case():
+    d = Doc(W, H, "a_case, the display case")
+    cam = case_cam()
+    d.add(close_wall(d, cam))
+    d.add(display_case(d, cam, detail=True))
+    return d
+
+
+CASE1_K = 64.0
+
+
+def a_case1():
+    """The cabinet door's lock filling the view: the brass escutcheon and its keyhole."""
+    d = Doc(W, H, "a_case1, the display case's lock")
+    k = CASE1_K
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WOOD_LIGHT), (0.6, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 1)))
+    d.add(g([path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        -20, 40 + i * 130, 300, 70 + i * 130 + (i % 2) * 20, 740, 30 + i * 130)),
+        stroke=P.WOOD_DARK, stroke_width=3, stroke_linecap="round") for i in range(8)], opacity=0.3))
+    # The door's edge at the right and the base's frame beyond it.
+    d.add(rect(600, 0, 120, H, fill=P.WOOD_DARK))
+    d.add(line(600, 0, 600, H, width=4))
+    d.add(rect(612, 0, 108, H, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 1, 0)))
+    d.add(line(612, 0, 612, H, width=3))
+    d.add(rect(40, 60, 520, 780, rx=8, fill="none", stroke=P.WOOD_DARK, stroke_width=6))
+    d.add(rect(46, 66, 508, 768, rx=6, fill="none", stroke=P.WOOD_LIGHT, stroke_width=3, opacity=0.8))
+    d.add(g([keyhole_plate(d, k, big=True)], transform="translate(360 450) scale(%s)" % num(k)))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.12), (0.6, P.WHITE, 0), (1, P.SHADOW, 0.12)], 0, 0, 1, 1)))
+    return d
+
+
+def case2_cam():
+    return Cam(ex=CX, ey=96, D=190, f=1478, cx=360, cy=20)
+
+
+MODULE_C_AT = (CX + 1, DOOR[1] + 0.5, 18)
+
+
+def a_case2():
+    """The display case's cabinet open: its door swung to the left, module C on the shelf."""
+    d = Doc(W, H, "a_case2, the display case's cabinet open")
+    cam = case2_cam()
+    d.add(close_wall(d, cam))
+    d.add(display_case(d, cam, detail=True))
+    dhw, d0, d1 = DOOR
+    Z = CASE_D
+    d.add(interior(d, cam, CX - dhw, CX + dhw, d0, d1, Z, 4, dark=0.15,
+                   tones=(P.WOOD, "#4A2C19", P.WOOD_DARK, P.WOOD_DEEP, "#5A3620")))
+    d.add(ppoly(cam, [(CX - 12, d0 + 0.1, Z), (CX + dhw, d0 + 0.1, Z), (CX + dhw - 2, d0 + 0.1, 10),
+                      (CX - 6, d0 + 0.1, 10)],
+                fill=d.lin([(0, P.WOOD_LIGHT, 0.5), (1, P.WOOD_LIGHT, 0)], 0, 1, 0, 0)))
+    d.add(ppoly(cam, [(CX - dhw, d0, Z), (CX + dhw, d0, Z), (CX + dhw, d1, Z), (CX - dhw, d1, Z)], **ink(2.6)))
+
+    def inside(pts):
+        c = lerp2(lerp2(pts[0], pts[2], 0.5), pts[1], 0.25)
+        k = cam.k(Z + 12)
+        return g([rect(c[0] - 1.6 * k, c[1] - 2.6 * k, 3.2 * k, 5.2 * k, rx=0.6 * k, fill=brass(d), **ink(2)),
+                  rect(c[0] + 0.6 * k, c[1] - 0.6 * k, 2.8 * k, 1.2 * k, fill=P.GOLD_DARK, **ink(1.6))])
+    d.add(swung_door(d, cam, CX - dhw, d0, d1, Z, 2 * dhw, side="left", angle=115, frags=inside))
+    return d
+
+
+def case_rects():
+    cam = lobby_cam()
+    _ = cam
+    c = case_cam()
+    dhw, d0, d1 = DOOR
+    RECTS["a_case.door"] = bbox(c.pts([(CX - dhw, d0, CASE_D), (CX + dhw, d1, CASE_D)]), 10)
+    RECTS["a_case1.lock"] = irect((360 - 2.2 * CASE1_K, 450 - 2.9 * CASE1_K, 4.4 * CASE1_K, 5.8 * CASE1_K))
+    c2 = case2_cam()
+    px, py = c2.p(*MODULE_C_AT)
+    RECTS["a_case2.item16"] = (int(px - 100), int(py - 180), 200, 200)
+
+
+# ---------------------------------------------------------------------------------------------
+# a_ivi: the ivy wall close, a_ivi1: the panel and its recess, a_ivi2: the niche open
+
+
+def ivi_cam():
+    return Cam(ex=IX, ey=150, D=260, f=1778, cx=360, cy=454)
+
+
+def ivi1_cam():
+    return Cam(ex=IX, ey=PAN_Y0 + (PAN_Y1 - PAN_Y0) / 2, D=150, f=1440, cx=360, cy=440)
+
+
+def ivi2_cam():
+    return Cam(ex=IX, ey=172, D=120, f=989, cx=360, cy=285)
+
+
+def a_ivi():
+    d = Doc(W, H, "a_ivi, the ivy wall close")
+    cam = ivi_cam()
+    d.add(close_wall(d, cam))
+    d.add(ivy_wall(d, cam, visible=(0, 0, W, H)))
+    d.add(panel_open(d, cam))
+    return d
+
+
+def ivi_overlay(cam, r, name, detail=True):
+    d = Doc(r[2], r[3], name)
+    vis = (r[0], r[1], r[0] + r[2], r[1] + r[3])
+    return overlay(name, r, [ivy_wall(d, cam, visible=vis), panel_face(d, cam, detail=detail)], d)
+
+
+def a_ivi1():
+    """Close on the ivy panel. Base picture: the medal set in the recess (never seen: the view is
+    not reached then); a_ivi1a lays the empty recess and its leaves over it."""
+    d = Doc(W, H, "a_ivi1, the ivy panel's round recess")
+    cam = ivi1_cam()
+    d.add(ivy_wall(d, cam, visible=(0, 0, W, H)))
+    d.add(panel_face(d, cam, recess="medal"))
+    return d
+
+
+def a_ivi1_a1a():
+    cam = ivi1_cam()
+    r = RECTS["a_ivi1.a_ivi1a"]
+    d = Doc(r[2], r[3], "a_ivi1a, the leaves round the empty recess (overlay of a_ivi1)")
+    vis = (r[0], r[1], r[0] + r[2], r[1] + r[3])
+    return overlay("a_ivi1a", r, [ivy_wall(d, cam, visible=vis), panel_face(d, cam, recess="empty")], d)
+
+
+def a_ivi2():
+    d = Doc(W, H, "a_ivi2, the niche behind the ivy panel")
+    cam = ivi2_cam()
+    d.add(ivy_wall(d, cam, visible=(0, 0, W, H)))
+    d.add(niche(d, cam, dark=False))
+    d.add(panel_leaf(d, cam))
+    return d
+
+
+MODULE_B_AT = (IX + 2, PAN_Y0 + 0.5, -8)
+
+
+def ivi_rects():
+    cam = ivi_cam()
+    RECTS["a_ivi.panel"] = bbox(cam.pts([(IX - PAN_HW - 2, PAN_Y0 - 1, PAN_Z), (IX + PAN_HW + 1, PAN_Y1 + 1, PAN_Z)]), 6)
+    RECTS["a_ivi.a_ivia"] = panel_rect(cam)
+    c1 = ivi1_cam()
+    cx, cy = c1.p(IX, (PAN_Y0 + PAN_Y1) / 2, PAN_Z)
+    rr = REC_R * c1.k(PAN_Z)
+    RECTS["a_ivi1.recess"] = irect((cx - rr - 6, cy - rr - 6, 2 * rr + 12, 2 * rr + 12))
+    RECTS["a_ivi1.a_ivi1a"] = irect((cx - rr * 1.55, cy - rr * 1.55, rr * 3.1, rr * 3.1))
+    c2 = ivi2_cam()
+    px, py = c2.p(*MODULE_B_AT)
+    RECTS["a_ivi2.item15"] = (int(px - 100), int(py - 180), 200, 200)
+    m = mira_cam()
+    RECTS["a_mira.mirror"] = bbox([m.p(VX - MIR_FR, MIR_Y + MIR_FR, 2), m.p(VX + MIR_FR, MIR_Y - MIR_FR, 2)], 2)
+    RECTS["a_mira.cabinet"] = bbox(m.pts([(VX - CAB[0], CAB[1], CAB[3]), (VX + CAB[0], CAB[2], CAB[3])]), 4)
+    RECTS["a_mira.a_miraa"] = mira_ivy_rect(m)
+    RECTS["a_mira1.a_miraa"] = mira_ivy_rect(mira1_cam())
+
+
+def compute_rects():
+    room6_rects()
+    mira2_rects()
+    mira3_rects()
+    case_rects()
+    ivi_rects()
+
+
+compute_rects()
+
+
+# ---------------------------------------------------------------------------------------------
 
 
 def build(write):
-    room6_rects()
     write("art/views/room6.svg", room6())
     write("art/views/room6_room6a.svg", room6_room6a())
+    write("art/views/a_mira.svg", a_mira())
+    write("art/views/a_mira_a_miraa.svg", mira_overlay(mira_cam(), RECTS["a_mira.a_miraa"],
+                                                        "a_miraa, the reflected ivy panel closed (overlay of a_mira)"))
+    write("art/views/a_mira1.svg", a_mira1())
+    write("art/views/a_mira1_a_miraa.svg", mira_overlay(mira1_cam(), RECTS["a_mira1.a_miraa"],
+                                                         "a_miraa, the reflected ivy panel closed (overlay of a_mira1)"))
+    write("art/views/a_mira2.svg", a_mira2())
+    write("art/views/a_mira3.svg", a_mira3())
+    write("art/views/a_mira3_item18.svg", item_picture(18, RECTS["a_mira3.item18"], "item18, the case key"))
+    write("art/views/a_case.svg", a_case())
+    write("art/views/a_case1.svg", a_case1())
+    write("art/views/a_case2.svg", a_case2())
+    write("art/views/a_case2_item16.svg", item_picture(16, RECTS["a_case2.item16"], "item16, module C"))
+    write("art/views/a_ivi.svg", a_ivi())
+    write("art/views/a_ivi_a_ivia.svg", ivi_overlay(ivi_cam(), RECTS["a_ivi.a_ivia"],
+                                                    "a_ivia, the ivy panel closed (overlay of a_ivi)"))
+    write("art/views/a_ivi1.svg", a_ivi1())
+    write("art/views/a_ivi1_a_ivi1a.svg", a_ivi1_a1a())
+    write("art/views/a_ivi2.svg", a_ivi2())
+    write("art/views/a_ivi2_item15.svg", item_picture(15, RECTS["a_ivi2.item15"], "item15, module B"))

@@ -71,7 +71,7 @@ def templates():
     ]))
     t.append(view("tera2", [
         over("tera2", "tera2a"),
-        hotspot("awning", (100, 80, 520, 360), "GotoTera4"),
+        hotspot("awning", (60, 40, 600, 540), "GotoTera4"),
         back("GotoTera"),
     ]))
     t.append(view("tera3", [

@@ -9,9 +9,9 @@ handlers are laid in without a method and named after the handler that will be b
 their frames are art/views/a_sotiN_maku1 .. _maku5. The two light-transition views carry the
 overlay ("fade", with a MoveMethod beside it) that their transition will run on.
 """
-import importlib.util
 import os
 import sys
+import types
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -27,9 +27,12 @@ KNOB_WIDE = (590, 480, 110, 200)     # the knob in "a_sofa3", framed a little wi
 
 
 def _art():
-    spec = importlib.util.spec_from_file_location("art_area5", os.path.join(ART, "area5.py"))
-    mod = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(mod)
+    # Loaded under a name of its own: this module is "area5" too.
+    source = os.path.join(ART, "area5.py")
+    mod = types.ModuleType("art_area5")
+    mod.__file__ = source
+    with open(source, encoding="utf-8") as f:
+        exec(compile(f.read(), source, "exec"), mod.__dict__)
     mod.build(lambda rel, doc: None)   # draws once to fill RECTS
     return mod
 

@@ -1,0 +1,118 @@
+"""View templates of area 6: the lounge side of the lobby ("room6"), the display case ("a_case" ..
+"a_case2"), the vanity and its mirror ("a_mira" .. "a_mira3") and the ivy wall ("a_ivi" .. "a_ivi2").
+
+The rectangles of the overlays and hotspots come from the art generator (tools/art/area6.py, RECTS),
+which computes them from the same model it draws with. Hotspots of the area component's handlers are
+laid in without a method and named after the handler that will be bound to them ("OnUseItem18",
+"Onpass2_0"); the pick-ups are the item objects themselves ("item16"), picture and button in one.
+"""
+import importlib.util
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+ART = os.path.normpath(os.path.join(HERE, "..", "art"))
+
+from view_template import back, hotspot, picture, view  # noqa: E402
+
+LEFT = (0, 420, 80, 120)
+RIGHT = (640, 420, 80, 120)
+# The digits of the vanity's wheel lock: the game's texts, one per wheel, over the wheel windows.
+DIGIT_SIZE = 112
+DIGIT_COLOR = "#5b3a29"
+
+
+def art():
+    """The art generator of area 6, loaded under its own name (tools/content has an area6 too)."""
+    if ART not in sys.path:
+        sys.path.insert(0, ART)
+    spec = importlib.util.spec_from_file_location("art_area6", os.path.join(ART, "area6.py"))
+    mod = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(mod)
+    return mod
+
+
+def pickup(name, rect, sprite, active=True):
+    """An item lying in the view: its picture and its button in one object."""
+    return hotspot(name, rect, sprite=sprite, active=active)
+
+
+def digit(name, rect):
+    x, y, w, h = rect
+    return {"name": name, "position": [x, y], "size": [w, h],
+            "components": [{"type": "Text", "value": "0", "fontSize": DIGIT_SIZE, "color": DIGIT_COLOR}]}
+
+
+def templates():
+    R = art().RECTS
+    out = []
+
+    # room6: the vanity, the ivy wall and the display case. Left and right turn round the lobby.
+    out.append(view("room6", [
+        picture("room6a", R["room6.room6a"], "art/views/room6_room6a"),
+        hotspot("vanity", R["room6.vanity"], "GotoA_mira"),
+        hotspot("ivy", R["room6.ivy"], "GotoA_ivi"),
+        hotspot("case", R["room6.case"], "GotoA_case"),
+        hotspot("left", LEFT, "GotoRoom5", sprite="art/views/arrow_left"),
+        hotspot("right", RIGHT, "GotoRoom7", sprite="art/views/arrow_right"),
+    ]))
+
+    # The display case.
+    out.append(view("a_case", [
+        hotspot("door", R["a_case.door"], "GotoA_case1"),
+        back("GotoRoom6"),
+    ]))
+    out.append(view("a_case1", [
+        hotspot("OnUseItem18", R["a_case1.lock"]),
+        back("GotoA_case"),
+    ]))
+    out.append(view("a_case2", [
+        pickup("item16", R["a_case2.item16"], "art/views/a_case2_item16"),
+        back("GotoA_case1"),
+    ]))
+
+    # The vanity: the mirror holds the clue, the cabinet the digit lock and the case key.
+    out.append(view("a_mira", [
+        picture("a_miraa", R["a_mira.a_miraa"], "art/views/a_mira_a_miraa"),
+        hotspot("mirror", R["a_mira.mirror"], "GotoA_mira1"),
+        hotspot("cabinet", R["a_mira.cabinet"], "GotoA_mira2"),
+        back("GotoRoom6"),
+    ]))
+    out.append(view("a_mira1", [
+        picture("a_miraa", R["a_mira1.a_miraa"], "art/views/a_mira1_a_miraa"),
+        back("GotoA_mira"),
+    ]))
+    wheels = R["a_mira2.wheels"]
+    texts = R["a_mira2.texts"]
+    out.append(view("a_mira2", [
+        hotspot("Onpass2_0", wheels[0]),
+        hotspot("Onpass2_1", wheels[1]),
+        hotspot("Onpass2_2", wheels[2]),
+        digit("pass2_text0", texts[0]),
+        digit("pass2_text1", texts[1]),
+        digit("pass2_text2", texts[2]),
+        hotspot("Onpass2enter", R["a_mira2.enter"]),
+        back("GotoA_mira"),
+    ]))
+    out.append(view("a_mira3", [
+        pickup("item18", R["a_mira3.item18"], "art/views/a_mira3_item18"),
+        back("GotoA_mira"),
+    ]))
+
+    # The ivy wall: the panel, its recess for the medal and the niche behind it.
+    out.append(view("a_ivi", [
+        picture("a_ivia", R["a_ivi.a_ivia"], "art/views/a_ivi_a_ivia"),
+        hotspot("panel", R["a_ivi.panel"], "GotoA_ivi1"),
+        back("GotoRoom6"),
+    ]))
+    out.append(view("a_ivi1", [
+        picture("a_ivi1a", R["a_ivi1.a_ivi1a"], "art/views/a_ivi1_a_ivi1a"),
+        hotspot("OnUseItem17", R["a_ivi1.recess"]),
+        back("GotoA_ivi"),
+    ]))
+    out.append(view("a_ivi2", [
+        pickup("item15", R["a_ivi2.item15"], "art/views/a_ivi2_item15", active=False),
+        back("GotoA_ivi"),
+    ]))
+    return out
