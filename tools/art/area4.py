@@ -1623,7 +1623,11 @@ def ev1():
     RECTS["ev1.slot"] = bbox(cam.pts(pl.rect(SLOT[0] - 2, SLOT[2] - 4, SLOT[1] + 2, SLOT[3] + 4)), 2)
     RECTS["ev1.door"] = bbox(cam.pts(pl.rect(SMALL_DOOR[0] - 2, SMALL_DOOR[2] - 2, SMALL_DOOR[1] + 2,
                                              SMALL_DOOR[3] + 4)), 2)
-    # The slot and the small door lie close: the door's hotspot starts below the slot's.
+    # The panel, the slot and the small door lie close: each hotspot starts below the one above.
+    px, py, pw, ph = RECTS["ev1.panel"]
+    sx, sy, sw, sh = RECTS["ev1.slot"]
+    if sy < py + ph:
+        RECTS["ev1.slot"] = (sx, py + ph, sw, sy + sh - (py + ph))
     sx, sy, sw, sh = RECTS["ev1.slot"]
     dx, dy, dw, dh = RECTS["ev1.door"]
     if dy < sy + sh:
