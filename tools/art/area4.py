@@ -1727,106 +1727,120 @@ def corridor_from_cabin(d, cam):
     return g(out)
 
 
+LOBBY_Z = 120      # the lobby's entrance wall, seen straight ahead from the elevator
+
+
 def lobby_beyond(d, cam, light=1.0):
-    """The entrance floor's lobby seen through the open door: the glass double entrance door with
-    its steel side panel and the bunting garland ahead, the sofa corner at the left, sunlight."""
+    """The entrance floor's lobby as "room5" shows it, seen through the open door: the window with
+    a palm at the left, the sofa with the wooden drum under it, the glass double entrance door with
+    its steel key panel, the VACATION garland above, a potted plant and a round rug. Laid out in
+    the pixels of that view (x 0..720 across, y down to the floor at 770) on the far wall, two
+    pixels to the centimetre."""
     out = []
-    fz = -20
+    fz = LOBBY_Z
+
+    def M(x, y, dz=0.0):
+        return cam.p((360 - x) * 0.5 + 62, (770 - y) * 0.5, fz + dz)
+
+    def poly5(pts, dz=0.0, **kw):
+        return path(dpath([M(x, y, dz) for x, y in pts]), **kw)
+
+    def rect5(x0, y0, x1, y1, dz=0.0, **kw):
+        return poly5([(x0, y0), (x1, y0), (x1, y1), (x0, y1)], dz, **kw)
+
+    k = cam.scale(0, 100, fz) * 0.5     # view pixels per room5 pixel
+    lw = max(1.0, 3.0 * k)
+    # Wooden floor from the elevator to the wall, planks running towards it.
     lx = 320
-    # Floor: pale stone tiles.
     out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 0, fz), (-lx, 0, fz)],
-                     fill=d.lin([(0, P.SAND_LIGHT), (1, P.CREAM_LIGHT)], 0, 0, 0, 1)))
-    chk = []
-    for i in range(-6, 6):
-        for j in range(int((EZ - fz) / 50)):
-            if (i + j) % 2:
-                z0 = fz + j * 50
-                chk.append(cpoly(cam, [(i * 50, 0.1, z0), (i * 50 + 50, 0.1, z0), (i * 50 + 50, 0.1, z0 + 50),
-                                       (i * 50, 0.1, z0 + 50)], fill=P.SAND))
-    out.append(g(chk, opacity=0.55))
-    tl = []
-    for k in range(-6, 7):
-        tl.append(cline(cam, (k * 50, 0, EZ), (k * 50, 0, fz), stroke=P.SAND_DARK, width=1.2))
-    for zz in range(fz + 50, EZ, 50):
-        tl.append(cline(cam, (-lx, 0, zz), (lx, 0, zz), stroke=P.SAND_DARK, width=1.2))
-    out.append(g(tl, opacity=0.5))
-    # The lobby's ceiling with round pendant lamps.
-    ch = 330
-    out.append(cpoly(cam, [(-lx, ch, EZ), (lx, ch, EZ), (lx, ch, fz), (-lx, ch, fz)],
-                     fill=d.lin([(0, P.CEILING), (1, P.CREAM)], 0, 0, 0, 1)))
-    for px, pz in ((-90, 200), (90, 200), (0, 80)):
-        top = cam.p(px, ch, pz)
-        bot = cam.p(px, ch - 50, pz)
-        ks = cam.scale(px, ch - 50, pz)
-        out.append(line(top[0], top[1], bot[0], bot[1], stroke=P.WOOD_DEEP, width=1.2))
-        out.append(path("M%s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
-            bot[0] - 16 * ks, bot[1] + 12 * ks, bot[0], bot[1] - 10 * ks, bot[0] + 16 * ks, bot[1] + 12 * ks)),
-            fill=P.GOLD_LIGHT, **ink(1.2)))
-        out.append(ellipse(bot[0], bot[1] + 14 * ks, 22 * ks, 9 * ks, fill=d.rad([(0, P.WHITE, 0.7),
-                                                                                   (1, P.WHITE, 0)])))
-    # The far wall with the entrance.
-    out.append(cpoly(cam, [(-lx, 0, fz), (lx, 0, fz), (lx, ch, fz), (-lx, ch, fz)],
-                     fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
-    out.append(cpoly(cam, [(-lx, 12, fz + 0.2), (lx, 12, fz + 0.2), (lx, 90, fz + 0.2), (-lx, 90, fz + 0.2)],
-                     fill=P.SAND_LIGHT, opacity=0.6))
-    out.append(cpoly(cam, [(-lx, 90, fz + 0.2), (lx, 90, fz + 0.2), (lx, 94, fz + 0.2), (-lx, 94, fz + 0.2)],
-                     fill=P.WHITE))
-    out.append(cpoly(cam, [(-lx, 0, fz + 0.2), (lx, 0, fz + 0.2), (lx, 12, fz + 0.2), (-lx, 12, fz + 0.2)],
-                     fill=P.WOOD))
-    out.append(cpolyline(cam, [(-lx, ch, fz), (lx, ch, fz)], stroke=P.INK_SOFT, width=1.4))
-    dr = cam.pts([(-60, 0, fz + 0.4), (60, 0, fz + 0.4), (60, 224, fz + 0.4), (-60, 224, fz + 0.4)])
-    x0, y0, w, h = bbox(dr)
-    out.append(sea_view(d, x0, y0, w, h, horizon=0.42, palm=True, island=False, palm_scale=h / 520))
-    out.append(rect(x0, y0, w, h, fill=P.WHITE, opacity=0.35))
-    out.append(rect(x0, y0, w, h, stroke=P.STEEL_LIGHT, stroke_width=4))
-    out.append(rect(x0 + w / 2 - 1.5, y0, 3, h, fill=P.STEEL_LIGHT))
-    out.append(rect(x0 - 2, y0 - 2, w + 4, h + 2, **ink(1.4)))
-    # The steel side panel at the door's right.
-    sp = cam.pts([(-70, 80, fz + 0.4), (-96, 80, fz + 0.4), (-96, 150, fz + 0.4), (-70, 150, fz + 0.4)])
-    out.append(path(dpath(sp), fill=d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1), **ink(1.2)))
-    # The garland above the door: eight small square tiles on a string.
-    gp = [cam.p(-80 + 160 * t / 7, 246 - 8 * math.sin(math.pi * t / 7), fz + 1) for t in range(8)]
-    out.append(polyline([cam.p(-92, 252, fz + 1)] + gp + [cam.p(92, 252, fz + 1)], stroke=P.WOOD_DEEP, width=1.2))
-    tsz = 9 * cam.scale(0, 240, fz)
-    for i, (gx, gy) in enumerate(gp):
-        col = (P.CORAL, P.SEA, P.CANARY)[i % 3]
-        out.append(rect(gx - tsz / 2, gy, tsz, tsz, fill=P.WHITE, stroke=col, stroke_width=1.4))
-    # Sunlight from the glass door spreads across the floor.
-    out.append(cpoly(cam, [(-60, 0.2, fz), (60, 0.2, fz), (160, 0.2, 300), (-160, 0.2, 300)],
-                     fill=d.lin([(0, P.WHITE, 0.55), (1, P.WHITE, 0)], 0, 0, 0, 1)))
-    # The sofa corner at the left: a cream sofa with a wooden drum on its seat, a coral cushion.
-    sx0, sx1, sz0, sz1 = 200, 70, 150, 74
-    sofa = d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1)
-    out.append(cpoly(cam, [(sx0, 42, sz1), (sx1, 42, sz1), (sx1, 94, sz1 - 8), (sx0, 94, sz1 - 8)],
-                     fill=P.SAND, **ink(1.4)))
-    out.append(cpoly(cam, [(sx0, 42, sz0), (sx1, 42, sz0), (sx1, 42, sz1), (sx0, 42, sz1)], fill=sofa,
-                     **ink(1.4)))
-    out.append(cpoly(cam, [(sx0, 0, sz0), (sx1, 0, sz0), (sx1, 42, sz0), (sx0, 42, sz0)], fill=P.SAND_DARK,
-                     **ink(1.4)))
-    out.append(cpoly(cam, [(sx0 - 4, 42, sz1 + 10), (sx0 - 30, 42, sz1 + 10), (sx0 - 30, 70, sz1 + 6),
-                           (sx0 - 4, 70, sz1 + 6)], fill=P.NAVY, **ink(1.0)))
-    out.append(cpoly(cam, [(sx1, 0, sz0), (sx1, 64, sz0), (sx1, 64, sz1 - 8), (sx1, 0, sz1 - 8)], fill=P.SAND,
-                     **ink(1.4)))
-    out.append(cpoly(cam, [(sx1, 64, sz0), (sx1 - 16, 64, sz0), (sx1 - 16, 64, sz1 - 8), (sx1, 64, sz1 - 8)],
-                     fill=P.SAND_LIGHT, **ink(1.4)))
-    drum = cam.p(135, 42, 112)
-    dw = 34 * cam.scale(135, 42, 112)
-    out.append(rect(drum[0] - dw / 2, drum[1] - dw * 0.7, dw, dw * 0.7, rx=2, fill=P.WOOD, **ink(1.2)))
-    out.append(ellipse(drum[0], drum[1] - dw * 0.7, dw / 2, dw * 0.15, fill=P.WOOD_LIGHT, **ink(1.0)))
-    out.append(line(drum[0] - dw * 0.2, drum[1] - dw * 0.6, drum[0] - dw * 0.2, drum[1], stroke=P.WOOD_DARK,
-                    width=1))
-    out.append(line(drum[0] + dw * 0.2, drum[1] - dw * 0.6, drum[0] + dw * 0.2, drum[1], stroke=P.WOOD_DARK,
-                    width=1))
-    # A potted palm at the right of the entrance.
-    pp = cam.p(-150, 0, 40)
-    ps = cam.scale(-150, 0, 40)
-    out.append(rect(pp[0] - 16 * ps, pp[1] - 40 * ps, 32 * ps, 40 * ps, fill=P.SAND_DARK, **ink(1.2)))
-    for ang, ln in ((120, 80), (60, 80), (95, 95), (150, 60), (30, 60)):
+                     fill=d.lin([(0, P.WOOD), (1, P.WOOD_LIGHT)], 0, 0, 0, 1)))
+    pl = []
+    for i in range(-12, 13):
+        pl.append(cline(cam, (i * 24, 0, EZ), (i * 24, 0, fz), stroke=P.WOOD_DEEP, width=1.0))
+    out.append(g(pl, opacity=0.35))
+    # The wall, its ceiling line, the chair rail and the baseboard.
+    out.append(rect5(-400, 0, 1120, 780, fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
+    out.append(cpoly(cam, [(-lx, 345, EZ), (lx, 345, EZ), (lx, 345, fz), (-lx, 345, fz)], fill=P.CEILING))
+    out.append(rect5(-400, 74, 1120, 84, fill=P.WHITE))
+    for cxl in (150, 570):
+        out.append(path(dpath([M(cxl + 26 * math.cos(a), 77 + 3 * math.sin(a)) for a in
+                               [2 * math.pi * t / 16 for t in range(16)]]), fill=P.WHITE, **ink(lw * 0.6)))
+    out.append(rect5(-400, 620, 1120, 630, fill=P.WOOD_LIGHT))
+    out.append(rect5(-400, 750, 1120, 780, fill=P.WOOD))
+    # The window with the palm and the sea.
+    wx0, wy0, wx1, wy1 = M(96, 194), M(96, 194), M(316, 458), M(316, 458)
+    xa, xb = sorted((M(96, 194)[0], M(316, 458)[0]))
+    ya, yb = sorted((M(96, 194)[1], M(316, 458)[1]))
+    out.append(sea_view(d, xa, ya, xb - xa, yb - ya, horizon=0.5, palm=True, island=True,
+                        palm_scale=(yb - ya) / 300))
+    out.append(rect5(88, 186, 324, 466, fill="none", stroke=P.WHITE, stroke_width=max(2, 10 * k)))
+    for mx in (168, 242):
+        out.append(rect5(mx - 4, 194, mx + 4, 458, fill=P.WHITE))
+    out.append(rect5(80, 462, 332, 476, fill=P.WHITE, **ink(lw * 0.6)))
+    out.append(rect5(84, 182, 328, 470, **ink(lw * 0.7)))
+    _ = (wx0, wy0, wx1, wy1)
+    # The glass double door in its wooden frame, the mat before it.
+    out.append(rect5(338, 268, 546, 776, fill=P.WOOD, **ink(lw * 0.7)))
+    gx0, gx1 = sorted((M(350, 282)[0], M(534, 770)[0]))
+    gy0, gy1 = sorted((M(350, 282)[1], M(534, 770)[1]))
+    out.append(sea_view(d, gx0, gy0, gx1 - gx0, gy1 - gy0, horizon=0.42, palm=False, island=True))
+    out.append(rect(gx0, gy0, gx1 - gx0, gy1 - gy0, fill=P.WHITE, opacity=0.45))
+    out.append(rect5(440, 282, 444, 770, fill=P.STEEL_LIGHT))
+    for hx in (426, 456):
+        out.append(rect5(hx - 2, 438, hx + 2, 612, fill=P.STEEL, **ink(lw * 0.4)))
+    out.append(rect5(344, 772, 540, 792, dz=20, fill=P.SAND, **ink(lw * 0.5)))
+    # The steel key panel at the door's right, and a wall lamp.
+    out.append(rect5(548, 456, 626, 550, fill=d.lin([(0, STEEL_HI), (1, P.STEEL)], 0, 0, 1, 1), **ink(lw * 0.6)))
+    out.append(rect5(552, 496, 622, 546, fill=P.STEEL_DARK))
+    out.append(path(dpath([M(587 + 9 * math.cos(a), 478 + 9 * math.sin(a)) for a in
+                           [2 * math.pi * t / 16 for t in range(16)]]), fill=P.GOLD, **ink(lw * 0.5)))
+    out.append(poly5([(632, 302), (668, 302), (662, 330), (638, 330)], fill=P.CORAL_LIGHT, **ink(lw * 0.5)))
+    out.append(rect5(646, 330, 654, 350, fill=P.GOLD))
+    out.append(path(dpath([M(650 + 40 * math.cos(a), 320 + 40 * math.sin(a)) for a in
+                           [2 * math.pi * t / 20 for t in range(20)]]),
+                    fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)])))
+    # The garland: eight cream tiles on a string, V A C A T I O N.
+    sag = lambda x: 112 + 30 * math.sin(math.pi * (x - 205) / 485)
+    out.append(polyline([M(x, sag(x)) for x in range(205, 691, 20)] + [M(690, 112)], stroke=P.WOOD_DEEP,
+                        width=max(1.0, 2 * k)))
+    for i, ch in enumerate("VACATION"):
+        tx = 235 + i * 60.5
+        ty = sag(tx) + 10
+        t0, t1 = M(tx - 24, ty), M(tx + 24, ty + 50)
+        x0, x1 = sorted((t0[0], t1[0]))
+        y0, y1 = sorted((t0[1], t1[1]))
+        rot = (-4, 3, -2, 4, -3, 2, -4, 3)[i]
+        tile = [rect(x0, y0, x1 - x0, y1 - y0, rx=(x1 - x0) * 0.14, fill=P.CREAM_LIGHT, **ink(max(0.9, lw * 0.5))),
+                glyphs(ch, (x0 + x1) / 2, y0 + (y1 - y0) * 0.2, (y1 - y0) * 0.6, color=P.WOOD_DEEP,
+                       anchor="middle", width=max(0.9, (y1 - y0) * 0.1))]
+        out.append(g(tile, transform="rotate(%s %s %s)" % (rot, num((x0 + x1) / 2), num(y0))))
+    # The sofa under the window with the wooden drum on its seat and the navy cushion.
+    sofa = dict(fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(lw * 0.6))
+    out.append(rect5(86, 552, 318, 670, dz=30, **sofa))
+    out.append(rect5(104, 662, 300, 726, dz=34, **sofa))
+    out.append(rect5(104, 720, 300, 774, dz=34, fill=P.WOOD, **ink(lw * 0.6)))
+    for ax in ((68, 104), (300, 336)):
+        out.append(rect5(ax[0], 618, ax[1], 776, dz=36, **sofa))
+    out.append(poly5([(86, 592), (130, 584), (138, 630), (92, 638)], dz=38, fill=P.NAVY, **ink(lw * 0.5)))
+    out.append(poly5([(172, 608), (236, 608), (240, 668), (168, 668)], dz=40, fill=P.WOOD, **ink(lw * 0.6)))
+    out.append(rect5(172, 602, 236, 614, dz=40, fill=P.WOOD_LIGHT, **ink(lw * 0.5)))
+    # The round rug and the potted plant.
+    rug = [(75 + 88 * math.cos(a), 0.3, fz + 70 + 28 * math.sin(a)) for a in [2 * math.pi * t / 32 for t in range(32)]]
+    out.append(cpoly(cam, rug, fill=P.CREAM_LIGHT, stroke=P.SEA, stroke_width=max(1.2, 4 * k)))
+    pc = M(652, 836, 60)
+    ps = k
+    out.append(path("M%s %s L%s %s L%s %s L%s %s Z" % tuple(num(v) for v in (
+        pc[0] - 30 * ps, pc[1] - 48 * ps, pc[0] + 30 * ps, pc[1] - 48 * ps, pc[0] + 22 * ps, pc[1],
+        pc[0] - 22 * ps, pc[1])), fill=P.SEA, **ink(lw * 0.6)))
+    for ang, ln in ((100, 110), (60, 90), (140, 90), (25, 70), (165, 70)):
         a = math.radians(ang)
-        out.append(line(pp[0], pp[1] - 40 * ps, pp[0] + math.cos(a) * ln * ps, pp[1] - 40 * ps - math.sin(a) * ln * ps,
-                        stroke=P.PALM, width=7 * ps + 1.5))
-    out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 320, EZ), (-lx, 320, EZ)], fill=P.WHITE,
-                     opacity=0.1 * light))
+        out.append(line(pc[0], pc[1] - 48 * ps, pc[0] + math.cos(a) * ln * ps, pc[1] - 48 * ps - math.sin(a) * ln * ps,
+                        stroke=P.PALM, width=max(1.5, 14 * ps)))
+    # Daylight from the glass door on the floor.
+    out.append(cpoly(cam, [(-20, 0.2, fz), (90, 0.2, fz), (150, 0.2, EZ), (-120, 0.2, EZ)],
+                     fill=d.lin([(0, P.WHITE, 0.3), (1, P.WHITE, 0)], 0, 0, 0, 1)))
+    out.append(cpoly(cam, [(-lx, 0, EZ), (lx, 0, EZ), (lx, 345, EZ), (-lx, 345, EZ)], fill=P.WHITE,
+                     opacity=0.08 * light))
     return g(out)
 
 
@@ -1979,8 +1993,10 @@ def crank(d, cam):
     za, zb = z0 + 5, z1 - 9      # the rod from the eye (za) to the crank (zb)
     sc = cam.scale(xp, ry, (za + zb) / 2)
     a, b = cam.p(*pl.at(za, ry)), cam.p(*pl.at(zb, ry))
-    wrod = 1.5 * sc
-    out.append(cpoly(cam, pl.rect(za, ry - 3.5, zb + 4, ry - 2.5), fill=P.SHADOW, opacity=0.2))
+    wrod = 1.9 * sc
+    shp = Plane((CAB_HW + 11.5, 0, 0), (0, 0, 1), (0, 1, 0))
+    out.append(cpoly(cam, shp.rect(za - 2, ry - 3.6, zb + 2, ry - 1.6), fill=P.SHADOW, opacity=0.14))
+    out.append(cpoly(cam, shp.rect(zb - 4, ry - 22, zb + 1, ry - 2), fill=P.SHADOW, opacity=0.12))
     out.append(line(a[0], a[1], b[0], b[1], stroke=P.INK, width=wrod + 4))
     out.append(line(a[0], a[1], b[0], b[1], stroke=P.STEEL, width=wrod))
     out.append(line(a[0], a[1] - wrod * 0.25, b[0], b[1] - wrod * 0.25, stroke=P.STEEL_LIGHT, width=wrod * 0.35))
@@ -1995,8 +2011,8 @@ def crank(d, cam):
     out.append(polyline([c, dn], stroke=P.STEEL, width=wrod))
     out.append(circle(c[0], c[1], 1.6 * sc, fill=P.STEEL_LIGHT, **ink(1.6)))
     # The grip, pointing down-left like a handle hanging on the clip.
-    gr = [pl.at(zb - 2.4, ry - 8), pl.at(zb + 2.4, ry - 8), pl.at(zb + 2.8, ry - 19), pl.at(zb, ry - 20.2),
-          pl.at(zb - 2.8, ry - 19)]
+    gr = [pl.at(zb - 2.3, ry - 8), pl.at(zb + 2.3, ry - 8), pl.at(zb + 2.9, ry - 18.4), pl.at(zb + 2.2, ry - 19.8),
+          pl.at(zb, ry - 20.4), pl.at(zb - 2.2, ry - 19.8), pl.at(zb - 2.9, ry - 18.4)]
     out.append(cpoly(cam, gr, fill=d.lin([(0, P.CORAL_LIGHT), (0.5, P.CORAL), (1, P.CORAL_DARK)], 0, 0, 1, 0),
                      **ink(2.2)))
     for t in (11, 14, 17):

@@ -55,7 +55,8 @@ def templates():
     ]))
     t.append(view("tera", [
         over("tera", "terab", active=False),
-        over("tera", "teraa", active=False),
+        # Tapping the canary on the post watches its visit again.
+        over("tera", "teraa", active=False, children=[hotspot("canary", (0, 0) + RECTS["tera_teraa"][2:], "GotoKana2")]),
         hotspot("railing", RAILING, "GotoKana5"),
         hotspot("up", UP, "GotoTera2", sprite=ARROWS["up"]),
         hotspot("left", LEFT, "GotoTera1", sprite=ARROWS["left"]),
@@ -81,11 +82,12 @@ def templates():
     ]))
     t.append(view("tera4", [back("GotoTera2")]))
     # The bistro table: the pictures hold the drained glass and the bare plate.
+    # The full drink can be drunk right here, over the table's own hotspot; it goes once drunk.
     t.append(view("tera5", [
-        over("tera5", "tera5a"),
+        hotspot("table", (90, 300, 540, 390), "GotoTera5_1"),
+        over("tera5", "tera5a", children=[hotspot("drink", (0, 0) + RECTS["tera5_tera5a"][2:], "GotoTera9")]),
         over("tera5", "saraa", active=False),
         over("tera5", "sarab", active=False),
-        hotspot("table", (90, 300, 540, 390), "GotoTera5_1"),
         back("GotoTera1"),
     ]))
     t.append(view("tera5_1", [

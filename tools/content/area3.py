@@ -88,7 +88,9 @@ def sofa():
 
 
 def sofa1():
-    return view("sofa1", [hotspot("drawer", R["sofa1"]["drawer"], "GotoSofa3"), back("GotoSofa")])
+    # The lock plate opens the lock's close-up; the rest of the drawer front tries the drawer.
+    return view("sofa1", [hotspot("drawer", R["sofa1"]["drawer"], "GotoSofa3"),
+                          hotspot("lock", (220, 310, 280, 220), "GotoSofa4"), back("GotoSofa")])
 
 
 def sofa3():

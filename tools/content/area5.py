@@ -76,7 +76,8 @@ def templates():
     out.append(view("a_sofa4", [
         picture("a_sofab", R["a_sofa4.a_sofab"], "art/views/a_sofa4_a_sofab"),
         hotspot("sofa", R["a_sofa4.sofa"], "GotoA_sofa1"),
-        hotspot("device", R["a_sofa4.device"], "GotoA_sofa2"),
+        # The device is open for good once the dials are solved, which is the only way here.
+        hotspot("device", R["a_sofa4.device"], "GotoA_sofa3"),
         back("GotoRoom5"),
     ]))
     # The turns move on by themselves; nothing leaves them early.

@@ -4,7 +4,7 @@
 Each area's templates are written by tools/content/area<N>.py (a `templates()` function returning the
 template dicts); the pictures they name are drawn by tools/art/area<N>.py.
 """
-import importlib
+import importlib.util
 import os
 import sys
 
@@ -18,7 +18,11 @@ if __name__ == "__main__":
     areas = sys.argv[1:] or sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("area") and f.endswith(".py"))
     count = 0
     for area in areas:
-        for template in importlib.import_module(area).templates():
+        # Loaded by file, as the art modules of the same names may be on the path too.
+        spec = importlib.util.spec_from_file_location("content_" + area, os.path.join(HERE, area + ".py"))
+        module = importlib.util.module_from_spec(spec)
+        spec.loader.exec_module(module)
+        for template in module.templates():
             write_view(ROOT, template)
             count += 1
     print(f"wrote {count} view templates")

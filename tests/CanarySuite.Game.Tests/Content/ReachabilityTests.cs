@@ -122,7 +122,8 @@ public sealed class ReachabilityTests : IDisposable
                 foreach (var target in Targets(game, from, method))
                     if (reached.Add(target)) queue.Enqueue(target);
         }
-        Assert.Empty(ViewNames.All.Except(reached));
+        var unreachable = ViewNames.All.Except(reached).ToList();
+        Assert.True(unreachable.Count == 0, "not reachable from room1: " + string.Join(", ", unreachable));
     }
 
     [Fact]
@@ -131,7 +132,8 @@ public sealed class ReachabilityTests : IDisposable
         var used = Edges().Select(e => e.Method).ToHashSet();
         var all = typeof(MoveMethod).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(m => m.Name.StartsWith("Goto") && m.GetParameters().Length == 0).Select(m => m.Name);
-        Assert.Empty(all.Except(used));
+        var unused = all.Except(used).ToList();
+        Assert.True(unused.Count == 0, "bound to no hotspot and called by no code: " + string.Join(", ", unused));
     }
 
     private static IEnumerable<string> Targets(TestGame game, string from, string method)
