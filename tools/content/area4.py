@@ -14,7 +14,8 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 ART = os.path.normpath(os.path.join(HERE, "..", "art"))
-sys.path.insert(0, ART)
+if ART not in sys.path:
+    sys.path.append(ART)   # palette and parts for the art module; last, so no name here is shadowed
 
 from view_template import back, hotspot, picture, view  # noqa: E402
 
