@@ -50,10 +50,10 @@ RECTS = {}
 # The model of room 7 (centimetres)
 
 # The luggage rack and what lies on it.
-RACK = (-114, -36, 0, 55, 10, 66)            # x0, x1, y0, y1, z0, z1
-CASE1 = (-110, -40, 55, 80, 14, 62)          # the coral suitcase
-CASE2 = (-104, -48, 80, 100, 18, 56)         # the teal suitcase
-BOX = (-92, -58, 100, 120, 22, 48)           # the teak box
+RACK = (-110, -32, 0, 55, 10, 66)            # x0, x1, y0, y1, z0, z1
+CASE1 = (-106, -36, 55, 80, 14, 62)          # the coral suitcase
+CASE2 = (-100, -44, 80, 100, 18, 56)         # the teal suitcase
+BOX = (-88, -54, 100, 120, 22, 48)           # the teak box
 BOX_LID = 4                                  # lid height
 BOX_PAD = (-6.0, 102.0, 6.0, 112.7)          # the brass pad on the box's front (x from the centre)
 
@@ -250,7 +250,7 @@ def dev_t(o, s):
 # The check-out machine's front, in machine units (mu): 620 x 690 at "a_front2"'s scale.
 
 MU_W, MU_H = 620, 690
-MU_DEV = (170, 30, 0.6)          # where the device sits (x, y, scale) on the machine's front
+MU_DEV = (130, 70, 0.6)          # where the device sits (x, y, scale) on the machine's front
 MU_SOCKETS = [(40, 450), (230, 450), (420, 450)]
 MU_SOCK = 160
 MODULE_COLORS = {1: (P.ORANGE_LIGHT, P.ORANGE, P.ORANGE_DARK, "A"),
@@ -290,7 +290,7 @@ def socket_module(d, x, y, s, n, k):
     return g(out)
 
 
-def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True):
+def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True, device=True):
     """The check-out machine's front (mu): cream enamel with a teal band, the input device above,
     CHECK OUT on a brass plate, three sockets below. `k` is the pixels per mu."""
     lw = lambda px: px / k  # noqa: E731
@@ -300,22 +300,24 @@ def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), de
     out.append(rect(0, MU_H - 50, MU_W, 8, fill=P.SEA_LIGHT))
     out.append(path("M26 0 H%s" % num(MU_W - 26), stroke=P.WHITE, stroke_width=lw(4), opacity=0.8))
     dx, dy, ds = MU_DEV
-    if detail:
+    if not device:
+        pass
+    elif detail:
         out.append(g([device_face(d, k * ds, dials=dials, lamps=lamps)], transform=dev_t((dx, dy), ds)))
     else:
         out.append(g([device_face(d, k * ds, dials=dials, lamps=lamps, draw_dials=False)],
                      transform=dev_t((dx, dy), ds)))
     # CHECK OUT on a brass plate.
     tw = text_width("CHECK OUT", 30)
-    out.append(rect(MU_W / 2 - tw / 2 - 24, 386, tw + 48, 48, rx=10, fill=brass(d), stroke=P.INK, stroke_width=lw(2.4)))
-    out.append(glyphs("CHECK OUT", MU_W / 2, 395, 30, color=P.INK, width=lw(4), anchor="middle"))
+    out.append(rect(MU_W / 2 - tw / 2 - 24, 12, tw + 48, 46, rx=10, fill=brass(d), stroke=P.INK, stroke_width=lw(2.4)))
+    out.append(glyphs("CHECK OUT", MU_W / 2, 20, 30, color=P.INK, width=lw(4), anchor="middle"))
     for i, (sx, sy) in enumerate(MU_SOCKETS):
         if fitted:
             out.append(socket_module(d, sx, sy, MU_SOCK, i + 1, k))
         else:
             out.append(socket_empty(d, sx, sy, MU_SOCK, k))
     # Little screws at the corners.
-    for cx, cy in ((22, 22), (MU_W - 22, 22)):
+    for cx, cy in ((22, 30), (MU_W - 22, 30)):
         out.append(circle(cx, cy, 6, fill=P.GOLD, stroke=P.INK, stroke_width=lw(1.6)))
     return g(out)
 
@@ -326,8 +328,13 @@ def machine(d, cam, detail=True):
     out = []
     sx, sy = cam.p(x1 + 2, y0, (z0 + z1) / 2)
     out.append(drop_shadow(d, sx - (x1 - x0) * 0.3 * cam.k(z1), sy, (x1 - x0) * 0.6 * cam.k(z1), 4 * cam.k(z1), 0.35))
-    out.append(box(cam, x0, x1, y0, y1, z0, z1, P.CREAM, top=P.CREAM_LIGHT, left=P.CREAM_LIGHT,
+    side = d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0, 0, 1, 0)
+    out.append(box(cam, x0, x1, y0, y1, z0, z1, P.CREAM, top=P.CREAM_LIGHT, left=side,
                    right=P.CREAM_SHADE, front_face=False))
+    # The teal band runs round the machine's foot.
+    if cam.ex < x0:
+        out.append(ppoly(cam, [(x0, y0, z0), (x0, y0 + 2.2, z0), (x0, y0 + 2.2, z1), (x0, y0, z1)], fill=P.SEA,
+                         **ink(2)))
     fx, fy, fw, fh = cam.rect(x0, y0, x1, y1, z1)
     k = fw / MU_W
     out.append(g([machine_front(d, k, fitted=False, detail=detail)],
@@ -405,11 +412,10 @@ def key_return(d, cam, tray_open=False, card=False):
 
 def card_in_slot(d, cam, on_top):
     """The key card half into the slot, standing up out of the sloped top."""
-    a, b = on_top(0.42, 0.49), on_top(0.78, 0.49)
-    kk = cam.k(KR[3])
-    h = 3.6 * kk
-    lean = 0.35 * h
-    pts = [a, b, (b[0] - lean * 0.1, b[1] - h), (a[0] - lean * 0.1, a[1] - h)]
+    a, b = on_top(0.4, 0.49), on_top(0.8, 0.49)
+    kk = cam.k(KR[3] - 9)
+    h = 4.4 * kk
+    pts = [a, b, (b[0], b[1] - h), (a[0], a[1] - h)]
     out = [poly(pts, fill=d.lin([(0, P.GOLD_LIGHT), (0.6, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1), **ink(2.4))]
     s1 = [lerp2(pts[3], pts[0], 0.55), lerp2(pts[2], pts[1], 0.55), lerp2(pts[2], pts[1], 0.75),
           lerp2(pts[3], pts[0], 0.75)]
@@ -596,7 +602,7 @@ def suitcase(d, cam, b, color, light, dark, kind="hard"):
     return g(out)
 
 
-def wave_pattern(d, x, y, s, lw, cell=None):
+def wave_pattern(d, x, y, s, lw, cell=None, arcs=3):
     """The navy-and-white wave pattern of the box's keys (and the lobby sofa's cushion): rows of
     overlapping scale-shaped waves, each of three white arcs, inside the square (x, y, s)."""
     cell = cell or s / 5.0
@@ -620,7 +626,7 @@ def wave_pattern(d, x, y, s, lw, cell=None):
             fill = clip_convex(half, sq)
             if len(fill) >= 3:
                 out.append(poly(fill, fill=P.NAVY if (j + i) % 3 else P.NAVY_LIGHT))
-            for rr, op in ((0.92, 1.0), (0.64, 0.9), (0.36, 0.8)):
+            for rr, op in ((0.92, 1.0), (0.64, 0.9), (0.36, 0.8))[:arcs]:
                 pts = [(cx + R * rr * math.cos(math.radians(a)), cy + R * rr * math.sin(math.radians(a)))
                        for a in range(180, 361, 10)]
                 seg = []
@@ -643,7 +649,11 @@ def wave_key(d, x, y, s, direction, k=1.0):
     out.append(rect(x, y + s * 0.06, s, s * 0.94, rx=s * 0.12, fill="#172B4D", stroke=P.INK, stroke_width=lw(3)))
     inset = s * 0.06
     out.append(rect(x, y, s, s * 0.92, rx=s * 0.12, fill=P.NAVY, stroke=P.INK, stroke_width=lw(3)))
-    out.append(wave_pattern(d, x + inset, y + inset, s - 2 * inset, max(lw(2.2), s * 0.014)))
+    px = s * k   # the key's size in pixels: small keys get fewer, bigger waves
+    arcs = 3 if px > 150 else (2 if px > 70 else 1)
+    cells = 4.6 if px > 150 else (3.2 if px > 70 else 2.4)
+    out.append(wave_pattern(d, x + inset, y + inset, s - 2 * inset, lw(2.0 if px > 150 else 1.3),
+                            cell=(s - 2 * inset) / cells, arcs=arcs))
     out.append(rect(x + inset, y + inset, s - 2 * inset, s - 2 * inset, rx=s * 0.06, fill="none",
                     stroke=P.WHITE, stroke_width=lw(2), opacity=0.5))
     cx, cy, r = x + s / 2, y + s * 0.47, s * 0.27
@@ -766,6 +776,8 @@ def palm_pot(d, cam, X, Z, scale=1.0):
 def room7_parts(d, cam):
     out = [lobby_wall(d, cam), wall_light(d), frieze(d, cam, -160, 160), lobby_ceiling(d)]
     out.append(wall_clock(d, cam, bx(RACK), 200))
+    out.append(A6.pendant(d, 250, A6.CEIL_Y, 200, 30))
+    out.append(A6.pendant(d, 560, A6.CEIL_Y, 200, 30))
     out.append(key_rack(d, cam))
     out.append(reception_sign(d, cam))
     out.append(lobby_floor(d, cam))
@@ -801,7 +813,7 @@ def hako1_cam():
 
 
 def hako2_cam():
-    return Cam(ex=bx(BOX), ey=196, D=112, f=1060, cx=360, cy=-930)
+    return Cam(ex=bx(BOX), ey=300, D=220, f=2838, cx=360, cy=-2540)
 
 
 def rack_scene(d, cam, open_lid=False):
@@ -872,9 +884,10 @@ def a_hako2():
     # A round bed pressed into the velvet, where the medal lies.
     mx, my = cam.p(MEDAL_AT[0], vy, MEDAL_AT[2])
     k = cam.k(MEDAL_AT[2])
-    ry = 7.5 * k * (cam.p(0, vy, MEDAL_AT[2] - 1)[1] - cam.p(0, vy, MEDAL_AT[2] + 1)[1]) / (2 * k)
-    d.add(ellipse(mx, my, 7.5 * k, abs(ry) + 2, fill="#172B4D", **ink(2)))
-    d.add(ellipse(mx + 2, my + 3, 7.5 * k * 0.92, abs(ry) * 0.9, fill=P.NAVY_LIGHT, opacity=0.5))
+    rb = 68.0 / k    # the bed is a little larger than the medal's picture
+    ry = (cam.p(0, vy, MEDAL_AT[2] - rb)[1] - cam.p(0, vy, MEDAL_AT[2] + rb)[1]) / 2
+    d.add(ellipse(mx, my, rb * k, abs(ry), fill="#172B4D", **ink(2)))
+    d.add(ellipse(mx + 3, my + 4, rb * k * 0.9, abs(ry) * 0.86, fill=P.NAVY_LIGHT, opacity=0.45))
     d.add(ppoly(cam, vel, fill=d.lin([(0, P.WHITE, 0.18), (0.5, P.WHITE, 0), (1, P.WHITE, 0)], 0, 0, 1, 1)))
     d.add(ppoly(cam, rim, **ink(2.6)))
     return d
@@ -905,9 +918,10 @@ def hako_rects():
     RECTS["a_hako.panel"] = box_pad_rect(hako_cam(), 28)
     c1 = hako1_cam()
     RECTS["a_hako1.front"] = bbox(c1.pts([(x0 + 3, y1, z1), (x1 - 3, y0 + 1, z1)]), 0)
+    RECTS["a_hako1.pad"] = box_pad_rect(c1, 10)
     c2 = hako2_cam()
     mx, my = c2.p(*MEDAL_AT)
-    RECTS["a_hako2.item17"] = (int(mx - 80), int(my - 96), 160, 160)
+    RECTS["a_hako2.item17"] = (int(mx - 80), int(my - 84), 160, 160)
     RECTS["a_hako3.left"] = (PAD3_O[0] + PAD_KEYS[0][0], PAD3_O[1] + PAD_KEYS[0][1], PAD_KEY, PAD_KEY)
     RECTS["a_hako3.right"] = (PAD3_O[0] + PAD_KEYS[1][0], PAD3_O[1] + PAD_KEYS[1][1], PAD_KEY, PAD_KEY)
     ox0, oy0, ox1, oy1 = PAD_OK
@@ -925,15 +939,15 @@ def hako_rects():
 
 
 def front_cam():
-    return Cam(ex=42, ey=152, D=230, f=1020, cx=360, cy=168)
+    return Cam(ex=46, ey=152, D=250, f=1100, cx=360, cy=200)
 
 
 def fronta_cam():
-    return Cam(ex=bx(KR), ey=170, D=165, f=820, cx=360, cy=-240)
+    return Cam(ex=bx(KR), ey=140, D=177, f=1100, cx=360, cy=100)
 
 
 def front1b_cam():
-    return Cam(ex=28, ey=168, D=200, f=900, cx=380, cy=-110)
+    return Cam(ex=26, ey=145, D=210, f=1100, cx=380, cy=260)
 
 
 def desk_scene(d, cam, **kw):
@@ -1004,20 +1018,21 @@ def a_front2_inji():
 
 def a_front3(flash=False):
     d = Doc(W, H, "a_front4b, the device's lamps flashing green" if flash else "a_front3, the input device")
-    # The machine's cream front around the device, seen close.
-    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)))
-    d.add(rect(0, 0, W, 36, fill=P.SEA))
-    d.add(line(0, 36, W, 36, width=3))
-    d.add(rect(0, 36, W, 6, fill=P.SEA_LIGHT, opacity=0.6))
-    tw = text_width("CHECK OUT", 34)
-    d.add(rect(W / 2 - tw / 2 - 26, 840, tw + 52, 54, rx=12, fill=brass(d), **ink(3)))
-    d.add(glyphs("CHECK OUT", W / 2, 850, 34, color=P.INK, width=4.5, anchor="middle"))
+    # The machine's cream front round the device, seen close (1 mu = 1 / 0.6 px): its top edge and
+    # CHECK OUT plate above the device, the sockets' brass rims peeping in at the bottom.
+    dx, dy, ds = MU_DEV
+    k = 1.0 / ds
+    ox, oy = DEV3_O[0] - dx * k, DEV3_O[1] - dy * k
+    d.add(lobby_wall(d, Cam(ex=70, ey=150, D=90, f=900, cx=360, cy=300)))
+    d.add(g([machine_front(d, k, fitted=True, device=False)], transform="translate(%s %s) scale(%s)" % (
+        num(ox), num(oy), num(k))))
     if flash:
         d.add(g([device_face(d, 1.0, dials=("anchor", "wave", "crab"), lamps=("green", "green", "green"), flash=True)],
                 transform=dev_t(DEV3_O, 1)))
     else:
         d.add(g([device_face(d, 1.0, draw_dials=False)], transform=dev_t(DEV3_O, 1)))
-    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.1), (0.6, P.WHITE, 0), (1, P.SHADOW, 0.1)], 0, 0, 1, 1)))
+    # Below the device the machine goes on to its sockets; a soft fade keeps the back arrow's corner calm.
+    d.add(rect(0, 820, W, H - 820, fill=d.lin([(0, P.CREAM, 0), (0.5, P.CREAM, 0.75), (1, P.CREAM, 0.9)])))
     return d
 
 
@@ -1042,7 +1057,7 @@ def a_front4():
     doors far off under their garland, the sofa corner far left with light rising from the drum."""
     d = Doc(W, H, "a_front4, the lobby seen from the front desk")
     cam = Cam(ex=0, ey=165, D=900, f=1150, cx=360, cy=380)
-    d.add(lobby_wall(d, cam, x0=-500, x1=500, top=400))
+    d.add(lobby_wall(d, cam, x0=-500, x1=500, top=520))
     d.add(wall_light(d, 0, 700))
     d.add(rect(0, 0, W, 40, fill=P.CEILING))
     d.add(rect(0, 34, W, 8, fill=P.WOOD_DARK, **ink(2)))
@@ -1066,22 +1081,33 @@ def a_front4():
         ty = gy + 24 * 4 * t * (1 - t) * 0.5 * 2
         d.add(rect(tx - tw * 0.38, ty, tw * 0.76, tw * 0.76, rx=3, fill=(P.CORAL, P.SEA, P.CANARY)[i % 3], **ink(1.6)))
         d.add(glyphs(ch, tx, ty + tw * 0.16, tw * 0.44, color=P.WHITE, width=2, anchor="middle"))
-    # The floor of the lobby, the sofa corner far left, its drum sending light upwards.
+    # The floor of the lobby.
     d.add(lobby_floor(d, cam, x_range=(-600, 600), z_range=(0, 850)))
-    sx0, sx1 = -220, -70
-    sr = cam.rect(sx0, 0, sx1, 80, 120)
-    d.add(drop_shadow(d, sr[0] + sr[2] * 0.55, sr[1] + sr[3], sr[2] * 0.6, 10, 0.35))
-    d.add(rect(sr[0], sr[1], sr[2], sr[3] * 0.55, rx=10, fill=P.SAND_LIGHT, **ink(2.4)))
-    d.add(rect(sr[0], sr[1] + sr[3] * 0.45, sr[2], sr[3] * 0.4, rx=8, fill=P.SAND, **ink(2.4)))
-    d.add(rect(sr[0] - 6, sr[1] + sr[3] * 0.2, 20, sr[3] * 0.65, rx=8, fill=P.SAND_DARK, **ink(2.2)))
-    d.add(rect(sr[0] + sr[2] - 14, sr[1] + sr[3] * 0.2, 20, sr[3] * 0.65, rx=8, fill=P.SAND_DARK, **ink(2.2)))
-    d.add(rect(sr[0] + 14, sr[1] + sr[3] * 0.2, 34, 30, rx=5, fill=P.NAVY, **ink(2)))
-    dx, dy = sr[0] + sr[2] * 0.55, sr[1] + sr[3] * 0.45
-    d.add(poly([(dx - 16, dy), (dx + 16, dy), (dx + 60, dy - 330), (dx - 60, dy - 330)],
-               fill=d.lin([(0, P.GOLD_LIGHT, 0.85), (1, P.GOLD_LIGHT, 0)], 0, 1, 0, 0)))
-    d.add(ellipse(dx, dy - 20, 70, 60, fill=d.rad([(0, P.WHITE, 0.9), (0.4, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
-    d.add(rect(dx - 16, dy - 10, 32, 26, rx=3, fill=P.WOOD, **ink(2)))
-    d.add(ellipse(dx, dy - 10, 16, 4, fill=P.GOLD_LIGHT, **ink(1.6)))
+    # A palm beside the door.
+    from views import potted_plant
+    pp = cam.p(250, 0, 140)
+    d.add(potted_plant(d, pp[0], pp[1], 0.8))
+    # The sofa corner far left: a sand sofa with the drum on its seat, light rising from the drum.
+    sx0, sx1, sz = -250, -30, 300
+    sr = cam.rect(sx0, 0, sx1, 84, sz)
+    x, y, w, h = sr
+    d.add(drop_shadow(d, x + w * 0.55, y + h, w * 0.6, 16, 0.35))
+    d.add(rect(x + 10, y, w - 20, h * 0.6, rx=14, fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 0), **ink(2.6)))
+    d.add(rect(x, y + h * 0.5, w, h * 0.38, rx=10, fill=P.SAND, **ink(2.6)))
+    d.add(rect(x, y + h * 0.86, w, h * 0.14, fill=P.WOOD_DARK, **ink(2)))
+    for ax in (x - 8, x + w - 24):
+        d.add(rect(ax, y + h * 0.25, 32, h * 0.65, rx=12, fill=P.SAND_DARK, **ink(2.4)))
+    d.add(rect(x + 30, y + h * 0.2, 52, 46, rx=6, fill=P.NAVY, **ink(2)))
+    d.add(rect(x + 36, y + h * 0.2 + 6, 40, 34, rx=4, fill="none", stroke=P.WHITE, stroke_width=2, opacity=0.6))
+    dx, dy = x + w * 0.62, y + h * 0.5
+    d.add(poly([(dx - 26, dy - 20), (dx + 26, dy - 20), (dx + 110, dy - 520), (dx - 110, dy - 520)],
+               fill=d.lin([(0, P.GOLD_LIGHT, 0.9), (1, P.GOLD_LIGHT, 0)], 0, 1, 0, 0)))
+    d.add(poly([(dx - 12, dy - 20), (dx + 12, dy - 20), (dx + 40, dy - 520), (dx - 40, dy - 520)],
+               fill=d.lin([(0, P.WHITE, 0.9), (1, P.WHITE, 0)], 0, 1, 0, 0)))
+    d.add(ellipse(dx, dy - 30, 110, 80, fill=d.rad([(0, P.WHITE, 0.95), (0.4, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
+    d.add(poly([(dx - 30, dy - 24), (dx - 18, dy - 32), (dx + 18, dy - 32), (dx + 30, dy - 24), (dx + 30, dy + 8),
+                (dx - 30, dy + 8)], fill=teak(d), **ink(2.2)))
+    d.add(ellipse(dx, dy - 26, 28, 6, fill=P.GOLD_LIGHT, **ink(1.8)))
     # The counter's inner edge in the foreground: the stone top and a shelf below it.
     d.add(rect(0, 800, W, 160, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)])))
     d.add(rect(0, 760, W, 46, fill=d.lin([(0, P.WHITE), (1, P.SAND)]), **ink(3)))

@@ -1,0 +1,119 @@
+"""View templates of area 7: the reception side of the lobby ("room7"), the teak box on the luggage
+rack ("a_hakoa" .. "a_hako3") and the front desk ("a_front" .. "a_front4").
+
+The rectangles of the overlays and hotspots come from the art generator (tools/art/area7.py, RECTS),
+which computes them from the same model it draws with. Hotspots of the area component's handlers are
+laid in without a method and named after the handler that will be bound to them ("PushL",
+"FrontBuhin1"); the pick-up is the item object itself ("item17"). The one-shot views ("a_front1a",
+"a_front1", "a_front4b", "a_front4") hold no hotspot: their light transition or timed jump leaves
+them.
+"""
+import importlib.util
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+ART = os.path.normpath(os.path.join(HERE, "..", "art"))
+
+from view_template import back, hotspot, picture, view  # noqa: E402
+
+LEFT = (0, 420, 80, 120)
+RIGHT = (640, 420, 80, 120)
+
+
+def art():
+    """The art generator of area 7, loaded under its own name (tools/content has an area7 too)."""
+    if ART not in sys.path:
+        sys.path.insert(0, ART)
+    name = "art_area7"
+    if name not in sys.modules:
+        spec = importlib.util.spec_from_file_location(name, os.path.join(ART, "area7.py"))
+        mod = importlib.util.module_from_spec(spec)
+        sys.modules[name] = mod
+        spec.loader.exec_module(mod)
+    return sys.modules[name]
+
+
+def child(name, rect, parent, method=None):
+    """A hotspot laid inside its parent object, which shows, hides and removes it."""
+    x, y, w, h = rect
+    px, py = parent[0], parent[1]
+    return hotspot(name, (x - px, y - py, w, h), method)
+
+
+def templates():
+    R = art().RECTS
+    out = []
+
+    # room7: the luggage rack and the front desk. Left and right turn round the lobby.
+    out.append(view("room7", [
+        hotspot("rack", R["room7.rack"], "GotoA_hakoa"),
+        hotspot("desk", R["room7.desk"], "GotoA_front"),
+        hotspot("left", LEFT, "GotoRoom6", sprite="art/views/arrow_left"),
+        hotspot("right", RIGHT, "GotoRoom5", sprite="art/views/arrow_right"),
+    ]))
+
+    # The teak box on the rack and its left/right pad.
+    out.append(view("a_hakoa", [
+        hotspot("box", R["a_hakoa.box"], "GotoA_hako"),
+        back("GotoRoom7"),
+    ]))
+    out.append(view("a_hako", [
+        hotspot("panel", R["a_hako.panel"], "GotoA_hako1"),
+        back("GotoA_hakoa"),
+    ]))
+    # The lid opens the box once the pad is solved; the pad itself is looked at close at any time.
+    out.append(view("a_hako1", [
+        hotspot("lid", R["a_hako1.front"], "GotoA_hako2"),
+        hotspot("pad", R["a_hako1.pad"], "GotoA_hako3"),
+        back("GotoA_hako"),
+    ]))
+    out.append(view("a_hako2", [
+        hotspot("item17", R["a_hako2.item17"], sprite="art/views/a_hako2_item17"),
+        back("GotoA_hako1"),
+    ]))
+    out.append(view("a_hako3", [
+        hotspot("PushL", R["a_hako3.left"]),
+        hotspot("PushR", R["a_hako3.right"]),
+        hotspot("OnOk", R["a_hako3.ok"]),
+        back("GotoA_hako1"),
+    ]))
+
+    # The front desk: the KEY RETURN box, check-out and the machine.
+    out.append(view("a_front", [
+        hotspot("keyreturn", R["a_front.keyreturn"], "GotoA_fronta"),
+        hotspot("machine", R["a_front.machine"], "GotoA_front2"),
+        back("GotoRoom7"),
+    ]))
+    out.append(view("a_fronta", [
+        hotspot("OnUseItem12", R["a_fronta.slot"]),
+        back("GotoA_front"),
+    ]))
+    out.append(view("a_front1a", []))
+    out.append(view("a_front1", []))
+    out.append(view("a_front1b", [back("GotoA_front")]))
+
+    sockets = []
+    for i, handler in enumerate(("FrontBuhin1", "FurontBuhin2", "FrontBuhin3")):
+        r = R["a_front2.buhin%d" % (i + 1)]
+        sockets.append(picture("buhin%d" % (i + 1), r, "art/views/a_front2_buhin%d" % (i + 1),
+                               children=[child(handler, r, r)]))
+    ri = R["a_front2.inji"]
+    out.append(view("a_front2", sockets + [
+        picture("inji", ri, "art/views/a_front2_inji", active=False,
+                children=[child("indicator", ri, ri, "GotoA_front3")]),
+        back("GotoA_front"),
+    ]))
+
+    dials = [hotspot("ChangeSprite%d" % (i + 1), r, sprite="art/views/a_front3_sprite1")
+             for i, r in enumerate(R["a_front3.dials"])]
+    out.append(view("a_front3", [
+        picture("inji", R["a_front3.inji"], "art/views/a_front3_inji", active=False),
+    ] + dials + [
+        hotspot("OnEnter", R["a_front3.enter"]),
+        back("GotoA_front2"),
+    ]))
+    out.append(view("a_front4b", []))
+    out.append(view("a_front4", []))
+    return out
