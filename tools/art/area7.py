@@ -150,8 +150,9 @@ def mark(name, cx, cy, s, color=MARK_INK, lw=2.0):
         out.append(poly([(-44, 14), (-34, -2), (-26, 16)], **o))
         out.append(poly([(44, 14), (34, -2), (26, 16)], **o))
     elif name == "moon":
-        out.append(path("M10 -40 A40 40 0 1 0 10 40 A31 31 0 1 1 10 -40 Z", **o))
-        out.append(path("M-22 -20 A30 30 0 0 0 -26 10", **hi))
+        # A crescent: the outer disc less a disc shifted to the upper right.
+        out.append(poly(crescent(40, (17, -10), 34), **o))
+        out.append(path("M-24 -18 A30 30 0 0 0 -28 12", **hi))
     elif name == "fish":
         out.append(path("M-34 0 C-22 -24 14 -26 30 0 C14 26 -22 24 -34 0 Z", **o))
         out.append(poly([(24, 0), (46, -20), (42, 0), (46, 20)], **o))
@@ -173,11 +174,37 @@ def mark(name, cx, cy, s, color=MARK_INK, lw=2.0):
     return g(out, transform="translate(%s %s) scale(%s)" % (num(cx), num(cy), num(s)))
 
 
+def arc_through(cx, cy, r, t0, t1, tm, n=40):
+    """Points on a circle from angle t0 to t1, going the way that passes tm."""
+    def ccw(a, b):
+        return (b - a) % (2 * math.pi)
+    if ccw(t0, tm) <= ccw(t0, t1):
+        span = ccw(t0, t1)
+    else:
+        span = ccw(t0, t1) - 2 * math.pi
+    return [(cx + r * math.cos(t0 + span * i / n), cy + r * math.sin(t0 + span * i / n)) for i in range(n + 1)]
+
+
+def crescent(R0, c1, R1):
+    """The outline of the disc (0, 0, R0) less the disc (c1, R1)."""
+    ix, iy = c1
+    dd = math.hypot(ix, iy)
+    a = (R0 * R0 - R1 * R1 + dd * dd) / (2 * dd)
+    h = math.sqrt(R0 * R0 - a * a)
+    ux, uy = ix / dd, iy / dd
+    p1 = (a * ux - h * uy, a * uy + h * ux)
+    p2 = (a * ux + h * uy, a * uy - h * ux)
+    far = math.atan2(-iy, -ix)
+    rim = arc_through(0, 0, R0, math.atan2(p1[1], p1[0]), math.atan2(p2[1], p2[0]), far)
+    cut = arc_through(ix, iy, R1, math.atan2(p2[1] - iy, p2[0] - ix), math.atan2(p1[1] - iy, p1[0] - ix), far)
+    return rim + cut[1:-1]
+
+
 def dial_face(d, cx, cy, r, name, lw=2.4):
     """A dial window's face: a cream disc with its mark; the brass bezel is in the base picture."""
     out = [circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.7, P.CREAM_LIGHT), (1, P.CREAM_SHADE)], 0.4, 0.35, 0.8),
                   **ink(lw))]
-    out.append(mark(name, cx, cy + r * 0.02, r * 0.0125 * 1.02, lw=lw))
+    out.append(mark(name, cx, cy + r * 0.02, r * 0.0125 * 1.15, lw=lw))
     out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
         cx - r * 0.8, cy - r * 0.2, r * 0.82, r * 0.82, cx - r * 0.2, cy - r * 0.8)),
         stroke=P.WHITE, stroke_width=r * 0.07, stroke_linecap="round", opacity=0.9))
@@ -510,7 +537,7 @@ def reception_sign(d, cam):
     return on(cam, 0, Y, Z, out)
 
 
-def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True):
+def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True, machine_too=True):
     x0, x1, y0, y1, z0, z1 = DESK
     out = []
     sx, sy = cam.p((x0 + x1) / 2 + 8, 0, z1 - 10)
@@ -542,7 +569,8 @@ def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=Tru
         out.append(bell(d, cam))
         out.append(thank_sign(d, cam, sign_lit))
         out.append(key_return(d, cam, tray_open=tray_open, card=card))
-        out.append(machine(d, cam, detail=machine_detail))
+        if machine_too:
+            out.append(machine(d, cam, detail=machine_detail))
     return g(out)
 
 
@@ -968,13 +996,14 @@ def a_front():
 
 def a_fronta(card=False):
     d = Doc(W, H, "a_front1a, the key card going into the slot" if card else "a_fronta, the KEY RETURN box")
-    d.add(desk_scene(d, fronta_cam(), card=card))
+    # So close to the box, the machine beside it is out of the picture but for its side: left out.
+    d.add(desk_scene(d, fronta_cam(), card=card, machine_too=False))
     return d
 
 
 def a_front1b():
     d = Doc(W, H, "a_front1b, the counter after check-out")
-    d.add(desk_scene(d, front1b_cam(), tray_open=True, sign_lit=True))
+    d.add(desk_scene(d, front1b_cam(), tray_open=True, sign_lit=True, machine_too=False))
     return d
 
 

@@ -8,15 +8,12 @@ namespace CanarySuite.Engine;
 /// first-frame steps, taps, every-frame steps, delayed calls, tweens, the GUI pass, then the end of frame
 /// (destroyed objects removed, a requested scene loaded). Drawing happens after the frame.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
     private readonly List<Component> awaitingStart = new();
     private readonly List<GameObject> destroyQueue = new();
-    private readonly Queue<(PointerPhase Phase, Vec2 Point)> pointerQueue = new();
-    private GameObject? pressed;
-    private Slider? dragging;
     private bool componentsSorted = true;
     // The every-frame list, rebuilt only when components come or go, so a frame allocates nothing.
     private Component[] frameList = [];
@@ -96,53 +93,6 @@ public sealed class World
     {
         if (obj.Parent != null) obj.SetParent(null);
         obj.SurvivesSceneLoad = true;
-    }
-
-    /// <summary>The first live object with this exact name, in tree order (inactive ones included).</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var root in roots)
-        {
-            var hit = FindIn(root, name);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    private static GameObject? FindIn(GameObject node, string name)
-    {
-        if (node.IsDestroyed) return null;
-        if (node.Name == name) return node;
-        foreach (var child in node.Children)
-        {
-            var hit = FindIn(child, name);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    /// <summary>Finds an object by a path from a root, such as "Canvas/Item/icon0".</summary>
-    public GameObject? FindPath(string path)
-    {
-        var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in roots)
-        {
-            if (root.IsDestroyed || root.Name != rootName) continue;
-            var hit = slash < 0 ? root : root.Find(path[(slash + 1)..]);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    /// <summary>Every live object with this exact tag, in tree order.</summary>
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var found = new List<GameObject>();
-        foreach (var root in roots)
-            foreach (var o in root.SelfAndDescendants())
-                if (!o.IsDestroyed && o.Tag == tag) found.Add(o);
-        return found;
     }
 
     // --- templates and scenes ----------------------------------------------------------------------
@@ -274,79 +224,5 @@ public sealed class World
         }
     }
 
-    // --- input ---------------------------------------------------------------------------------------
-
-    /// <summary>Draw an outline around every hotspot below <see cref="HotspotRoot"/>.</summary>
-    public bool HighlightHotspots { get; set; }
-    public GameObject? HotspotRoot { get; set; }
-
-    /// <summary>Queues a pointer event on the logical canvas; it is handled in the next frame, after the
-    /// first-frame steps. A tap is a press and a release on the same object; a press on a slider drags it.</summary>
-    public void QueuePointer(PointerPhase phase, Vec2 point) => pointerQueue.Enqueue((phase, point));
-
-    private void HandlePointer((PointerPhase Phase, Vec2 Point) e)
-    {
-        switch (e.Phase)
-        {
-            case PointerPhase.Down:
-                var hit = TapTargetAt(e.Point);
-                dragging = hit?.GetComponent<Slider>();
-                dragging?.DragTo(e.Point);
-                pressed = dragging == null ? hit : null;
-                break;
-            case PointerPhase.Move:
-                if (dragging is { IsLive: true }) dragging.DragTo(e.Point);
-                break;
-            case PointerPhase.Up:
-                if (dragging == null && pressed != null && TapTargetAt(e.Point) == pressed) DispatchTap(e.Point);
-                dragging = null;
-                pressed = null;
-                break;
-        }
-    }
-
-    /// <summary>Handles a tap now: the topmost visible widget under the point that takes taps receives it,
-    /// and the nearest button on it or above it runs. Returns the button that ran, if any.</summary>
-    public Button? DispatchTap(Vec2 point)
-    {
-        var button = ButtonAt(point);
-        if (button == null) return null;
-        button.Click();
-        return button;
-    }
-
-    /// <summary>The interactable button that a tap at this point would reach, if any.</summary>
-    public Button? ButtonAt(Vec2 point)
-    {
-        var hit = HitTesting.TopmostTapTarget(this, point);
-        for (var o = hit; o != null; o = o.Parent)
-        {
-            var button = o.GetComponent<Button>();
-            if (button is { Enabled: true }) return button.Interactable ? button : null;
-        }
-        return null;
-    }
-
-    /// <summary>Closes the topmost open panel that Escape can close, in reverse drawing order.</summary>
-    public bool CloseTopmostPanel()
-    {
-        var order = new List<ICloseOnEscape>();
-        foreach (var root in roots)
-            foreach (var o in root.SelfAndDescendants())
-                if (o.ActiveInHierarchy)
-                    foreach (var c in o.Components)
-                        if (c is ICloseOnEscape panel && c.Enabled) order.Add(panel);
-        for (var i = order.Count - 1; i >= 0; i--)
-        {
-            var closed = false;
-            Guard((Component)order[i], "CloseOnEscape", () => closed = order[i].CloseOnEscape());
-            if (closed) return true;
-        }
-        return false;
-    }
-
-    /// <summary>The object a tap at this point would land on (a button, a panel or a picture), if any.</summary>
-    public GameObject? TapTargetAt(Vec2 point) => HitTesting.TopmostTapTarget(this, point);
 }
 
-public enum PointerPhase { Down, Move, Up }
