@@ -20,7 +20,7 @@ import random
 import items
 import palette as P
 from views import hibiscus_print
-from parts import (Doc, circle, drop_shadow, ellipse, g, glyphs, ink, line, num, path, poly,
+from parts import (Doc, circle, drop_shadow, ellipse, floor, g, glyphs, ink, line, num, path, poly,
                    polyline, rect, shell, sun_beams, text_width)
 
 W, H = 720, 960
@@ -201,8 +201,7 @@ def glow(d, cx, cy, r, color, a=0.55):
 
 LOBBY_CAM = dict(ex=0.0, ey=160.0, D=500.0, f=1150.0, cx=360.0, cy=432.0)
 CEIL_Y = 60          # the ceiling line in the main views
-WAINSCOT = 92        # top of the teak wainscot, cm
-TILE = 50            # floor tile, cm
+DADO = 65            # top of the teak dado rail, cm
 
 
 def lobby_cam():
@@ -210,36 +209,28 @@ def lobby_cam():
 
 
 def lobby_wall(d, cam, x0=-400, x1=400, top=330, bottom=0):
-    """The lobby wall on Z = 0 from X x0 to x1: warm cream with faint stripes above a panelled
-    teak wainscot and a skirting board."""
+    """The lobby wall on Z = 0 from X x0 to x1, as in the entrance views of area 5: warm cream with
+    faint stripes, a teak dado rail with a slightly deeper band under it, a wooden skirting board."""
     out = []
     wx, wy, ww, wh = cam.rect(x0, bottom, x1, top, 0)
-    out.append(rect(wx, wy, ww, wh, fill=d.lin([(0, P.CREAM_LIGHT), (0.5, P.CREAM), (1, P.CREAM_SHADE)],
+    out.append(rect(wx, wy, ww, wh, fill=d.lin([(0, P.CREAM_LIGHT), (0.55, P.CREAM), (1, P.CREAM_SHADE)],
                                                0, 0, 720, 960, user=True)))
-    # Stripes of the wallpaper every 40 cm.
+    # Stripes of the wallpaper every 20 cm.
     stripes = []
-    s = x0 - (x0 % 40) + 12
+    s = x0 - (x0 % 20) + 10
     while s < x1:
-        r = cam.rect(s, WAINSCOT, s + 12, top, 0)
-        stripes.append(rect(*r, fill=P.WHITE))
-        s += 40
-    out.append(g(stripes, opacity=0.18))
-    # Wainscot: teak rails and stiles framing panels of woven cane.
-    r = cam.rect(x0, bottom, x1, WAINSCOT, 0)
-    out.append(rect(*r, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)], 0, 0, 0, 1)))
-    panels = []
-    s = x0 - (x0 % 60)
-    while s < x1:
-        px, py, pw, ph = cam.rect(s + 6, 16, s + 54, WAINSCOT - 11, 0)
-        panels.append(cane(px, py, pw, ph, step=max(6.0, 3.6 * cam.k(0))))
-        panels.append(line(px, py + ph, px + pw, py + ph, stroke=P.WOOD_LIGHT, width=2))
-        s += 60
-    out.append(g(panels))
-    rail = cam.rect(x0, WAINSCOT - 4, x1, WAINSCOT + 3, 0)
-    out.append(rect(*rail, fill=P.WOOD_DARK, **ink(2)))
-    out.append(rect(rail[0], rail[1], rail[2], 2.5, fill=P.WOOD_LIGHT))
-    sk = cam.rect(x0, 0, x1, 10, 0)
-    out.append(rect(*sk, fill=P.WOOD_DARK, **ink(2)))
+        stripes.append(rect(*cam.rect(s, bottom, s + 6, top, 0), fill=P.WHITE))
+        s += 20
+    out.append(g(stripes, opacity=0.16))
+    # The dado rail and the band below it.
+    out.append(rect(*cam.rect(x0, 9, x1, DADO - 4, 0), fill=P.CREAM_SHADE, opacity=0.35))
+    rail = cam.rect(x0, DADO - 4, x1, DADO, 0)
+    out.append(rect(*rail, fill=P.WOOD, **ink(1.8)))
+    out.append(rect(rail[0], rail[1], rail[2], max(1.5, rail[3] * 0.3), fill=P.WOOD_LIGHT))
+    sk = cam.rect(x0, 0, x1, 9.5, 0)
+    out.append(rect(*sk, fill=P.WOOD))
+    out.append(rect(sk[0], sk[1], sk[2], max(2, sk[3] * 0.22), fill=P.WOOD_LIGHT))
+    out.append(line(sk[0], sk[1], sk[0] + sk[2], sk[1], width=2))
     return g(out)
 
 
@@ -272,40 +263,11 @@ def lobby_ceiling(d, y=CEIL_Y):
     return g(out)
 
 
-def lobby_floor(d, cam, top=None, x_range=(-400, 400), z_range=(0, 320)):
-    """Sand-coloured stone tiles, 50 cm, the joints running towards the vanishing point."""
+def lobby_floor(d, cam, top=None, x_range=None, z_range=None):
+    """The lobby's warm wooden floor, its plank joints running towards the vanishing point (the
+    floor of the entrance views)."""
     fy = cam.p(0, 0, 0)[1] if top is None else top
-    out = [rect(0, fy, W, H - fy, fill=d.lin([(0, P.SAND), (0.4, P.SAND_LIGHT), (1, P.SAND)],
-                                             0, 0, 0.3, 1))]
-    # Every other tile a little warmer: a quiet checkerboard.
-    z0, z1 = z_range
-    cells = []
-    zs = list(range(z0, z1 + 1, TILE))
-    xs = list(range(x_range[0], x_range[1] + 1, TILE))
-    for i, za in enumerate(zs[:-1]):
-        zb = zs[i + 1]
-        if cam.D - zb < 30:
-            break
-        for j, xa in enumerate(xs[:-1]):
-            if (i + j) % 2:
-                continue
-            xb = xs[j + 1]
-            cells.append(ppoly(cam, [(xa, 0, za), (xb, 0, za), (xb, 0, zb), (xa, 0, zb)],
-                               fill=P.SAND_DARK))
-    out.append(g(cells, opacity=0.22))
-    joints = []
-    for xa in xs:
-        zb = min(z1, cam.D - 30)
-        a, b = cam.p(xa, 0, z0), cam.p(xa, 0, zb)
-        joints.append(line(a[0], a[1], b[0], b[1], stroke=P.SAND_DARK, width=1.6))
-    for za in zs:
-        if cam.D - za < 30:
-            break
-        a, b = cam.p(x_range[0], 0, za), cam.p(x_range[1], 0, za)
-        joints.append(line(a[0], a[1], b[0], b[1], stroke=P.SAND_DARK, width=1.4))
-    out.append(g(joints, opacity=0.7))
-    out.append(line(0, fy, W, fy, stroke=P.INK, width=2))
-    return g(out)
+    return g([floor(d, 0, fy, W, H - fy, vp_x=cam.cx, planks=8), line(0, fy, W, fy, stroke=P.INK, width=2)])
 
 
 def wall_light(d, y0=CEIL_Y, y1=800):
@@ -334,25 +296,6 @@ def pendant(d, cx, cord_top, y, r=34):
                           width=1.2))
     out.append(g(weave, opacity=0.8))
     out.append(ellipse(cx, y, r, r * 0.16, fill=P.GOLD_LIGHT, **ink(2)))
-    return g(out)
-
-
-def frieze(d, cam, x0, x1, Y=262):
-    """A carved teak picture rail high on the wall with a row of little scallops."""
-    out = []
-    r = cam.rect(x0, Y, x1, Y + 6, 0)
-    out.append(rect(*r, fill=P.WOOD, **ink(2)))
-    out.append(rect(r[0], r[1], r[2], 2, fill=P.WOOD_LIGHT))
-    sc = []
-    s = x0 + 8
-    while s < x1 - 4:
-        a, b = cam.p(s - 5, Y, 0), cam.p(s + 5, Y, 0)
-        rr = (b[0] - a[0]) / 2
-        sc.append(path("M%s %s A%s %s 0 0 0 %s %s" % tuple(num(v) for v in (
-            a[0], a[1], rr, rr * 0.8, b[0], b[1])), fill=P.WOOD_LIGHT, stroke=P.WOOD_DARK,
-            stroke_width=1.4))
-        s += 12
-    out.append(g(sc))
     return g(out)
 
 
@@ -923,7 +866,7 @@ def panel_leaf(d, cam):
     return g(out)
 
 
-def panel_rect(cam, pad=3):
+def panel_rect(cam, pad=6):
     """The picture rectangle that holds the panel, closed or open."""
     back, edge = leaf_points(cam)
     pts = cam.pts([(IX - PAN_HW - 1.5, PAN_Y0, PAN_Z), (IX + PAN_HW, PAN_Y1, PAN_Z)] + back + edge)
@@ -978,8 +921,8 @@ def case_contents(d, k, detail=True):
     out = [rect(-hw, -hh, 2 * hw, hh, fill=d.lin([(0, P.SEA_LIGHT), (0.7, P.SEA), (1, P.SEA_DEEP)],
                                                    0, 0, 0.2, 1))]
     # Light ripples on the backdrop.
-    out.append(g([path("M%s %s q3 -1.5 6 0 t6 0" % (num(-hw + 4 + i * 9), num(-hh + 8 + (i % 3) * 9)),
-                       stroke=P.WHITE, stroke_width=0.8, stroke_linecap="round") for i in range(6)],
+    out.append(g([path("M%s %s q3 -1.5 6 0 t6 0" % (num(-hw + 3 + i * 8.5), num(-hh + 8 + (i % 3) * 9)),
+                       stroke=P.WHITE, stroke_width=0.8, stroke_linecap="round") for i in range(5)],
                  opacity=0.45))
     out.append(coral(d, k, -13, -4, 1.5, seed=3))
     out.append(coral(d, k, 11, -3, 1.15, color=P.CORAL_LIGHT, dark=P.CORAL, seed=8))
@@ -987,9 +930,9 @@ def case_contents(d, k, detail=True):
                                                         num(hw)), fill=d.lin(
         [(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 0, 1), stroke=P.INK, stroke_width=1.6 / k))
     if detail:
-        out.append(shell(d, -3, -3.2, 7.5, "conch", rot=-20, lw=1.8 / k * 40 / 7.5))
-        out.append(shell(d, 17, -2.6, 6, "scallop", rot=12, lw=1.8 / k * 40 / 6))
-        out.append(shell(d, -19, -2.4, 5, "cowrie", rot=60, lw=1.8 / k * 40 / 5))
+        out.append(shell(d, -3, -3.2, 7.5, "conch", rot=-20, lw=1.8 / k))
+        out.append(shell(d, 17, -2.6, 6, "scallop", rot=12, lw=1.8 / k))
+        out.append(shell(d, -19, -2.4, 5, "cowrie", rot=60, lw=1.8 / k))
         out.append(starfish(d, 6, -3.4, 4.2, 12, k))
     return g(out)
 
@@ -1071,9 +1014,12 @@ def glass_case(d, cam, detail=True):
                          opacity=0.3))
     fx, fy, fw, fh = cam.rect(x0, y0, x1, y1, z1)
     out.append(rect(fx, fy, fw, fh, fill=P.GLASS, opacity=0.16))
-    for a, b in ((0.06, 0.16), (0.26, 0.31)):
-        out.append(poly([(fx + fw * a, fy), (fx + fw * b, fy), (fx + fw * (b - 0.22), fy + fh),
-                         (fx + fw * (a - 0.22), fy + fh)], fill=P.WHITE, opacity=0.28))
+    front = [(fx, fy), (fx + fw, fy), (fx + fw, fy + fh), (fx, fy + fh)]
+    for a, b in ((0.26, 0.4), (0.52, 0.58)):
+        streak = clip_convex([(fx + fw * a, fy), (fx + fw * b, fy), (fx + fw * (b - 0.3), fy + fh),
+                              (fx + fw * (a - 0.3), fy + fh)], front)
+        if len(streak) >= 3:
+            out.append(poly(streak, fill=P.WHITE, opacity=0.28))
     # Teak posts at the corners and the top slab.
     for px in (x0, x1 - 2):
         out.append(box(cam, px, px + 2, y0, y1, z1 - 2, z1, teak(d), lw=2))
@@ -1094,7 +1040,6 @@ def glass_case(d, cam, detail=True):
 def room6_parts(d, cam, panel_state="open"):
     out = [lobby_wall(d, cam)]
     out.append(wall_light(d))
-    out.append(frieze(d, cam, -160, 160))
     out.append(lobby_ceiling(d))
     out.append(hibiscus_print(d, 118, 236, 122, 150))
     out.append(shell_print(d, 500, 236, 112, 150))
@@ -1117,11 +1062,19 @@ def room6():
     return d
 
 
+def clear_of_arrows(r):
+    """Keeps a main view's hotspot off the side arrows' columns (0..80 and 640..720)."""
+    x, y, w, h = r
+    x0, x1 = max(x, 82), min(x + w, 638)
+    return (x0, y, x1 - x0, h)
+
+
 def room6_rects():
     cam = lobby_cam()
     hw, cb, ct, cd = COUNTER
-    RECTS["room6.vanity"] = bbox(cam.pts([(VX - hw, 0, cd), (VX + hw, 0, cd), (VX - MIR_FR, MIR_Y + MIR_FR, 2),
-                                          (VX + MIR_FR, MIR_Y + MIR_FR, 2)]), 6)
+    RECTS["room6.vanity"] = clear_of_arrows(bbox(cam.pts([(VX - hw, 0, cd), (VX + hw, 0, cd),
+                                                          (VX - MIR_FR, MIR_Y + MIR_FR, 2),
+                                                          (VX + MIR_FR, MIR_Y + MIR_FR, 2)]), 6))
     RECTS["room6.ivy"] = bbox(cam.pts([(IX - IVY_HW - 5, IVY_BOT, 4), (IX + IVY_HW + 5, IVY_TOP + 5, 4)]), 4)
     RECTS["room6.case"] = bbox(cam.pts([(CX - CASE_HW, 0, CASE_D), (CX + CASE_HW, 0, CASE_D),
                                         (CX - CASE_HW, CASE_TOP + 4, CASE_D)]), 6)

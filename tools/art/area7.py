@@ -39,8 +39,7 @@ def _area6():
 A6 = _area6()
 Cam, box, bbox, irect, on, cm, ppoly = A6.Cam, A6.box, A6.bbox, A6.irect, A6.on, A6.cm, A6.ppoly
 teak, brass, overlay, clip_convex = A6.teak, A6.brass, A6.overlay, A6.clip_convex
-lobby_wall, lobby_floor, lobby_ceiling, wall_light, frieze = (A6.lobby_wall, A6.lobby_floor,
-                                                               A6.lobby_ceiling, A6.wall_light, A6.frieze)
+lobby_wall, lobby_floor, lobby_ceiling, wall_light = A6.lobby_wall, A6.lobby_floor, A6.lobby_ceiling, A6.wall_light
 cane, interior, item_picture, lerp2, rpath = A6.cane, A6.interior, A6.item_picture, A6.lerp2, A6.rpath
 
 W, H = 720, 960
@@ -802,7 +801,7 @@ def palm_pot(d, cam, X, Z, scale=1.0):
 
 
 def room7_parts(d, cam):
-    out = [lobby_wall(d, cam), wall_light(d), frieze(d, cam, -160, 160), lobby_ceiling(d)]
+    out = [lobby_wall(d, cam), wall_light(d), lobby_ceiling(d)]
     out.append(wall_clock(d, cam, bx(RACK), 200))
     out.append(A6.pendant(d, 250, A6.CEIL_Y, 200, 30))
     out.append(A6.pendant(d, 560, A6.CEIL_Y, 200, 30))
@@ -955,10 +954,10 @@ def hako_rects():
     ox0, oy0, ox1, oy1 = PAD_OK
     RECTS["a_hako3.ok"] = (PAD3_O[0] + ox0, PAD3_O[1] + oy0, ox1 - ox0, oy1 - oy0 + 8)
     lc = A6.lobby_cam()
-    RECTS["room7.rack"] = bbox(lc.pts([(RACK[0], 0, RACK[5]), (RACK[1], 0, RACK[5]), (BOX[0], BOX[3], BOX[4]),
-                                      (BOX[1], BOX[3], BOX[4])]), 6)
-    RECTS["room7.desk"] = bbox(lc.pts([(DESK[0] - 3, 0, DESK[5] + 3), (DESK[1] + 3, DESK[3], DESK[5] + 3),
-                                      (MACH[0], MACH[3], MACH[4])]), 4)
+    RECTS["room7.rack"] = A6.clear_of_arrows(bbox(lc.pts([(RACK[0], 0, RACK[5]), (RACK[1], 0, RACK[5]), (BOX[0], BOX[3], BOX[4]),
+                                      (BOX[1], BOX[3], BOX[4])]), 6))
+    RECTS["room7.desk"] = A6.clear_of_arrows(bbox(lc.pts([(DESK[0] - 3, 0, DESK[5] + 3), (DESK[1] + 3, DESK[3], DESK[5] + 3),
+                                      (MACH[0], MACH[3], MACH[4])]), 4))
 
 
 # ---------------------------------------------------------------------------------------------
@@ -1111,7 +1110,7 @@ def a_front4():
         d.add(rect(tx - tw * 0.38, ty, tw * 0.76, tw * 0.76, rx=3, fill=(P.CORAL, P.SEA, P.CANARY)[i % 3], **ink(1.6)))
         d.add(glyphs(ch, tx, ty + tw * 0.16, tw * 0.44, color=P.WHITE, width=2, anchor="middle"))
     # The floor of the lobby.
-    d.add(lobby_floor(d, cam, x_range=(-600, 600), z_range=(0, 850)))
+    d.add(lobby_floor(d, cam))
     # A palm beside the door.
     from views import potted_plant
     pp = cam.p(250, 0, 140)
