@@ -235,7 +235,7 @@ def lobby_wall(d, cam, x0=-400, x1=400, top=330, bottom=0):
 
 
 def cane(x, y, w, h, step=9.0):
-    """A woven cane panel (the lobby's wainscot): a light ground, an over-and-under weave."""
+    """A woven cane panel (the front desk's panels): a light ground, an over-and-under weave."""
     out = [rect(x, y, w, h, fill=P.SAND_LIGHT)]
     strokes = []
     rows, cols = int(h // step), int(w // step)
@@ -1120,7 +1120,7 @@ def mira1_cam():
 
 
 def close_wall(d, cam):
-    """The wall behind a close view: cream above the cane wainscot, as in room6."""
+    """The wall behind a close view: the lobby wall and, where it shows, its floor."""
     out = [lobby_wall(d, cam), wall_light(d, 0, 960)]
     if cam.p(0, 0, 0)[1] < H:
         out.append(lobby_floor(d, cam))

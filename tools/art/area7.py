@@ -3,7 +3,7 @@ box ("a_hakoa" .. "a_hako3") and the front desk with the KEY RETURN box and the 
 ("a_front" .. "a_front4"). Writes content/art/views/<view>.svg and the pictures of the objects that
 the area shows or hides, <view>_<object>.svg, each sized to its rectangle.
 
-The lobby is the model of tools/art/area6.py (the same wall, wainscot, floor and camera), seen facing
+The lobby is the model of tools/art/area6.py (the same wall, dado rail, floor and camera), seen facing
 the reception: X along the wall, Y up, Z out of the wall, in centimetres. The teak box, the pad on
 its front, the check-out machine and its input device are each drawn once in their own units and
 placed into every view that shows them, so they look the same from near and far.
@@ -1107,8 +1107,9 @@ def a_front4():
         t = (i + 0.5) / len(tiles)
         tx = r[0] - 40 + t * (r[2] + 80)
         ty = gy + 24 * 4 * t * (1 - t) * 0.5 * 2
-        d.add(rect(tx - tw * 0.38, ty, tw * 0.76, tw * 0.76, rx=3, fill=(P.CORAL, P.SEA, P.CANARY)[i % 3], **ink(1.6)))
-        d.add(glyphs(ch, tx, ty + tw * 0.16, tw * 0.44, color=P.WHITE, width=2, anchor="middle"))
+        # Cream tiles with ink letters, as the garland over the entrance door in "room5".
+        d.add(rect(tx - tw * 0.38, ty, tw * 0.76, tw * 0.76, rx=3, fill=P.CREAM_LIGHT, **ink(1.6)))
+        d.add(glyphs(ch, tx, ty + tw * 0.16, tw * 0.44, color=P.INK, width=2.2, anchor="middle"))
     # The floor of the lobby.
     d.add(lobby_floor(d, cam))
     # A palm beside the door.
