@@ -21,7 +21,7 @@ import items
 import palette as P
 from views import hibiscus_print
 from parts import (Doc, circle, drop_shadow, ellipse, floor, g, glyphs, ink, line, num, path, poly,
-                   polyline, rect, shell, sun_beams, text_width)
+                   polyline, rect, shell, sun_beams)
 
 W, H = 720, 960
 
@@ -197,7 +197,7 @@ def glow(d, cx, cy, r, color, a=0.55):
 
 
 # ---------------------------------------------------------------------------------------------
-# The lobby: wall, wainscot, ceiling and the stone floor (shared with area 7)
+# The lobby: wall, dado rail, ceiling and the wooden floor (shared with area 7)
 
 LOBBY_CAM = dict(ex=0.0, ey=160.0, D=500.0, f=1150.0, cx=360.0, cy=432.0)
 CEIL_Y = 60          # the ceiling line in the main views
@@ -416,7 +416,7 @@ def mirror_reflection(d, detail=2, ivy="closed", lw=0.3):
     R = MIR_R
     out = [path(rpath(circle_pts(0, 0, R, 96)),
                 fill=d.lin([(0, "#FFF8EC"), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1))]
-    # The far wall: stripes, the wainscot rail near the bottom, the floor.
+    # The far wall: stripes, the dado rail near the bottom, the floor.
     stripes = []
     for sx in (-24, -14, -4, 6):
         stripes.append(path(rpath(in_disc([(sx, -R), (sx + 3.5, -R), (sx + 3.5, R), (sx, R)], R)),
@@ -688,12 +688,10 @@ def planter(d, cam):
     out = [box(cam, IX - IVY_HW - 7, IX + IVY_HW + 7, 0, IVY_BOT + 1, 0, 26, teak(d),
                top=P.WOOD_DEEP, left=P.WOOD_LIGHT, right=P.WOOD_DARK)]
     Z = 26
-    k = cam.k(Z)
     spill = ivy_layout(-IVY_HW - 4, -IVY_BOT - 6, IVY_HW + 4, -IVY_BOT + 8, 9, 6.5, 41)
     out.append(on(cam, IX, 0, Z, [draw_leaves(spill, cm(cam, Z, 1.4))]))
     sl = cam.rect(IX - IVY_HW - 5, 4, IX + IVY_HW + 5, 16, Z)
     out.append(rect(*sl, rx=1, stroke=P.WOOD_DARK, stroke_width=2, fill="none"))
-    _ = k
     return g(out)
 
 
@@ -1312,8 +1310,6 @@ def a_case2():
 
 
 def case_rects():
-    cam = lobby_cam()
-    _ = cam
     c = case_cam()
     dhw, d0, d1 = DOOR
     RECTS["a_case.door"] = bbox(c.pts([(CX - dhw, d0, CASE_D), (CX + dhw, d1, CASE_D)]), 10)
@@ -1386,7 +1382,8 @@ MODULE_B_AT = (IX + 2, PAN_Y0 + 0.5, -8)
 
 def ivi_rects():
     cam = ivi_cam()
-    RECTS["a_ivi.panel"] = bbox(cam.pts([(IX - PAN_HW - 2, PAN_Y0 - 1, PAN_Z), (IX + PAN_HW + 1, PAN_Y1 + 1, PAN_Z)]), 6)
+    RECTS["a_ivi.panel"] = bbox(cam.pts([(IX - PAN_HW - 2, PAN_Y0 - 1, PAN_Z),
+                                         (IX + PAN_HW + 1, PAN_Y1 + 1, PAN_Z)]), 6)
     RECTS["a_ivi.a_ivia"] = panel_rect(cam)
     c1 = ivi1_cam()
     cx, cy = c1.p(IX, (PAN_Y0 + PAN_Y1) / 2, PAN_Z)

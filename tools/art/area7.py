@@ -12,12 +12,11 @@ RECTS holds every overlay and hotspot rectangle (x, y, w, h) in view pixels; the
 (tools/content/area7.py) read them from here.
 """
 
-import importlib.util
 import math
 import os
 import sys
+import types
 
-import items
 import palette as P
 from parts import (Doc, circle, drop_shadow, ellipse, g, glyphs, ink, line, num, path, poly,
                    polyline, rect, sun_beams, text_width)
@@ -27,12 +26,17 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 
 def _area6():
     """The lobby's shared parts (loaded by file: tools/content has an area6 module of its own)."""
-    name = "art_area6"
+    return load_module("art_area6", os.path.join(HERE, "area6.py"))
+
+
+def load_module(name, path):
+    """Runs a generator module from its file under `name`, once."""
     if name not in sys.modules:
-        spec = importlib.util.spec_from_file_location(name, os.path.join(HERE, "area6.py"))
-        mod = importlib.util.module_from_spec(spec)
+        mod = types.ModuleType(name)
+        mod.__file__ = path
         sys.modules[name] = mod
-        spec.loader.exec_module(mod)
+        with open(path, encoding="utf-8") as f:
+            exec(compile(f.read(), path, "exec"), mod.__dict__)
     return sys.modules[name]
 
 
@@ -320,7 +324,8 @@ def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), de
     """The check-out machine's front (mu): cream enamel with a teal band, the input device above,
     CHECK OUT on a brass plate, three sockets below. `k` is the pixels per mu."""
     lw = lambda px: px / k  # noqa: E731
-    out = [rect(0, 0, MU_W, MU_H, rx=26, fill=d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1),
+    enamel = d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)
+    out = [rect(0, 0, MU_W, MU_H, rx=26, fill=enamel,
                 stroke=P.INK, stroke_width=lw(3))]
     out.append(rect(0, MU_H - 50, MU_W, 50, rx=0, fill=P.SEA, stroke=P.INK, stroke_width=lw(2.4)))
     out.append(rect(0, MU_H - 50, MU_W, 8, fill=P.SEA_LIGHT))
@@ -461,8 +466,9 @@ def bell(d, cam):
     b = [ellipse(1.2, 0.4, 6.5, 1.4, fill=P.SHADOW, opacity=0.3),
          ellipse(0, 0, 5.6, 1.2, fill=P.WOOD_DARK, stroke=P.INK, stroke_width=w(2)),
          rect(-5.6, -1.2, 11.2, 1.2, fill=P.WOOD_DARK),
-         path("M-4.6 -1.2 C-4.6 -7.5 4.6 -7.5 4.6 -1.2 Z", fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
-                                                                       0, 0, 1, 0.6), stroke=P.INK, stroke_width=w(2.2)),
+         path("M-4.6 -1.2 C-4.6 -7.5 4.6 -7.5 4.6 -1.2 Z",
+              fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 0.6),
+              stroke=P.INK, stroke_width=w(2.2)),
          rect(-0.5, -8.4, 1.0, 1.6, fill=P.GOLD_DARK, stroke=P.INK, stroke_width=w(1.4)),
          ellipse(0, -8.6, 1.3, 0.5, fill=P.GOLD, stroke=P.INK, stroke_width=w(1.4)),
          path("M-3.2 -3 Q-2.8 -5.4 -1 -6", stroke=P.WHITE, stroke_width=w(2), opacity=0.8, stroke_linecap="round")]
@@ -620,7 +626,8 @@ def suitcase(d, cam, b, color, light, dark, kind="hard"):
             stroke=P.INK, stroke_width=w(2), fill="none"))
         f.append(rect(fw / 2 - 7, fh * 0.08, 14, 3, rx=1.5, fill=P.WOOD_DEEP, stroke=P.INK, stroke_width=w(1.6)))
     else:
-        f.append(rect(2, 2, fw - 4, fh - 4, rx=1.6, fill="none", stroke=light, stroke_width=w(2), stroke_dasharray="4 3"))
+        f.append(rect(2, 2, fw - 4, fh - 4, rx=1.6, fill="none", stroke=light, stroke_width=w(2),
+                      stroke_dasharray="4 3"))
         for lx in (fw * 0.25, fw * 0.75):
             f.append(rect(lx - 2.2, 0, 4.4, fh, fill=P.WOOD, stroke=P.INK, stroke_width=w(1.8)))
             f.append(rect(lx - 2.6, fh * 0.5, 5.2, 3.2, rx=0.6, fill=P.GOLD, stroke=P.INK, stroke_width=w(1.6)))
@@ -740,7 +747,8 @@ def teak_box(d, cam, open_lid=False, detail=True):
     fh = top_y - y0
     f = [rect(0, 0, fw, fh, fill=teak(d), stroke=P.INK, stroke_width=w(3))]
     if not open_lid:
-        f.append(rect(0, 0, fw, BOX_LID, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)]), stroke=P.INK, stroke_width=w(2.6)))
+        f.append(rect(0, 0, fw, BOX_LID, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)]), stroke=P.INK,
+                      stroke_width=w(2.6)))
     # Grain.
     for i in range(4):
         yy = (BOX_LID if not open_lid else 0) + 2 + i * 3.4
@@ -887,13 +895,12 @@ def a_hako2():
     # The lid, hinged at the back, standing open and leaning back a little: its velvet lining.
     a = math.radians(104)
     dep = z1 - z0
-    lid_top = (yl + dep * math.sin(a), z0 - dep * math.cos(a) * -1)
     lz = z0 + dep * math.cos(a)
     ly = yl + dep * math.sin(a)
     d.add(ppoly(cam, [(x0, yl, z0), (x1, yl, z0), (x1, ly, lz), (x0, ly, lz)], fill=teak(d), **ink(3)))
     d.add(ppoly(cam, [(x0 + 2, yl + 1.5, z0 - 0.3), (x1 - 2, yl + 1.5, z0 - 0.3), (x1 - 2, ly - 1.5, lz + 0.2),
-                      (x0 + 2, ly - 1.5, lz + 0.2)], fill=d.lin([(0, P.NAVY_LIGHT), (1, P.NAVY)], 0, 0, 1, 1), **ink(2)))
-    _ = lid_top
+                      (x0 + 2, ly - 1.5, lz + 0.2)],
+                fill=d.lin([(0, P.NAVY_LIGHT), (1, P.NAVY)], 0, 0, 1, 1), **ink(2)))
     # The box body: outer walls, the rim, the velvet inside.
     d.add(teak_box(d, cam, open_lid=True, detail=True))
     wt = 1.6
@@ -1014,7 +1021,6 @@ def a_front2():
     """The check-out machine close. Base picture: the three modules fitted, the lamps dark; the
     empty sockets (buhin1..3) and the lit lamps (inji) are laid over it."""
     d = Doc(W, H, "a_front2, the check-out machine")
-    cam = front_cam()
     d.add(lobby_wall(d, Cam(ex=70, ey=150, D=120, f=900, cx=360, cy=300)))
     # The counter top it stands on.
     d.add(rect(0, A2_O[1] + MU_H - 6, W, H - A2_O[1] - MU_H + 6,
@@ -1022,7 +1028,6 @@ def a_front2():
     d.add(line(0, A2_O[1] + MU_H - 6, W, A2_O[1] + MU_H - 6, width=3))
     d.add(drop_shadow(d, A2_O[0] + MU_W * 0.6, A2_O[1] + MU_H, MU_W * 0.55, 26, 0.4))
     d.add(g([machine_front(d, A2_K, fitted=True)], transform="translate(%s %s)" % A2_O))
-    _ = cam
     return d
 
 
@@ -1101,7 +1106,8 @@ def a_front4():
     gy = r[1] - 46
     tiles = "VACATION"
     tw = (r[2] + 80) / len(tiles)
-    d.add(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (r[0] - 40, gy, r[0] + r[2] / 2, gy + 24, r[0] + r[2] + 40, gy)),
+    d.add(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+        r[0] - 40, gy, r[0] + r[2] / 2, gy + 24, r[0] + r[2] + 40, gy)),
                stroke=P.INK, stroke_width=2))
     for i, ch in enumerate(tiles):
         t = (i + 0.5) / len(tiles)
@@ -1133,7 +1139,8 @@ def a_front4():
                fill=d.lin([(0, P.GOLD_LIGHT, 0.9), (1, P.GOLD_LIGHT, 0)], 0, 1, 0, 0)))
     d.add(poly([(dx - 12, dy - 20), (dx + 12, dy - 20), (dx + 40, dy - 520), (dx - 40, dy - 520)],
                fill=d.lin([(0, P.WHITE, 0.9), (1, P.WHITE, 0)], 0, 1, 0, 0)))
-    d.add(ellipse(dx, dy - 30, 110, 80, fill=d.rad([(0, P.WHITE, 0.95), (0.4, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
+    d.add(ellipse(dx, dy - 30, 110, 80,
+                  fill=d.rad([(0, P.WHITE, 0.95), (0.4, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
     d.add(poly([(dx - 30, dy - 24), (dx - 18, dy - 32), (dx + 18, dy - 32), (dx + 30, dy - 24), (dx + 30, dy + 8),
                 (dx - 30, dy + 8)], fill=teak(d), **ink(2.2)))
     d.add(ellipse(dx, dy - 26, 28, 6, fill=P.GOLD_LIGHT, **ink(1.8)))

@@ -6,9 +6,9 @@ which computes them from the same model it draws with. Hotspots of the area comp
 laid in without a method and named after the handler that will be bound to them ("OnUseItem18",
 "Onpass2_0"); the pick-ups are the item objects themselves ("item16"), picture and button in one.
 """
-import importlib.util
 import os
 import sys
+import types
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -27,10 +27,15 @@ def art():
     """The art generator of area 6, loaded under its own name (tools/content has an area6 too)."""
     if ART not in sys.path:
         sys.path.insert(0, ART)
-    spec = importlib.util.spec_from_file_location("art_area6", os.path.join(ART, "area6.py"))
-    mod = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(mod)
-    return mod
+    name = "art_area6"
+    if name not in sys.modules:
+        path = os.path.join(ART, "area6.py")
+        mod = types.ModuleType(name)
+        mod.__file__ = path
+        sys.modules[name] = mod
+        with open(path, encoding="utf-8") as f:
+            exec(compile(f.read(), path, "exec"), mod.__dict__)
+    return sys.modules[name]
 
 
 def pickup(name, rect, sprite, active=True):

@@ -8,9 +8,9 @@ laid in without a method and named after the handler that will be bound to them 
 "a_front1", "a_front4b", "a_front4") hold no hotspot: their light transition or timed jump leaves
 them.
 """
-import importlib.util
 import os
 import sys
+import types
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -28,10 +28,12 @@ def art():
         sys.path.insert(0, ART)
     name = "art_area7"
     if name not in sys.modules:
-        spec = importlib.util.spec_from_file_location(name, os.path.join(ART, "area7.py"))
-        mod = importlib.util.module_from_spec(spec)
+        path = os.path.join(ART, "area7.py")
+        mod = types.ModuleType(name)
+        mod.__file__ = path
         sys.modules[name] = mod
-        spec.loader.exec_module(mod)
+        with open(path, encoding="utf-8") as f:
+            exec(compile(f.read(), path, "exec"), mod.__dict__)
     return sys.modules[name]
 
 
