@@ -41,11 +41,11 @@ internal static class TemplateInstantiator
         obj.LocalScale = node.Scale;
         obj.Pivot = node.Pivot;
         build.Objects[node.NodePath] = obj;
-        foreach (var spec in node.Components)
+        foreach (var blueprint in node.Components)
         {
-            var component = (Component)Activator.CreateInstance(spec.Type)!;
+            var component = (Component)Activator.CreateInstance(blueprint.Type)!;
             build.World.AttachComponent(obj, component, wake: false);
-            build.Components.Add((component, spec, node.NodePath));
+            build.Components.Add((component, blueprint, node.NodePath));
         }
         foreach (var child in node.Children) Create(build, child, obj);
         return obj;
@@ -53,11 +53,11 @@ internal static class TemplateInstantiator
 
     private static void Finish(Build build)
     {
-        foreach (var (component, spec, nodePath) in build.Components)
-            foreach (var member in spec.Members)
+        foreach (var (component, blueprint, nodePath) in build.Components)
+            foreach (var member in blueprint.Members)
             {
                 try { member.Assign(component, Resolve(build, member.Value, member.MemberType, nodePath)); }
-                catch (Exception e) { build.World.Log.Error($"{build.File}: {nodePath}: {spec.Type.Name}.{member.Member.Name}: {e.Message}"); }
+                catch (Exception e) { build.World.Log.Error($"{build.File}: {nodePath}: {blueprint.Type.Name}.{member.Member.Name}: {e.Message}"); }
             }
         foreach (var (component, _, _) in build.Components) build.World.Wake(component);
     }

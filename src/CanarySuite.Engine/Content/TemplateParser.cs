@@ -85,7 +85,7 @@ internal sealed class TemplateParser
         if (e.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) Fail(path, "\"components\" must be an array");
-            else foreach (var c in comps.EnumerateArray()) if (ParseComponent(c, path) is { } spec) node.Components.Add(spec);
+            else foreach (var c in comps.EnumerateArray()) if (ParseComponent(c, path) is { } blueprint) node.Components.Add(blueprint);
         }
         if (e.TryGetProperty("children", out var kids))
         {
@@ -106,7 +106,7 @@ internal sealed class TemplateParser
         }
         var type = ComponentRegistry.Find(t.GetString()!);
         if (type == null) { Fail(path, $"unknown component \"{t.GetString()}\""); return null; }
-        var spec = new ComponentSpec(type);
+        var blueprint = new ComponentSpec(type);
         foreach (var p in e.EnumerateObject())
         {
             if (p.Name == "type") continue;
@@ -115,9 +115,9 @@ internal sealed class TemplateParser
             if (member == null) { Fail(path, $"{where}: no such field"); continue; }
             var memberType = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
             var value = ParseValue(p.Value, memberType, path, where);
-            if (value != null) spec.Members.Add(new MemberBinding(member, memberType, value));
+            if (value != null) blueprint.Members.Add(new MemberBinding(member, memberType, value));
         }
-        return spec;
+        return blueprint;
     }
 
     /// <summary>A public field or settable property; "sprite" also finds a property named "Sprite".</summary>
