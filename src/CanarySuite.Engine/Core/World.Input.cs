@@ -56,7 +56,7 @@ public sealed partial class World
         for (var o = hit; o != null; o = o.Parent)
         {
             var button = o.GetComponent<Button>();
-            if (button is { Enabled: true }) return button.Interactable ? button : null;
+            if (button is { Enabled: true }) return button.IsActionable ? button : null;
         }
         return null;
     }

@@ -23,7 +23,7 @@ public sealed class SceneRenderer(FontAtlas? font)
         foreach (var root in world.Roots) DrawObject(root, Xform.Identity, renderer);
         if (world.HighlightHotspots && world.HotspotRoot is { Exists: true } hotspots && hotspots.ActiveInHierarchy)
             foreach (var obj in hotspots.SelfAndDescendants())
-                if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { Enabled: true, Interactable: true })
+                if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { IsActionable: true })
                     renderer.StrokeRect(Xform.CanvasRect(obj), 4, HighlightColour);
     }
 

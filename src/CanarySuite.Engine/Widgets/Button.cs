@@ -9,6 +9,10 @@ public sealed class Button : Component
 
     public event Action? Clicked;
 
+    /// <summary>Whether a tap here does anything: an enabled, interactable button with something bound.
+    /// A button laid in before its handler exists is no hotspot yet: no hand cursor, no outline.</summary>
+    public bool IsActionable => Enabled && Interactable && (OnClick != null || Clicked != null);
+
     public void Click()
     {
         if (!Interactable || !IsLive) return;

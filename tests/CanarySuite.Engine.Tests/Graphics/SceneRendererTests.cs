@@ -105,13 +105,14 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
-    public void Hotspot_highlight_outlines_only_the_interactable_buttons_under_the_hotspot_root()
+    public void Hotspot_highlight_outlines_only_the_buttons_that_do_something_under_the_hotspot_root()
     {
         var view = Scene.Box(world, "view", 0, 0, 720, 960);
-        GameObject Spot(string name, GameObject parent, float x, Action<Button>? change = null)
+        GameObject Spot(string name, GameObject parent, float x, Action<Button>? change = null, bool bound = true)
         {
             var obj = Scene.Picture(world, name, x, 0, 50, 50, parent, Rgba.Clear);
             var button = obj.AddComponent<Button>();
+            if (bound) button.Clicked += () => { };
             change?.Invoke(button);
             return obj;
         }
@@ -119,6 +120,7 @@ public sealed class SceneRendererTests : IDisposable
         Spot("locked", view, 100, b => b.Interactable = false);
         Spot("off", view, 200, b => b.Enabled = false);
         Spot("hidden", view, 300).SetActive(false);
+        Spot("laid-in", view, 350, bound: false);
         var drawer = Scene.Picture(world, "drawer", 400, 0, 200, 200, view, Rgba.Clear);
         Spot("knob", drawer, 10);
         Scene.Picture(world, "painting", 600, 0, 50, 50, view, Rgba.Clear);

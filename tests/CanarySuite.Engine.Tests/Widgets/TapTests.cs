@@ -25,6 +25,16 @@ public sealed class TapTests : IDisposable
 
     private string? TapOwner(Vec2 point) => world.DispatchTap(point)?.GameObject.Name;
 
+    [Fact]
+    public void A_button_with_nothing_bound_blocks_the_tap_but_is_no_hotspot()
+    {
+        var laidIn = Scene.Picture(world, "laid-in", 150, 150, 200, 200, view);
+        laidIn.AddComponent<Button>();
+        Assert.Null(world.ButtonAt(Overlap));
+        Assert.Null(world.DispatchTap(Overlap));
+        Assert.Equal(0, lower.Clicks() + upper.Clicks());
+    }
+
     [Theory]
     [InlineData(120, 120, "lower")]
     [InlineData(200, 200, "upper")]
