@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public static IAudioBackend Open(Log log)
     {
+        QuietAlsa.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Warning("no audio device: sound is off");
