@@ -1,0 +1,30 @@
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Game.Tests.Support;
+using Xunit.Abstractions;
+
+namespace CanarySuite.Game.Tests.Content;
+
+public class GlyphTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_font_atlas_holds_every_character_the_game_can_show()
+    {
+        using var log = new CanarySuite.Engine.Log(toStandardError: false);
+        var typeface = FontLocator.Locate(null, log);
+        if (typeface.FamilyName == "" || log.Recent.Any(l => l.Message.Contains("no font with Japanese")))
+        {
+            // Machines without a Japanese font cannot show the game's Japanese; CI installs one.
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "no Japanese font is installed");
+            output.WriteLine("skipped: no font with Japanese glyphs is installed");
+            return;
+        }
+        var wanted = GlyphSet.Collect(RepoPaths.Content, [typeof(GameSetup).Assembly]);
+        var atlas = FontAtlas.Build(typeface, wanted);
+
+        Assert.Contains((int)'ビ', wanted);
+        Assert.Contains((int)'…', wanted);
+        Assert.Empty(atlas.Missing.Select(c => char.ConvertFromUtf32(c)));
+        Assert.All(new[] { "これ以上持てない…", "水をまぜて焼くだけ簡単！", "カナリアビスケットの素", "I can't carry any more..." },
+            text => Assert.All(text, c => Assert.True(atlas.Contains(c), $"'{c}' of \"{text}\" is not in the atlas")));
+    }
+}
