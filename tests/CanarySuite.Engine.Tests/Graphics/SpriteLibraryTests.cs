@@ -1,0 +1,69 @@
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Tests.Support;
+
+namespace CanarySuite.Engine.Tests.Graphics;
+
+public sealed class SpriteLibraryTests : IDisposable
+{
+    private readonly TestContent content = new();
+
+    public void Dispose() => content.Dispose();
+
+    // A 100 x 100 picture is 40,000 bytes of pixels at scale 1.
+    private const long PictureBytes = 100 * 100 * 4;
+
+    private SpriteLibrary Library(long budget)
+    {
+        for (var i = 0; i < 6; i++)
+            content.Write($"art/p{i}.svg", $"<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100'><rect width='100' height='100' fill='#{i}0{i}0{i}0'/></svg>");
+        return new SpriteLibrary(new ContentSource(content.Root), content.Host.Log, budget);
+    }
+
+    [Fact]
+    public void Pixels_stay_within_the_budget_dropping_the_least_recently_drawn_first()
+    {
+        using var library = Library(budget: 3 * PictureBytes);
+        var released = new List<Bitmap>();
+        library.BitmapReleased += released.Add;
+        var sprites = Enumerable.Range(0, 6).Select(i => library.Get($"art/p{i}")!).ToList();
+
+        foreach (var s in sprites.Take(3)) Assert.NotNull(s.GetBitmap());
+        sprites[0].GetBitmap();
+        sprites[3].GetBitmap();
+
+        Assert.True(library.ResidentBytes <= 3 * PictureBytes);
+        Assert.Single(released);
+        Assert.Null(sprites[1].Pixels);
+        Assert.NotNull(sprites[0].Pixels);
+
+        foreach (var s in sprites) s.GetBitmap();
+        Assert.True(library.ResidentBytes <= 3 * PictureBytes);
+        Assert.Equal(100, sprites[1].GetBitmap()!.Width);
+    }
+
+    [Fact]
+    public void A_missing_picture_is_null_and_logged_once()
+    {
+        using var library = Library(budget: PictureBytes);
+        Assert.Null(library.Get("art/none"));
+        Assert.Null(library.Get("art/none"));
+        Assert.Null(library.Get("../outside"));
+        Assert.Single(content.Host.Log.Recent, l => l.Message.Contains("art/none"));
+    }
+
+    [Fact]
+    public void A_prefetched_picture_is_ready_without_rasterising_on_the_drawing_thread()
+    {
+        using var library = Library(budget: 10 * PictureBytes);
+        var sprite = library.Get("art/p2")!;
+        library.Prefetch(sprite);
+        for (var i = 0; i < 200 && sprite.Pixels == null; i++)
+        {
+            Thread.Sleep(10);
+            library.CollectPrefetched();
+        }
+        Assert.NotNull(sprite.Pixels);
+        Assert.Same(sprite.Pixels, sprite.GetBitmap());
+    }
+}
