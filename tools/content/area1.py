@@ -6,41 +6,26 @@ drawn for it. Handlers of the area components (Room1, Bidama) are laid in withou
 after the handler they will call; the objects the area shows and hides are pictures in their new-game
 visibility, named as the walkthrough names them.
 """
-import importlib.util
-import os
-import sys
+from view_template import art_module, art_path, back, hotspot, pickup, picture, view
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, HERE)
-from view_template import back, hotspot, picture, view  # noqa: E402
-
-ART_DIR = os.path.normpath(os.path.join(HERE, "..", "art"))
-if ART_DIR not in sys.path:
-    sys.path.append(ART_DIR)
-_spec = importlib.util.spec_from_file_location("art_area1", os.path.join(ART_DIR, "area1.py"))
-A = importlib.util.module_from_spec(_spec)
-_spec.loader.exec_module(A)
-
-
-def art(name):
-    return "art/views/" + name
+A = art_module("area1")
 
 
 def room1():
     r = A.ROOM1_RECTS
     return view("room1", [
-        picture("room1a", r["room1a"], art("room1_room1a")),
+        picture("room1a", r["room1a"], art_path("room1_room1a")),
         hotspot("cons", r["cons"], "GotoCons"),
         hotspot("bord", r["bord"], "GotoBord"),
         hotspot("table", r["table"], "GotoTebua"),
-        hotspot("CanaryFuragu1", r["left"], sprite=art("room1_left")),
-        hotspot("right", r["right"], "GotoRoom2", sprite=art("room1_right")),
+        hotspot("CanaryFuragu1", r["left"], sprite=art_path("room1_left")),
+        hotspot("right", r["right"], "GotoRoom2", sprite=art_path("room1_right")),
     ])
 
 
 def tebu():
     return view("tebu", [
-        picture("tebua", A.TEBU_RECTS["tebua"], art("tebu_tebua")),
+        picture("tebua", A.TEBU_RECTS["tebua"], art_path("tebu_tebua")),
         hotspot("OnUseItem9", A.TEBU_RECTS["tray"]),
         back("GotoTebuModori"),
     ])
@@ -55,7 +40,7 @@ def templates():
     dz = A.DRAWER_CLOSE
     b = A.BORD_RECTS
     holes = [hotspot("OnUseBidama%d" % n, A.HOLES[i]) for i, n in enumerate((4, 5, 2, 1, 3))]
-    marbles = [picture(h + m, A.HOLES[i], art("cons4_marble_" + m), active=False)
+    marbles = [picture(h + m, A.HOLES[i], art_path("cons4_marble_" + m), active=False)
                for i, h in enumerate(A.HOLE_LETTERS) for m in "bygsr"]
     return [
         room1(),
@@ -65,19 +50,19 @@ def templates():
         close("cons", [hotspot("cons1", c["cons1"], "GotoCons1"), hotspot("cons2", c["cons2"], "GotoCons2"),
                        hotspot("cons3", c["cons3"], "GotoCons3")], "GotoRoom1"),
         close("cons1", [hotspot("drawer", dz["cons1"], "GotoCons1a")], "GotoCons"),
-        close("cons1a", [hotspot("item3", A.CONS1A_ITEM3, sprite=art("cons1a_item3"))], "GotoCons1"),
+        close("cons1a", [pickup("item3", A.CONS1A_ITEM3, art_path("cons1a_item3"))], "GotoCons1"),
         close("cons1c", [hotspot(n, A.PAD_BUTTONS[n]) for n in ("Pusha", "Pushb", "Pushc", "Pushd")]
               + [hotspot("OnEnterBtn", A.PAD_ENTER)], "GotoCons1"),
         close("cons2", [hotspot("drawer", dz["cons2"], "GotoCons2a")], "GotoCons"),
         view("cons2c", []),
-        close("cons2a", [hotspot("item0", A.CONS2A_ITEM0, sprite=art("cons2a_item0"))], "GotoCons2"),
+        close("cons2a", [pickup("item0", A.CONS2A_ITEM0, art_path("cons2a_item0"))], "GotoCons2"),
         close("cons3", [hotspot("drawer", dz["cons3"], "GotoCons5")], "GotoCons"),
         close("cons4", holes + marbles, "GotoCons3"),
-        close("cons5", [hotspot("item12", A.CONS5_ITEM12, sprite=art("cons5_item12"))], "GotoCons3"),
+        close("cons5", [pickup("item12", A.CONS5_ITEM12, art_path("cons5_item12"))], "GotoCons3"),
         close("bord", [hotspot("bord1", b["bord1"], "GotoBord1"), hotspot("bord2", b["bord2"], "GotoBord2"),
                        hotspot("bord3", b["bord3"], "GotoBord3")], "GotoRoom1"),
-        close("bord1", [hotspot("item6", A.BORD1_ITEM6, sprite=art("bord1_item6"))], "GotoBord"),
-        close("bord2", [hotspot("item5", A.BORD2_ITEM5, sprite=art("bord2_item5"))], "GotoBord"),
+        close("bord1", [pickup("item6", A.BORD1_ITEM6, art_path("bord1_item6"))], "GotoBord"),
+        close("bord2", [pickup("item5", A.BORD2_ITEM5, art_path("bord2_item5"))], "GotoBord"),
         close("bord3", [hotspot(n, A.TRI_BUTTONS[n]) for n in ("Push1", "Push2", "Push3")]
               + [hotspot("OnEnter3poti", A.TRI_ENTER)], "GotoBord"),
     ]

@@ -8,28 +8,10 @@ handlers (Room2.OnUseItem7, OnUseItem11, OnGetItem2, LookBook, OffBooko) are lai
 method and named after the handler, for the area component to bind. The automatic views (tera9,
 kana2, kana3, sara1) have no hotspot at all: they move on by themselves.
 """
-import importlib.util
-import os
-import sys
+from view_template import LEFT, RIGHT, art_module, back, cover, hotspot, picture, view
 
-sys.path.insert(0, os.path.dirname(__file__))
-from view_template import back, hotspot, picture, view  # noqa: E402
+RECTS = art_module("area2").RECTS
 
-_ART = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "art"))
-
-
-def _art():
-    sys.path.insert(0, _ART)
-    spec = importlib.util.spec_from_file_location("art_area2", os.path.join(_ART, "area2.py"))
-    module = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(module)
-    return module
-
-
-RECTS = _art().RECTS
-
-LEFT = (0, 420, 80, 120)
-RIGHT = (640, 420, 80, 120)
 UP = (300, 10, 120, 80)
 RAILING = (120, 430, 480, 120)
 # The shared navigation arrows, each drawn to fill its standard rectangle.
@@ -56,7 +38,7 @@ def templates():
     t.append(view("tera", [
         over("tera", "terab", active=False),
         # Tapping the canary on the post watches its visit again.
-        over("tera", "teraa", active=False, children=[hotspot("canary", (0, 0) + RECTS["tera_teraa"][2:], "GotoKana2")]),
+        over("tera", "teraa", active=False, children=[cover("canary", RECTS["tera_teraa"], "GotoKana2")]),
         hotspot("railing", RAILING, "GotoKana5"),
         hotspot("up", UP, "GotoTera2", sprite=ARROWS["up"]),
         hotspot("left", LEFT, "GotoTera1", sprite=ARROWS["left"]),
@@ -85,7 +67,7 @@ def templates():
     # The full drink can be drunk right here, over the table's own hotspot; it goes once drunk.
     t.append(view("tera5", [
         hotspot("table", (90, 300, 540, 390), "GotoTera5_1"),
-        over("tera5", "tera5a", children=[hotspot("drink", (0, 0) + RECTS["tera5_tera5a"][2:], "GotoTera9")]),
+        over("tera5", "tera5a", children=[cover("drink", RECTS["tera5_tera5a"], "GotoTera9")]),
         over("tera5", "saraa", active=False),
         over("tera5", "sarab", active=False),
         back("GotoTera1"),
@@ -98,10 +80,9 @@ def templates():
         hotspot("plate", (360, 500, 310, 170), "GotoSara"),
         back("GotoTera5"),
     ]))
-    x, y, w, h = RECTS["tera6_tera6a"]
     t.append(view("tera6", [
         hotspot("LookBook", (140, 160, 440, 640)),
-        over("tera6", "tera6a", active=False, children=[hotspot("OffBooko", (0, 0, w, h))]),
+        over("tera6", "tera6a", active=False, children=[cover("OffBooko", RECTS["tera6_tera6a"])]),
         back("GotoTera3"),
     ]))
     # The full drink is a cover button over the marble's pick-up until it has been drunk.

@@ -7,43 +7,17 @@ handlers are laid in without a method and named after the handler that will be b
 ("OnEvbutton", "PushL"); the pick-ups are the item objects themselves ("item1"), picture and
 button in one.
 """
-import importlib.util
-import os
-import sys
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, HERE)
-ART = os.path.normpath(os.path.join(HERE, "..", "art"))
-if ART not in sys.path:
-    sys.path.append(ART)   # palette and parts for the art module; last, so no name here is shadowed
-
-from view_template import back, hotspot, picture, view  # noqa: E402
-
-LEFT = (0, 420, 80, 120)
-RIGHT = (640, 420, 80, 120)
-
-
-def _art():
-    spec = importlib.util.spec_from_file_location("art_area4", os.path.join(ART, "area4.py"))
-    mod = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(mod)
-    mod.build(lambda rel, doc: None)   # draws once to fill RECTS
-    return mod.RECTS
+from view_template import LEFT, RIGHT, VIEW_H, VIEW_W, art_module, back, hotspot, pickup, picture, view
 
 
 def clamp(r):
     x, y, w, h = r
-    x0, y0, x1, y1 = max(0, x), max(0, y), min(720, x + w), min(960, y + h)
+    x0, y0, x1, y1 = max(0, x), max(0, y), min(VIEW_W, x + w), min(VIEW_H, y + h)
     return (x0, y0, x1 - x0, y1 - y0)
 
 
-def pickup(name, rect, sprite):
-    """An item lying in the view: its picture and its button in one object."""
-    return hotspot(name, rect, sprite=sprite)
-
-
 def templates():
-    R = _art()
+    R = art_module("area4", drawn=True).RECTS
     H = {k: clamp(v) for k, v in R.items()}   # hotspots stay inside the view
     out = []
 

@@ -9,32 +9,10 @@ handlers are laid in without a method and named after the handler that will be b
 their frames are art/views/a_sotiN_maku1 .. _maku5. The two light-transition views carry the
 overlay ("fade", with a MoveMethod beside it) that their transition will run on.
 """
-import os
-import sys
-import types
+from view_template import LEFT, RIGHT, VIEW_H, VIEW_W, art_module, back, hotspot, picture, view
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, HERE)
-ART = os.path.normpath(os.path.join(HERE, "..", "art"))
-sys.path.insert(0, ART)
-
-from view_template import VIEW_H, VIEW_W, back, hotspot, picture, view  # noqa: E402
-
-LEFT = (0, 420, 80, 120)
-RIGHT = (640, 420, 80, 120)
 KNOB = (590, 380, 110, 200)          # the knob in the face views
 KNOB_WIDE = (590, 480, 110, 200)     # the knob in "a_sofa3", framed a little wider
-
-
-def _art():
-    # Loaded under a name of its own: this module is "area5" too.
-    source = os.path.join(ART, "area5.py")
-    mod = types.ModuleType("art_area5")
-    mod.__file__ = source
-    with open(source, encoding="utf-8") as f:
-        exec(compile(f.read(), source, "exec"), mod.__dict__)
-    mod.build(lambda rel, doc: None)   # draws once to fill RECTS
-    return mod
 
 
 def fade(color):
@@ -44,7 +22,7 @@ def fade(color):
 
 
 def templates():
-    art = _art()
+    art = art_module("area5", drawn=True)
     R = art.RECTS
     out = []
 

@@ -6,51 +6,18 @@ which computes them from the same model it draws with. Hotspots of the area comp
 laid in without a method and named after the handler that will be bound to them ("OnUseItem18",
 "Onpass2_0"); the pick-ups are the item objects themselves ("item16"), picture and button in one.
 """
-import os
-import sys
-import types
+from view_template import LEFT, RIGHT, art_module, back, hotspot, label, pickup, picture, view
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, HERE)
-ART = os.path.normpath(os.path.join(HERE, "..", "art"))
-
-from view_template import back, hotspot, picture, view  # noqa: E402
-
-LEFT = (0, 420, 80, 120)
-RIGHT = (640, 420, 80, 120)
 # The digits of the vanity's wheel lock: the game's texts, one per wheel, over the wheel windows.
 DIGIT_SIZE = 112
-DIGIT_COLOR = "#5b3a29"
-
-
-def art():
-    """The art generator of area 6, loaded under its own name (tools/content has an area6 too)."""
-    if ART not in sys.path:
-        sys.path.insert(0, ART)
-    name = "art_area6"
-    if name not in sys.modules:
-        path = os.path.join(ART, "area6.py")
-        mod = types.ModuleType(name)
-        mod.__file__ = path
-        sys.modules[name] = mod
-        with open(path, encoding="utf-8") as f:
-            exec(compile(f.read(), path, "exec"), mod.__dict__)
-    return sys.modules[name]
-
-
-def pickup(name, rect, sprite, active=True):
-    """An item lying in the view: its picture and its button in one object."""
-    return hotspot(name, rect, sprite=sprite, active=active)
 
 
 def digit(name, rect):
-    x, y, w, h = rect
-    return {"name": name, "position": [x, y], "size": [w, h],
-            "components": [{"type": "Text", "value": "0", "fontSize": DIGIT_SIZE, "color": DIGIT_COLOR}]}
+    return label(name, rect, DIGIT_SIZE, centred=False)
 
 
 def templates():
-    R = art().RECTS
+    R = art_module("area6").RECTS
     out = []
 
     # room6: the vanity, the ivy wall and the display case. Left and right turn round the lobby.

@@ -8,44 +8,11 @@ laid in without a method and named after the handler that will be bound to them 
 "a_front1", "a_front4b", "a_front4") hold no hotspot: their light transition or timed jump leaves
 them.
 """
-import os
-import sys
-import types
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path.insert(0, HERE)
-ART = os.path.normpath(os.path.join(HERE, "..", "art"))
-
-from view_template import back, hotspot, picture, view  # noqa: E402
-
-LEFT = (0, 420, 80, 120)
-RIGHT = (640, 420, 80, 120)
-
-
-def art():
-    """The art generator of area 7, loaded under its own name (tools/content has an area7 too)."""
-    if ART not in sys.path:
-        sys.path.insert(0, ART)
-    name = "art_area7"
-    if name not in sys.modules:
-        path = os.path.join(ART, "area7.py")
-        mod = types.ModuleType(name)
-        mod.__file__ = path
-        sys.modules[name] = mod
-        with open(path, encoding="utf-8") as f:
-            exec(compile(f.read(), path, "exec"), mod.__dict__)
-    return sys.modules[name]
-
-
-def child(name, rect, parent, method=None):
-    """A hotspot laid inside its parent object, which shows, hides and removes it."""
-    x, y, w, h = rect
-    px, py = parent[0], parent[1]
-    return hotspot(name, (x - px, y - py, w, h), method)
+from view_template import LEFT, RIGHT, art_module, back, cover, hotspot, pickup, picture, view
 
 
 def templates():
-    R = art().RECTS
+    R = art_module("area7").RECTS
     out = []
 
     # room7: the luggage rack and the front desk. Left and right turn round the lobby.
@@ -72,7 +39,7 @@ def templates():
         back("GotoA_hako"),
     ]))
     out.append(view("a_hako2", [
-        hotspot("item17", R["a_hako2.item17"], sprite="art/views/a_hako2_item17"),
+        pickup("item17", R["a_hako2.item17"], "art/views/a_hako2_item17"),
         back("GotoA_hako1"),
     ]))
     out.append(view("a_hako3", [
@@ -100,11 +67,11 @@ def templates():
     for i, handler in enumerate(("FrontBuhin1", "FurontBuhin2", "FrontBuhin3")):
         r = R["a_front2.buhin%d" % (i + 1)]
         sockets.append(picture("buhin%d" % (i + 1), r, "art/views/a_front2_buhin%d" % (i + 1),
-                               children=[child(handler, r, r)]))
+                               children=[cover(handler, r)]))
     ri = R["a_front2.inji"]
     out.append(view("a_front2", sockets + [
         picture("inji", ri, "art/views/a_front2_inji", active=False,
-                children=[child("indicator", ri, ri, "GotoA_front3")]),
+                children=[cover("indicator", ri, "GotoA_front3")]),
         back("GotoA_front"),
     ]))
 

@@ -4,13 +4,12 @@
 Each area's templates are written by tools/content/area<N>.py (a `templates()` function returning the
 template dicts); the pictures they name are drawn by tools/art/area<N>.py.
 """
-import importlib.util
 import os
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
-from view_template import write_view  # noqa: E402
+from view_template import load_file, write_view  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 
@@ -19,9 +18,7 @@ if __name__ == "__main__":
     count = 0
     for area in areas:
         # Loaded by file, as the art modules of the same names may be on the path too.
-        spec = importlib.util.spec_from_file_location("content_" + area, os.path.join(HERE, area + ".py"))
-        module = importlib.util.module_from_spec(spec)
-        spec.loader.exec_module(module)
+        module = load_file("content_" + area, os.path.join(HERE, area + ".py"))
         for template in module.templates():
             write_view(ROOT, template)
             count += 1
