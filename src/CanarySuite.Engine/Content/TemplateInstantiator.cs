@@ -9,7 +9,7 @@ internal static class TemplateInstantiator
     private sealed class Build(World world, string file)
     {
         public readonly Dictionary<string, GameObject> Objects = new();
-        public readonly List<(Component Component, ComponentSpec Spec, string NodePath)> Components = new();
+        public readonly List<(Component Component, ComponentSpec Blueprint, string NodePath)> Components = new();
         public World World { get; } = world;
         public string File { get; } = file;
     }
