@@ -64,7 +64,10 @@ public sealed partial class World
         component.Serial = serial++;
         owner.AddComponentInstance(component);
         components.Add(component);
-        awaitingStart.Add(component);
+        var traits = ComponentTraits.Of(component.GetType());
+        // Without a first-frame step there is nothing to wait for.
+        if (traits.HasStart) awaitingStart.Add(component);
+        else component.Started = true;
         componentsSorted = false;
         frameListStale = true;
         if (wake) Wake(component);
@@ -148,7 +151,7 @@ public sealed partial class World
 
     private void RunStarts()
     {
-        if (awaitingStart.Count == 0) return;
+        if (awaitingStart.Count == 0 || !awaitingStart.Exists(c => c.Awoken && c.IsLive)) return;
         var ready = awaitingStart.Where(c => c.Awoken && c.IsLive).OrderBy(Order).ThenBy(c => c.Serial).ToList();
         foreach (var c in ready)
         {
@@ -191,7 +194,7 @@ public sealed partial class World
         }
         if (frameListStale)
         {
-            frameList = components.ToArray();
+            frameList = components.Where(c => ComponentTraits.Of(c.GetType()).HasEveryFrame).ToArray();
             frameListStale = false;
         }
         return frameList;
