@@ -104,11 +104,33 @@ public sealed class SpriteLibrary : IDisposable
         if (pixels == null)
         {
             if (!vectors.TryGetValue(sprite, out var vector)) return null;
-            pixels = inFlight.TryGetValue(sprite, out var pending) ? pending.Result : SvgRasterizer.Rasterize(vector, RasterScale);
+            pixels = Rasterize(sprite, vector);
+            if (pixels == null) return null;
             Admit(sprite, pixels);
         }
         Touch(sprite);
         return pixels;
+    }
+
+    /// <summary>The pixels now: the worker's if it is already making them, else made here. A picture that
+    /// cannot be drawn is logged once and drawn as nothing, never taking the frame down.</summary>
+    private Bitmap? Rasterize(Sprite sprite, SvgRasterizer.Vector vector)
+    {
+        try
+        {
+            if (inFlight.TryGetValue(sprite, out var pending))
+            {
+                pending.Wait();
+                if (pending.IsCompletedSuccessfully) return pending.Result;
+            }
+        }
+        catch (AggregateException) { }
+        try { return SvgRasterizer.Rasterize(vector, RasterScale); }
+        catch (Exception e)
+        {
+            log.Once("raster:" + sprite.Path, LogLevel.Error, $"{sprite.Path} : picture could not be drawn: {e.Message}");
+            return null;
+        }
     }
 
     private void Admit(Sprite sprite, Bitmap pixels)
