@@ -69,25 +69,28 @@ public sealed class Item : Component
         }
     }
 
-    public void OnGet(int itemNumber)
+    /// <summary>Picks an item up; false when it did not go into the bar, so its pick-up must stay.</summary>
+    public bool OnGet(int itemNumber)
     {
-        if (!TakeIntoBar(itemNumber)) return;
+        if (!TakeIntoBar(itemNumber)) return false;
         if (getCounter == 1) AudioManager.instance?.PlaySE(1);
         else getCounter--;
         OnDeselect();
         getFlag = true;
         OnView(itemNumber);
         Global.OnSave();
+        return true;
     }
 
     /// <summary>Picks an item up without sound and without its close-up.</summary>
-    public void OnGet2(int itemNumber)
+    public bool OnGet2(int itemNumber)
     {
-        if (!TakeIntoBar(itemNumber)) return;
+        if (!TakeIntoBar(itemNumber)) return false;
         if (getCounter != 1) getCounter--;
         OnDeselect();
         getFlag = true;
         Global.OnSave();
+        return true;
     }
 
     /// <summary>The shared first steps of a pick-up: checks, the item's state and its slot.</summary>
