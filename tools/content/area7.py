@@ -11,6 +11,14 @@ them.
 from view_template import LEFT, RIGHT, art_module, back, cover, hotspot, pickup, picture, view
 
 
+def light_overlay(color, flag):
+    """The full-view overlay a front-desk light transition runs on: drawn last, kept active (its first
+    frame waits while it is hidden), with the colour and starting alpha of its fade."""
+    return {"name": "fade", "size": [720, 960],
+            "components": [{"type": "Image", "color": color}, {"type": "MoveMethod"},
+                           {"type": "Meiten", flag: True}]}
+
+
 def templates():
     R = art_module("area7").RECTS
     out = []
@@ -59,8 +67,8 @@ def templates():
         hotspot("OnUseItem12", R["a_fronta.slot"]),
         back("GotoA_front"),
     ]))
-    out.append(view("a_front1a", []))
-    out.append(view("a_front1", []))
+    out.append(view("a_front1a", [light_overlay("#00000000", "isFadeOut3")]))
+    out.append(view("a_front1", [light_overlay("#000000ff", "isFadeIn")]))
     out.append(view("a_front1b", [back("GotoA_front")]))
 
     sockets = []
@@ -84,5 +92,5 @@ def templates():
         back("GotoA_front2"),
     ]))
     out.append(view("a_front4b", []))
-    out.append(view("a_front4", []))
+    out.append(view("a_front4", [light_overlay("#ffffffff", "isFadeIn2")]))
     return out

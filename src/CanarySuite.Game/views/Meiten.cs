@@ -1,0 +1,123 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Widgets;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// A change of light at the end of a view: the full-view overlay darkens or brightens, one step per frame,
+/// and then the game moves on by itself. The template picks the sequence by setting one flag; the flag
+/// stays set while its fade runs. Every step schedules the final step again, so the first one to fall
+/// due moves and the view takes the rest with it.
+/// </summary>
+[AllFieldsBound]
+public sealed class Meiten : Component
+{
+    public bool isFadeOut;
+    public bool isFadeOut2;
+    public bool isFadeOut3;
+    public bool isFadeIn;
+    public bool isFadeIn2;
+    private float fadeSpeed = 0.02f;
+    private float red, green, blue, alfa;
+    private Image? fadeImage;
+
+    protected override void Start()
+    {
+        fadeImage = GameObject.GetComponent<Image>();
+        if (fadeImage == null) return;
+        var colour = fadeImage.Color;
+        (red, green, blue, alfa) = (colour.R, colour.G, colour.B, colour.A);
+    }
+
+    protected override void Update()
+    {
+        if (fadeImage == null) return;
+        if (isFadeOut) StartFadeOut();
+        // Waits two seconds on the picture before the darkening starts.
+        if (isFadeOut2) Invoke(nameof(StartFadeOut2), 2f);
+        if (isFadeIn) StartFadeIn();
+        if (isFadeOut3) StartFadeOut3();
+        if (isFadeIn2) StartFadeIn2();
+    }
+
+    public void StartFadeOut()
+    {
+        if (FadeOutStep()) isFadeOut = false;
+        Invoke(nameof(OnComplate), 1f);
+    }
+
+    public void StartFadeOut2()
+    {
+        if (FadeOutStep()) isFadeOut2 = false;
+        Invoke(nameof(OnComplate2), 4f);
+    }
+
+    public void StartFadeIn()
+    {
+        if (FadeInStep()) isFadeIn = false;
+        Invoke(nameof(OnComplate3), 2f);
+    }
+
+    public void StartFadeOut3()
+    {
+        if (FadeOutStep()) isFadeOut3 = false;
+        Invoke(nameof(OnComplate4), 2f);
+    }
+
+    public void StartFadeIn2()
+    {
+        if (FadeInStep()) isFadeIn2 = false;
+        Invoke(nameof(OnComplate5), 2f);
+    }
+
+    public void SetAlpha()
+    {
+        if (fadeImage != null) fadeImage.Color = new Rgba(red, green, blue, alfa);
+    }
+
+    [Leads("a_exit4")]
+    public void OnComplate() => Nav?.GotoA_exit4();
+
+    /// <summary>Leaves the game scene through the screen fade; a fade already running ignores the repeats.</summary>
+    public void OnComplate2() => FindComponent<FadeOutScreen>("FadeOut")?.OnStart();
+
+    [Leads("a_front1b")]
+    public void OnComplate3() => Nav?.GotoA_front1b();
+
+    /// <summary>
+    /// Hands module A over and brings the lights back. The view cannot be entered again, so it moves on only
+    /// once the module is in the bar: handed over now, or already before the game was reloaded here.
+    /// </summary>
+    [Leads("a_front1")]
+    public void OnComplate4()
+    {
+        var global = Global.instance!;
+        var handedOver = (global.status[14] ?? Global.NotFound) != Global.NotFound
+                         || FindComponent<Item>("Item")?.OnGet(14) == true;
+        if (handedOver) Nav?.GotoA_front1();
+    }
+
+    [Leads("a_sofa4")]
+    public void OnComplate5() => Nav?.GotoA_sofa4();
+
+    /// <summary>True once the overlay is opaque. The sum is single precision, as the step counts rely on.</summary>
+    private bool FadeOutStep()
+    {
+        if (fadeImage != null) fadeImage.Enabled = true;
+        alfa += fadeSpeed;
+        SetAlpha();
+        return alfa >= 1f;
+    }
+
+    /// <summary>True once the overlay is clear; it is then no longer drawn.</summary>
+    private bool FadeInStep()
+    {
+        alfa -= fadeSpeed;
+        SetAlpha();
+        if (alfa > 0f) return false;
+        if (fadeImage != null) fadeImage.Enabled = false;
+        return true;
+    }
+
+    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
+}
