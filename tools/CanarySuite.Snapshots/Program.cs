@@ -5,16 +5,31 @@ using CanarySuite.Game;
 
 // Renders views of the game (the whole 720 x 1280 screen) to PNG files without a window, for looking at
 // art and layout while working on them:
-//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] VIEW [VIEW ...]
+//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] [--set FLAG]
+//       [--status N=got|used] [--after SECONDS] [--suffix TEXT] VIEW [VIEW ...]
 // "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+// "--set" and "--status" give the record some progress before the views are shown (each may repeat);
+// "--after" lets each view run that long first (a sequence's later frame, a light transition half way).
 var output = args.Length > 0 ? args[0] : throw new ArgumentException("usage: OUT_DIR [--lang ja|en] [--item N] VIEW...");
 var language = "en";
 int? item = null;
+var flags = new List<string>();
+var statuses = new List<(int Item, string State)>();
+var after = 0f;
+var suffix = "";
 var views = new List<string>();
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--lang") language = args[++i];
     else if (args[i] == "--item") item = int.Parse(args[++i]);
+    else if (args[i] == "--set") flags.Add(args[++i]);
+    else if (args[i] == "--status")
+    {
+        var parts = args[++i].Split('=');
+        statuses.Add((int.Parse(parts[0]), parts[1]));
+    }
+    else if (args[i] == "--after") after = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+    else if (args[i] == "--suffix") suffix = args[++i];
     else views.Add(args[i]);
 }
 var content = CanarySuite.Engine.Content.ContentSource.Locate(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content/");
@@ -27,16 +42,20 @@ host.Frames(5);
 var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
 var move = host.World.Find("Move")!.GetComponent<Move>()!;
+var record = Global.instance!;
+foreach (var flag in flags) (typeof(Global).GetField(flag) ?? throw new ArgumentException("no flag " + flag)).SetValue(record, true);
+foreach (var (number, state) in statuses) record.status[number] = state;
 foreach (var view in views)
 {
     move.OnMove(view);
     host.Frames(2);
+    if (after > 0) host.Seconds(after);
     if (item is { } n)
     {
         host.World.Find("Item")!.GetComponent<Item>()!.OnView(n);
         host.Seconds(0.5f);
     }
-    var file = Path.Combine(output, view + (item is { } k ? $"_item{k}" : "") + ".png");
+    var file = Path.Combine(output, view + (item is { } k ? $"_item{k}" : "") + suffix + ".png");
     SkiaSnapshot.Save(host.World, file, font);
     Console.WriteLine(file);
 }
