@@ -80,6 +80,29 @@ public class LightTransitionTests
         Assert.Equal(course, Shown(game, 600));
     }
 
+    // The sequences no view of the game uses yet, each on a view of its own.
+    [Theory]
+    [InlineData("Meiten", "isFadeOut", "#00000000", true, 51, "a_exit4")]
+    [InlineData("Meiten", "isFadeIn2", "#ffffffff", false, 51, "a_sofa4")]
+    [InlineData("Meiten2", "isFadeOut", "#ffffff00", true, 34, "a_exit4")]
+    [InlineData("Meiten2", "isFadeIn2", "#ffffffff", false, 34, "a_sofa4")]
+    public void Every_sequence_takes_its_step_count_and_moves_on_once(string component, string flag, string colour, bool fadeOut, int frames, string next)
+    {
+        using var content = new StubContent();
+        content.WriteView("a_sofaa", $$"""{"type": "Image", "color": "{{colour}}"}, {"type": "{{component}}", "{{flag}}": true}""");
+        using var game = TestGame.Start(contentRoot: content.Root);
+        game.Move.OnMove("a_sofaa");
+        var overlay = game.Move.Current!.GetComponent<CanarySuite.Engine.Widgets.Image>()!;
+        var frame = 0;
+        while (++frame <= 600)
+        {
+            game.Host.Frames(1);
+            if (fadeOut ? overlay.Color.A >= 1f : !overlay.Enabled) break;
+        }
+        Assert.Equal(frames, frame);
+        Assert.Equal(["a_sofaa", next], Shown(game, 300));
+    }
+
     [Fact]
     public void The_lights_going_down_hand_module_a_over_once()
     {
