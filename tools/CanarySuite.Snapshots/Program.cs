@@ -7,13 +7,21 @@ using CanarySuite.Game;
 // art and layout while working on them:
 //   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] VIEW [VIEW ...]
 // "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+// "--flag NAME" sets a flag and "--status N=got|used" an item's state before the views are shown;
+// "--after S" waits S seconds in each view first (a frame of a sequence).
 var output = args.Length > 0 ? args[0] : throw new ArgumentException("usage: OUT_DIR [--lang ja|en] [--item N] VIEW...");
 var language = "en";
 int? item = null;
 var views = new List<string>();
+var flags = new List<string>();
+var states = new List<(int Item, string State)>();
+var after = 0f;
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--lang") language = args[++i];
+    else if (args[i] == "--flag") flags.Add(args[++i]);
+    else if (args[i] == "--status") { var kv = args[++i].Split('='); states.Add((int.Parse(kv[0]), kv[1])); }
+    else if (args[i] == "--after") after = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--item") item = int.Parse(args[++i]);
     else views.Add(args[i]);
 }
@@ -27,10 +35,13 @@ host.Frames(5);
 var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
 var move = host.World.Find("Move")!.GetComponent<Move>()!;
+foreach (var flag in flags) typeof(Global).GetField(flag)!.SetValue(Global.instance, true);
+foreach (var (number, state) in states) Global.instance!.status[number] = state;
 foreach (var view in views)
 {
     move.OnMove(view);
     host.Frames(2);
+    if (after > 0) host.Seconds(after);
     if (item is { } n)
     {
         host.World.Find("Item")!.GetComponent<Item>()!.OnView(n);

@@ -905,7 +905,9 @@ class Glass:
             self.cx - a, y0, self.cx - b, y1, b, b * k, self.cx + b, y1, self.cx + a, y0, a, a * k,
             self.cx - a, y0))
 
-    def back(self, d, lw, shadow=True):
+    def back(self, d, lw, shadow=True, leftover=True):
+        """`leftover`: the last of the drink lying in the bottom, for a glass standing upright (a
+        tipped glass draws its drink itself, level)."""
         cx, w, h = self.cx, self.w, self.h
         out = [drop_shadow(d, cx + w * 0.32, self.base_y + 2, w * 0.75, self.bry * 2.2, 0.32)] if shadow else []
         out.append(path(self.body(), fill=d.lin([(0, P.WHITE, 0.55), (0.5, P.GLASS, 0.45),
@@ -919,8 +921,9 @@ class Glass:
         out.append(ellipse(cx, self.inner_bottom, self.bw - 4, self.bry - 1, fill=P.GLASS,
                            stroke=P.STEEL, stroke_width=lw * 0.6))
         # A little drink left at the bottom, and drops on the wall.
-        out.append(ellipse(cx, self.inner_bottom, self.bw * 0.7, self.bry * 0.55, fill=P.ORANGE,
-                           opacity=0.45))
+        if leftover:
+            out.append(ellipse(cx, self.inner_bottom, self.bw * 0.7, self.bry * 0.55, fill=P.ORANGE,
+                               opacity=0.45))
         for dx, dy in ((-0.3, 0.3), (0.2, 0.45), (-0.12, 0.62), (0.28, 0.2)):
             out.append(ellipse(cx + w * dx * 0.8, self.top + h * dy, w * 0.018, w * 0.03,
                                fill=P.ORANGE_LIGHT, opacity=0.7))
@@ -1339,7 +1342,7 @@ def tera9_scene(d, drained=False):
         return (cx + px * math.cos(a) - py * math.sin(a), cy + px * math.sin(a) + py * math.cos(a))
 
     tr = "translate(%s %s) rotate(%s)" % (num(cx), num(cy), num(rot))
-    out.append(g([gl.back(d, P.LINE_VIEW, shadow=False)], transform=tr))
+    out.append(g([gl.back(d, P.LINE_VIEW, shadow=False, leftover=False)], transform=tr))
     # The drink keeps level while the glass tips: the inside, cut at a horizontal surface.
     inside = []
     inset = 8
@@ -1365,6 +1368,9 @@ def tera9_scene(d, drained=False):
         out.append(poly(clipped, fill=d.lin([(0, DRINK[0]), (0.45, DRINK[1]), (1, DRINK[2])], 0, 0, 0, 1),
                         opacity=0.55 if drained else 1))
         xs = [p[0] for p in clipped if abs(p[1] - level) < 0.5]
+        if len(xs) >= 2 and drained:
+            # The last drops pool level in the lowest corner.
+            out.append(line(min(xs) + 2, level, max(xs) - 2, level, stroke=P.ORANGE, width=3, opacity=0.8))
         if len(xs) >= 2 and not drained:
             out.append(line(min(xs) + 4, level, max(xs) - 4, level, stroke=P.ORANGE_LIGHT, width=8))
             out.append(line(min(xs) + 20, level - 4, min(xs) + 90, level - 4, stroke=P.WHITE, width=3,
@@ -1439,7 +1445,13 @@ def kana5_prints(d):
 
 
 def kana3_scene(d):
-    return tera_scene(d, canary_pose="hop", prints=4)
+    # Its first four footprints are laid over it (kana3_kana1a), so they go with the others once the
+    # pad they answer is solved.
+    return tera_scene(d, canary_pose="hop")
+
+
+def kana3_prints(d):
+    return print_row(PRINT_X0, PRINT_X1, PRINT_Y, 13, count=4, squash=0.75)
 
 
 def kana4_scene(d):
@@ -1472,6 +1484,7 @@ RECTS = {
     "tera8_tera7a": (310, 604, 100, 100),
     "tera8_tera8b": (220, 180, 300, 560),
     "tera9_tera9a": (60, 0, 640, 860),
+    "kana3_kana1a": (136, 446, 436, 28),
     "kana4_kana1a": (136, 446, 436, 28),
     "kana5_kana1a": (40, 420, 640, 100),
 }
@@ -1528,6 +1541,7 @@ def build(write):
 
     write(v + "kana2.svg", view("kana2, the canary pecking at the biscuit", kana2_scene))
     write(v + "kana3.svg", view("kana3, the canary hopping along the rail", kana3_scene))
+    write(v + "kana3_kana1a.svg", overlay("kana3_kana1a", kana3_prints))
     write(v + "kana4.svg", view("kana4, the canary on the corner post", kana4_scene))
     write(v + "kana4_kana1a.svg", overlay("kana4_kana1a", tera_terab))
     write(v + "kana5.svg", view("kana5, the flat top of the handrail", kana5_scene))
