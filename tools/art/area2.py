@@ -176,30 +176,34 @@ def post(d, cx, top, bottom, w=34):
 
 
 def footprint(cx, cy, size, corner, color=PRINT, width=None):
-    """A canary footprint: a round heel pad, three long toes forward towards `corner` (the middle
-    one longest), each tapering to a pointed claw, and one short toe back. The pointed claws show
-    which way the toes point."""
+    """A canary footprint centred on (cx, cy): three long toes forward towards `corner` (the middle
+    one longest), each tapering to a pointed claw, a round heel pad where they meet and one short
+    stub back. The print is centred on its own extent, so a row of prints looks evenly spaced
+    whichever way each points."""
     a = math.radians(PRINT_ANGLE[corner])
+    ux, uy = math.cos(a), math.sin(a)
+    # The claws reach 0.66 forward and the stub 0.16 back: shift the heel so the middle is at (cx, cy).
+    shift = size * (0.66 - 0.16) / 2
+    hx, hy = cx - ux * shift, cy - uy * shift
     wv = width if width is not None else max(1.4, size * 0.13)
-    out = [circle(cx, cy, wv * 1.1, fill=color)]
+    out = [circle(hx, hy, wv * 1.2, fill=color)]
 
-    def toe(ang, r0, r1, wide):
+    def toe(ang, length, wide, claw=True):
         ux, uy = math.cos(ang), math.sin(ang)
         nx, ny = -uy, ux
-        bx, by = cx + ux * r0, cy + uy * r0
-        mx, my = cx + ux * (r0 + (r1 - r0) * 0.55), cy + uy * (r0 + (r1 - r0) * 0.55)
-        tx, ty = cx + ux * r1, cy + uy * r1
-        pts = [(bx + nx * wide / 2, by + ny * wide / 2), (mx + nx * wide * 0.36, my + ny * wide * 0.36),
-               (tx, ty), (mx - nx * wide * 0.36, my - ny * wide * 0.36),
-               (bx - nx * wide / 2, by - ny * wide / 2)]
-        return path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
-            pts[0][0], pts[0][1], pts[1][0], pts[1][1], pts[2][0], pts[2][1], pts[3][0], pts[3][1],
-            pts[4][0], pts[4][1])), fill=color, stroke=color, stroke_width=wv * 0.25,
-            stroke_linejoin="round")
+        tx, ty = hx + ux * length, hy + uy * length
+        parts = [line(hx, hy, tx, ty, stroke=color, width=wide)]
+        if claw:
+            # A sharp claw beyond the rounded toe pad: the tip of the arrow the toes make.
+            k = size * 0.16
+            parts.append(poly([(tx + nx * wide * 0.42, ty + ny * wide * 0.42), (tx + ux * k, ty + uy * k),
+                               (tx - nx * wide * 0.42, ty - ny * wide * 0.42)], fill=color))
+        return g(parts)
 
-    for da, ln in ((0, 1.0), (-40, 0.8), (40, 0.8)):
-        out.append(toe(a + math.radians(da), 0, size * 0.6 * ln, wv * 1.25))
-    out.append(toe(a + math.pi, 0, size * 0.3, wv * 1.0))
+    # Three toes fanned wide forward (the middle one longest), clawed; a short stub back.
+    for da, ln in ((0, 0.52), (-36, 0.36), (36, 0.36)):
+        out.append(toe(a + math.radians(da), size * ln, wv))
+    out.append(toe(a + math.pi, size * 0.16, wv * 0.8, claw=False))
     return g(out)
 
 
@@ -1410,7 +1414,7 @@ def tera9_drained(d):
 # ---------------------------------------------------------------------------------------------
 # kana5: the handrail's flat top, close (the four-button pad clue)
 
-K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 76, 644, 468, 64
+K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 66, 654, 466, 104
 
 
 def kana5_scene(d):
@@ -1439,8 +1443,8 @@ def kana5_prints(d):
     out = []
     for i, corner in enumerate(PRINTS):
         x = K5_PRINT_X0 + i * pitch
-        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=7)],
-                     transform=T(x, K5_PRINT_Y, (1, 0.86))))
+        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=9)],
+                     transform=T(x, K5_PRINT_Y, (1, 0.9))))
     return g(out)
 
 
@@ -1486,7 +1490,7 @@ RECTS = {
     "tera9_tera9a": (60, 0, 640, 860),
     "kana3_kana1a": (136, 446, 436, 28),
     "kana4_kana1a": (136, 446, 436, 28),
-    "kana5_kana1a": (40, 420, 640, 100),
+    "kana5_kana1a": (0, 380, 720, 180),
 }
 
 
