@@ -675,7 +675,7 @@ def bistro_chair_back(d, x, y):
     return g(out)
 
 
-TERA3_BOOK = (392, 626)
+TERA3_BOOK = (380, 668)
 
 
 def tera3_scene(d, awning_out=True):
@@ -689,31 +689,40 @@ def tera3_scene(d, awning_out=True):
 
 
 def chaise(d):
-    """The teak lounge chair along the right side wall, seen from its long side."""
-    out = [drop_shadow(d, 420, 806, 290, 26, 0.32)]
+    """The teak lounge chair along the right side wall, seen from its long side: a long low seat on
+    short legs, the backrest reclined at the building's end, one cushion over both, a wheel at the
+    head end."""
+    out = [drop_shadow(d, 420, 812, 300, 24, 0.32)]
     leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
-    for lx in (176, 372, 566):
-        out.append(rect(lx, 660, 20, 140, fill=leg, **ink(2.4)))
-    # Backrest raised at the building's end (right), slatted.
-    back = [(508, 660), (584, 460), (626, 472), (560, 672)]
+    for lx in (170, 372):
+        out.append(rect(lx, 712, 18, 86, fill=leg, **ink(2.4)))
+    # The wheel under the head end.
+    out.append(poly([(548, 712), (572, 712), (566, 772), (554, 772)], fill=leg, **ink(2.2)))
+    out.append(circle(560, 772, 26, fill=d.rad([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0.35, 0.3, 0.8),
+                      **ink(2.6)))
+    out.append(circle(560, 772, 7, fill=P.GOLD, **ink(1.8)))
+    # The backrest, reclined far back and slatted.
+    back = [(470, 700), (596, 452), (640, 468), (528, 712)]
     out.append(poly(back, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(P.LINE_VIEW)))
-    for k in range(1, 4):
-        t = k / 4
-        out.append(line(508 + 76 * t, 660 - 200 * t, 560 + 66 * t, 672 - 200 * t, stroke=P.WOOD_DARK,
+    for k in range(1, 5):
+        t = k / 5
+        out.append(line(470 + 126 * t, 700 - 248 * t, 528 + 112 * t, 712 - 244 * t, stroke=P.WOOD_DARK,
                         width=2))
-    out.append(poly([(514, 640), (580, 474), (610, 482), (548, 650)],
-                    fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(2.6)))
-    # Seat frame and cushion.
-    out.append(rect(150, 636, 470, 34, rx=6, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]),
+    # Seat frame, slats showing on its side.
+    out.append(rect(150, 684, 420, 30, rx=6, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]),
                     **ink(P.LINE_VIEW)))
-    out.append(line(156, 642, 612, 642, stroke=P.WOOD_LIGHT, width=2.4))
-    out.append(path("M168 640 Q160 594 200 592 L520 592 Q548 594 540 640 Z",
-                    fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 0, 1),
+    for sx in range(176, 560, 36):
+        out.append(line(sx, 688, sx, 710, stroke=P.WOOD_DARK, width=1.6, opacity=0.7))
+    # One long cushion: flat along the seat, then up the backrest, with a little head pillow.
+    cushion = ("M160 688 Q152 648 190 644 L478 644 Q500 646 508 628 L586 474 Q596 456 616 466 "
+               "Q628 474 620 490 L540 676 Q530 690 510 690 Z")
+    out.append(path(cushion, fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 1, 1),
                     **ink(P.LINE_VIEW)))
-    out.append(path("M178 632 Q174 604 204 602 L514 602 Q534 604 530 632", stroke=P.CORAL,
-                    stroke_width=3, opacity=0.85))
+    out.append(path("M172 680 Q168 656 196 654 L480 654", stroke=P.CORAL, stroke_width=3, opacity=0.85))
+    out.append(line(492, 664, 596, 470, stroke=P.SAND_DARK, width=2))
+    out.append(poly([(566, 500), (604, 478), (618, 500), (584, 522)], fill=P.CREAM_LIGHT, **ink(2.4)))
     for tx in (250, 340, 430):
-        out.append(circle(tx, 616, 3, fill=P.SAND_DARK))
+        out.append(circle(tx, 666, 3, fill=P.SAND_DARK))
     return g(out)
 
 
@@ -857,11 +866,13 @@ def tera4_scene(d):
                     % (ground + 86), stroke=P.SEA_LIGHT, stroke_width=4, stroke_linecap="round"))
     # The crowns stand evenly spaced and each trunk rises from the side opposite its lean, so every
     # tree keeps to itself and the row reads plainly left to right.
-    lean = 34
+    # The crowns are big enough to read at a glance and the row keeps clear of the canvas's edges.
+    lean = 38
     for i, facing in enumerate(PALMS):
-        crown_x = 54 + i * 87.4
+        crown_x = 90 + i * 77
         base_x = crown_x - (lean if facing == "right" else -lean)
-        out.append(print_palm(d, base_x, ground + 4, 210, facing, lean, frond_len=42, lw=2.6))
+        height = 215
+        out.append(print_palm(d, base_x, ground + 4, height, facing, lean, frond_len=54, lw=2.6))
     # A big printed sun and two clouds above the palms.
     out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
     out.append(circle(150, 250, 44, fill=P.ORANGE, opacity=0.5))

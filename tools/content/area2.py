@@ -71,7 +71,7 @@ def templates():
     ], components=[room2("tera2a")]))
     t.append(view("tera3", [
         over("tera3", "tera3a"),
-        hotspot("book", (290, 570, 200, 110), "GotoTera6"),
+        hotspot("book", (278, 612, 200, 110), "GotoTera6"),
         back("GotoTera"),
     ], components=[room2("tera3a")]))
     t.append(view("tera4", [back("GotoTera2")]))
