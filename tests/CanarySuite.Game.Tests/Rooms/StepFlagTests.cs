@@ -91,4 +91,21 @@ public class StepFlagTests
         game.TapIn("railing");
         Assert.True(game.Gone("kana1a"));
     }
+
+    [Fact]
+    public void A_game_continued_on_the_hop_moves_on_to_the_perch_after_its_pause_without_the_call()
+    {
+        var game = AreaPlay.On("room2", flags: ["ta6"], items: [(11, Global.Used)]);
+        game.TapIn("door");
+        game.Host.Seconds(2.1f);
+        Assert.Equal("kana3", game.View);
+
+        using var next = AreaPlay.Continue(game);
+        Assert.Equal("kana3", next.Game.View);
+        next.Game.TakeSounds();
+        var frames = next.Game.FramesUntilLeft();
+        Assert.Equal("kana4", next.Game.View);
+        Assert.InRange(frames, 118, 123);
+        Assert.DoesNotContain("7", next.Game.TakeSounds());
+    }
 }
