@@ -1,3 +1,5 @@
+using CanarySuite.Game.Tests.Support;
+
 namespace CanarySuite.Game.Tests.Rooms;
 
 /// <summary>The flags and objects that the sequences and jumps of areas 2 and 3 change at their steps.</summary>
@@ -107,5 +109,23 @@ public class StepFlagTests
         Assert.Equal("kana4", next.Game.View);
         Assert.InRange(frames, 118, 123);
         Assert.DoesNotContain("7", next.Game.TakeSounds());
+    }
+
+    [Fact]
+    public void The_red_lamp_stays_dark_until_the_end_even_where_the_template_shows_it()
+    {
+        using var content = new StubContent();
+        var file = content.ViewFile("kai6");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"active\": false", "\"active\": true"));
+        Assert.Contains("\"active\": true", File.ReadAllText(file));
+        using var game = AreaPlay.On("kai5", items: [(0, Global.Used)], held: [8], contentRoot: content.Root);
+        game.Select(8);
+        game.TapIn("konamizuimage/MakeBisuke");
+        Assert.Equal("kai6", game.View);
+        Assert.False(game.Shows("aka"));
+        game.Host.Seconds(1.5f);
+        Assert.False(game.Shows("aka"));
+        game.Host.Seconds(0.5f);
+        Assert.True(game.Shows("aka"));
     }
 }
