@@ -871,7 +871,7 @@ def tera4_scene(d):
     for i, facing in enumerate(PALMS):
         crown_x = 90 + i * 77
         base_x = crown_x - (lean if facing == "right" else -lean)
-        height = 215
+        height = 228 if i % 2 == 0 else 192
         out.append(print_palm(d, base_x, ground + 4, height, facing, lean, frond_len=54, lw=2.6))
     # A big printed sun and two clouds above the palms.
     out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
