@@ -22,7 +22,7 @@ for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--lang") language = args[++i];
     else if (args[i] == "--item") item = int.Parse(args[++i]);
-    else if (args[i] == "--set") flags.Add(args[++i]);
+    else if (args[i] is "--set" or "--flag") flags.Add(args[++i]);
     else if (args[i] == "--status")
     {
         var parts = args[++i].Split('=');

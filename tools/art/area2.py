@@ -176,30 +176,34 @@ def post(d, cx, top, bottom, w=34):
 
 
 def footprint(cx, cy, size, corner, color=PRINT, width=None):
-    """A canary footprint: a round heel pad, three long toes forward towards `corner` (the middle
-    one longest), each tapering to a pointed claw, and one short toe back. The pointed claws show
-    which way the toes point."""
+    """A canary footprint centred on (cx, cy): three long toes forward towards `corner` (the middle
+    one longest), each tapering to a pointed claw, a round heel pad where they meet and one short
+    stub back. The print is centred on its own extent, so a row of prints looks evenly spaced
+    whichever way each points."""
     a = math.radians(PRINT_ANGLE[corner])
+    ux, uy = math.cos(a), math.sin(a)
+    # The claws reach 0.66 forward and the stub 0.16 back: shift the heel so the middle is at (cx, cy).
+    shift = size * (0.66 - 0.16) / 2
+    hx, hy = cx - ux * shift, cy - uy * shift
     wv = width if width is not None else max(1.4, size * 0.13)
-    out = [circle(cx, cy, wv * 1.1, fill=color)]
+    out = [circle(hx, hy, wv * 1.2, fill=color)]
 
-    def toe(ang, r0, r1, wide):
+    def toe(ang, length, wide, claw=True):
         ux, uy = math.cos(ang), math.sin(ang)
         nx, ny = -uy, ux
-        bx, by = cx + ux * r0, cy + uy * r0
-        mx, my = cx + ux * (r0 + (r1 - r0) * 0.55), cy + uy * (r0 + (r1 - r0) * 0.55)
-        tx, ty = cx + ux * r1, cy + uy * r1
-        pts = [(bx + nx * wide / 2, by + ny * wide / 2), (mx + nx * wide * 0.36, my + ny * wide * 0.36),
-               (tx, ty), (mx - nx * wide * 0.36, my - ny * wide * 0.36),
-               (bx - nx * wide / 2, by - ny * wide / 2)]
-        return path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(num(v) for v in (
-            pts[0][0], pts[0][1], pts[1][0], pts[1][1], pts[2][0], pts[2][1], pts[3][0], pts[3][1],
-            pts[4][0], pts[4][1])), fill=color, stroke=color, stroke_width=wv * 0.25,
-            stroke_linejoin="round")
+        tx, ty = hx + ux * length, hy + uy * length
+        parts = [line(hx, hy, tx, ty, stroke=color, width=wide)]
+        if claw:
+            # A sharp claw beyond the rounded toe pad: the tip of the arrow the toes make.
+            k = size * 0.16
+            parts.append(poly([(tx + nx * wide * 0.42, ty + ny * wide * 0.42), (tx + ux * k, ty + uy * k),
+                               (tx - nx * wide * 0.42, ty - ny * wide * 0.42)], fill=color))
+        return g(parts)
 
-    for da, ln in ((0, 1.0), (-40, 0.8), (40, 0.8)):
-        out.append(toe(a + math.radians(da), 0, size * 0.6 * ln, wv * 1.25))
-    out.append(toe(a + math.pi, 0, size * 0.3, wv * 1.0))
+    # Three toes fanned wide forward (the middle one longest), clawed; a short stub back.
+    for da, ln in ((0, 0.52), (-36, 0.36), (36, 0.36)):
+        out.append(toe(a + math.radians(da), size * ln, wv))
+    out.append(toe(a + math.pi, size * 0.16, wv * 0.8, claw=False))
     return g(out)
 
 
@@ -671,7 +675,7 @@ def bistro_chair_back(d, x, y):
     return g(out)
 
 
-TERA3_BOOK = (392, 626)
+TERA3_BOOK = (380, 668)
 
 
 def tera3_scene(d, awning_out=True):
@@ -685,31 +689,40 @@ def tera3_scene(d, awning_out=True):
 
 
 def chaise(d):
-    """The teak lounge chair along the right side wall, seen from its long side."""
-    out = [drop_shadow(d, 420, 806, 290, 26, 0.32)]
+    """The teak lounge chair along the right side wall, seen from its long side: a long low seat on
+    short legs, the backrest reclined at the building's end, one cushion over both, a wheel at the
+    head end."""
+    out = [drop_shadow(d, 420, 812, 300, 24, 0.32)]
     leg = d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0, 0, 1, 0)
-    for lx in (176, 372, 566):
-        out.append(rect(lx, 660, 20, 140, fill=leg, **ink(2.4)))
-    # Backrest raised at the building's end (right), slatted.
-    back = [(508, 660), (584, 460), (626, 472), (560, 672)]
+    for lx in (170, 372):
+        out.append(rect(lx, 712, 18, 86, fill=leg, **ink(2.4)))
+    # The wheel under the head end.
+    out.append(poly([(548, 712), (572, 712), (566, 772), (554, 772)], fill=leg, **ink(2.2)))
+    out.append(circle(560, 772, 26, fill=d.rad([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)], 0.35, 0.3, 0.8),
+                      **ink(2.6)))
+    out.append(circle(560, 772, 7, fill=P.GOLD, **ink(1.8)))
+    # The backrest, reclined far back and slatted.
+    back = [(470, 700), (596, 452), (640, 468), (528, 712)]
     out.append(poly(back, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD)], 0, 0, 1, 1), **ink(P.LINE_VIEW)))
-    for k in range(1, 4):
-        t = k / 4
-        out.append(line(508 + 76 * t, 660 - 200 * t, 560 + 66 * t, 672 - 200 * t, stroke=P.WOOD_DARK,
+    for k in range(1, 5):
+        t = k / 5
+        out.append(line(470 + 126 * t, 700 - 248 * t, 528 + 112 * t, 712 - 244 * t, stroke=P.WOOD_DARK,
                         width=2))
-    out.append(poly([(514, 640), (580, 474), (610, 482), (548, 650)],
-                    fill=d.lin([(0, P.SAND_LIGHT), (1, P.SAND)], 0, 0, 1, 1), **ink(2.6)))
-    # Seat frame and cushion.
-    out.append(rect(150, 636, 470, 34, rx=6, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]),
+    # Seat frame, slats showing on its side.
+    out.append(rect(150, 684, 420, 30, rx=6, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)]),
                     **ink(P.LINE_VIEW)))
-    out.append(line(156, 642, 612, 642, stroke=P.WOOD_LIGHT, width=2.4))
-    out.append(path("M168 640 Q160 594 200 592 L520 592 Q548 594 540 640 Z",
-                    fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 0, 1),
+    for sx in range(176, 560, 36):
+        out.append(line(sx, 688, sx, 710, stroke=P.WOOD_DARK, width=1.6, opacity=0.7))
+    # One long cushion: flat along the seat, then up the backrest, with a little head pillow.
+    cushion = ("M160 688 Q152 648 190 644 L478 644 Q500 646 508 628 L586 474 Q596 456 616 466 "
+               "Q628 474 620 490 L540 676 Q530 690 510 690 Z")
+    out.append(path(cushion, fill=d.lin([(0, P.SAND_LIGHT), (0.7, P.SAND), (1, P.SAND_DARK)], 0, 0, 1, 1),
                     **ink(P.LINE_VIEW)))
-    out.append(path("M178 632 Q174 604 204 602 L514 602 Q534 604 530 632", stroke=P.CORAL,
-                    stroke_width=3, opacity=0.85))
+    out.append(path("M172 680 Q168 656 196 654 L480 654", stroke=P.CORAL, stroke_width=3, opacity=0.85))
+    out.append(line(492, 664, 596, 470, stroke=P.SAND_DARK, width=2))
+    out.append(poly([(566, 500), (604, 478), (618, 500), (584, 522)], fill=P.CREAM_LIGHT, **ink(2.4)))
     for tx in (250, 340, 430):
-        out.append(circle(tx, 616, 3, fill=P.SAND_DARK))
+        out.append(circle(tx, 666, 3, fill=P.SAND_DARK))
     return g(out)
 
 
@@ -853,11 +866,13 @@ def tera4_scene(d):
                     % (ground + 86), stroke=P.SEA_LIGHT, stroke_width=4, stroke_linecap="round"))
     # The crowns stand evenly spaced and each trunk rises from the side opposite its lean, so every
     # tree keeps to itself and the row reads plainly left to right.
-    lean = 34
+    # The crowns are big enough to read at a glance and the row keeps clear of the canvas's edges.
+    lean = 38
     for i, facing in enumerate(PALMS):
-        crown_x = 54 + i * 87.4
+        crown_x = 90 + i * 77
         base_x = crown_x - (lean if facing == "right" else -lean)
-        out.append(print_palm(d, base_x, ground + 4, 210, facing, lean, frond_len=42, lw=2.6))
+        height = 228 if i % 2 == 0 else 192
+        out.append(print_palm(d, base_x, ground + 4, height, facing, lean, frond_len=54, lw=2.6))
     # A big printed sun and two clouds above the palms.
     out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
     out.append(circle(150, 250, 44, fill=P.ORANGE, opacity=0.5))
@@ -905,7 +920,9 @@ class Glass:
             self.cx - a, y0, self.cx - b, y1, b, b * k, self.cx + b, y1, self.cx + a, y0, a, a * k,
             self.cx - a, y0))
 
-    def back(self, d, lw, shadow=True):
+    def back(self, d, lw, shadow=True, leftover=True):
+        """`leftover`: the last of the drink lying in the bottom, for a glass standing upright (a
+        tipped glass draws its drink itself, level)."""
         cx, w, h = self.cx, self.w, self.h
         out = [drop_shadow(d, cx + w * 0.32, self.base_y + 2, w * 0.75, self.bry * 2.2, 0.32)] if shadow else []
         out.append(path(self.body(), fill=d.lin([(0, P.WHITE, 0.55), (0.5, P.GLASS, 0.45),
@@ -919,8 +936,9 @@ class Glass:
         out.append(ellipse(cx, self.inner_bottom, self.bw - 4, self.bry - 1, fill=P.GLASS,
                            stroke=P.STEEL, stroke_width=lw * 0.6))
         # A little drink left at the bottom, and drops on the wall.
-        out.append(ellipse(cx, self.inner_bottom, self.bw * 0.7, self.bry * 0.55, fill=P.ORANGE,
-                           opacity=0.45))
+        if leftover:
+            out.append(ellipse(cx, self.inner_bottom, self.bw * 0.7, self.bry * 0.55, fill=P.ORANGE,
+                               opacity=0.45))
         for dx, dy in ((-0.3, 0.3), (0.2, 0.45), (-0.12, 0.62), (0.28, 0.2)):
             out.append(ellipse(cx + w * dx * 0.8, self.top + h * dy, w * 0.018, w * 0.03,
                                fill=P.ORANGE_LIGHT, opacity=0.7))
@@ -1339,7 +1357,7 @@ def tera9_scene(d, drained=False):
         return (cx + px * math.cos(a) - py * math.sin(a), cy + px * math.sin(a) + py * math.cos(a))
 
     tr = "translate(%s %s) rotate(%s)" % (num(cx), num(cy), num(rot))
-    out.append(g([gl.back(d, P.LINE_VIEW, shadow=False)], transform=tr))
+    out.append(g([gl.back(d, P.LINE_VIEW, shadow=False, leftover=False)], transform=tr))
     # The drink keeps level while the glass tips: the inside, cut at a horizontal surface.
     inside = []
     inset = 8
@@ -1365,6 +1383,9 @@ def tera9_scene(d, drained=False):
         out.append(poly(clipped, fill=d.lin([(0, DRINK[0]), (0.45, DRINK[1]), (1, DRINK[2])], 0, 0, 0, 1),
                         opacity=0.55 if drained else 1))
         xs = [p[0] for p in clipped if abs(p[1] - level) < 0.5]
+        if len(xs) >= 2 and drained:
+            # The last drops pool level in the lowest corner.
+            out.append(line(min(xs) + 2, level, max(xs) - 2, level, stroke=P.ORANGE, width=3, opacity=0.8))
         if len(xs) >= 2 and not drained:
             out.append(line(min(xs) + 4, level, max(xs) - 4, level, stroke=P.ORANGE_LIGHT, width=8))
             out.append(line(min(xs) + 20, level - 4, min(xs) + 90, level - 4, stroke=P.WHITE, width=3,
@@ -1404,7 +1425,7 @@ def tera9_drained(d):
 # ---------------------------------------------------------------------------------------------
 # kana5: the handrail's flat top, close (the four-button pad clue)
 
-K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 76, 644, 468, 64
+K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 66, 654, 466, 104
 
 
 def kana5_scene(d):
@@ -1433,13 +1454,19 @@ def kana5_prints(d):
     out = []
     for i, corner in enumerate(PRINTS):
         x = K5_PRINT_X0 + i * pitch
-        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=7)],
-                     transform=T(x, K5_PRINT_Y, (1, 0.86))))
+        out.append(g([footprint(0, 0, K5_PRINT_SIZE, corner, width=9)],
+                     transform=T(x, K5_PRINT_Y, (1, 0.9))))
     return g(out)
 
 
 def kana3_scene(d):
-    return tera_scene(d, canary_pose="hop", prints=4)
+    # Its first four footprints are laid over it (kana3_kana1a), so they go with the others once the
+    # pad they answer is solved.
+    return tera_scene(d, canary_pose="hop")
+
+
+def kana3_prints(d):
+    return print_row(PRINT_X0, PRINT_X1, PRINT_Y, 13, count=4, squash=0.75)
 
 
 def kana4_scene(d):
@@ -1472,8 +1499,9 @@ RECTS = {
     "tera8_tera7a": (310, 604, 100, 100),
     "tera8_tera8b": (220, 180, 300, 560),
     "tera9_tera9a": (60, 0, 640, 860),
+    "kana3_kana1a": (136, 446, 436, 28),
     "kana4_kana1a": (136, 446, 436, 28),
-    "kana5_kana1a": (40, 420, 640, 100),
+    "kana5_kana1a": (0, 380, 720, 180),
 }
 
 
@@ -1528,6 +1556,7 @@ def build(write):
 
     write(v + "kana2.svg", view("kana2, the canary pecking at the biscuit", kana2_scene))
     write(v + "kana3.svg", view("kana3, the canary hopping along the rail", kana3_scene))
+    write(v + "kana3_kana1a.svg", overlay("kana3_kana1a", kana3_prints))
     write(v + "kana4.svg", view("kana4, the canary on the corner post", kana4_scene))
     write(v + "kana4_kana1a.svg", overlay("kana4_kana1a", tera_terab))
     write(v + "kana5.svg", view("kana5, the flat top of the handrail", kana5_scene))

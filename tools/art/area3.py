@@ -47,9 +47,9 @@ RECTS = {
         "right": (640, 420, 80, 120),
     },
     "ueki": {
-        "ueki1a": (50, 642, 215, 192),
-        "room3b": (40, 455, 232, 380),
-        "hole": (50, 642, 215, 192),
+        "ueki1a": (50, 706, 215, 130),
+        "room3b": (40, 436, 232, 400),
+        "hole": (50, 706, 215, 130),
     },
     "ueki2": {"item4": (310, 430, 100, 100)},
     "sofa": {
@@ -135,8 +135,9 @@ def screw(d, cx, cy, r, k=1.0, hexa=False, angle=30):
 # The monstera in its terracotta pot, between two square floor tiles ("ueki" frame)
 
 # Tiles: back-left, back-right, front-right, front-left.
-TILE_L = [(86, 650), (246, 650), (238, 828), (62, 828)]
-TILE_R = [(474, 650), (634, 650), (658, 828), (482, 828)]
+# Seen from above at the floor's slant, so a square tile is wider than it is deep.
+TILE_L = [(94, 716), (252, 716), (246, 826), (60, 826)]
+TILE_R = [(468, 716), (626, 716), (660, 826), (474, 826)]
 POT_CX, POT_FOOT = 360, 760
 
 
@@ -199,11 +200,13 @@ def hole(d, q, k=1.0):
 
 
 def tile_leaning(d, k=1.0):
-    """The lifted left tile stood on edge against the wall behind the hole, screw holes empty."""
-    q = [(70, 486), (232, 478), (246, 640), (62, 644)]
-    out = [quad([(x + 12, y + 6) for x, y in q], fill=P.SHADOW, opacity=0.3)]
-    # Its thickness along the bottom and the right.
-    out.append(quad([(62, 644), (246, 640), (248, 652), (64, 656)], fill=P.SAND_DARK, **k_ink(k, 2.2)))
+    """The lifted left tile stood on its edge on the floor and leaning on the wall behind the hole,
+    screw holes empty: its foot on the floor casts a contact shadow, its side a shadow on the wall."""
+    q = [(86, 452), (236, 448), (246, 600), (74, 604)]
+    out = [quad([(236, 448), (254, 454), (266, 600), (246, 600)], fill=P.SHADOW, opacity=0.25)]
+    out.append(quad([(74, 612), (248, 608), (276, 624), (92, 630)], fill=P.SHADOW, opacity=0.35))
+    # Its thickness along the bottom, standing on the floor.
+    out.append(quad([(74, 604), (246, 600), (248, 611), (76, 615)], fill=P.SAND_DARK, **k_ink(k, 2.2)))
     out.append(floor_tile(d, q, k, screws=False, holes=True))
     return g(out)
 
@@ -945,10 +948,10 @@ def ueki1_frames():
 
     def lifting(d):
         # Hinged on its back edge, the front edge raised: the hole shows underneath.
-        q = [(86, 650), (246, 650), (252, 716), (56, 716)]
+        q = [(94, 716), (252, 716), (258, 758), (54, 758)]
         return g([hole(d, TILE_L),
-                  quad([(62, 828), (238, 828), (252, 716), (56, 716)], fill=P.SHADOW, opacity=0.35),
-                  quad([(56, 716), (252, 716), (252, 730), (56, 730)], fill=P.SAND_DARK, **ink(2.2)),
+                  quad([(60, 826), (246, 826), (258, 758), (54, 758)], fill=P.SHADOW, opacity=0.35),
+                  quad([(54, 758), (258, 758), (258, 770), (54, 770)], fill=P.SAND_DARK, **ink(2.2)),
                   floor_tile(d, q, screws=False, holes=True),
                   loose_screws(d, [(30, 690), (24, 742), (40, 792), (262, 842)])])
 

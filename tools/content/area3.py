@@ -7,11 +7,35 @@ pick-ups are the item objects themselves ("item4", "item9", "item10", "item11").
 in the state a new game shows them: "room3a", "ueki1a", "sofaa", "sofa5a" and "konamizuimage" visible,
 the ones shown later by progress hidden.
 """
-from view_template import art_module, art_path, back, cover, child, hotspot, label, pickup, picture, view
+from view_template import area, art_module, art_path, back, cover, child, handler, hotspot, label, pickup, picture, view
 
 R = art_module("area3").RECTS
 # The digits of the sofa drawer's wheel lock.
 DIGIT_SIZE = 104
+
+
+def area3(*fields, **bound):
+    return area("Room3", *fields, **bound)
+
+
+def on(name, rect, method=None, **kw):
+    """A hotspot bound to the view's own Room3; its name is the handler's unless `method` says."""
+    return hotspot(name, rect, method or name, "Room3", **kw)
+
+
+def get(name, rect, sprite, active=True):
+    """An item lying in the view, picked up by Room3.OnGetItem<n>."""
+    made = pickup(name, rect, sprite, active=active)
+    made["components"][1]["onClick"] = handler("OnGetItem" + name[4:], "Room3")
+    return made
+
+
+def sequence(component, view_name, *names):
+    """A sequence played on the view's root image; the view picture is its first frame."""
+    made = {"type": component}
+    for i, n in enumerate(names):
+        made[n] = art_path(view_name if i == 0 else "%s_%s" % (view_name, n))
+    return made
 
 
 def room3():
@@ -23,30 +47,31 @@ def room3():
         hotspot("kitchenette", r["kitchenette"], "GotoKai"),
         hotspot("sofa", r["sofa"], "GotoSofa"),
         hotspot("left", r["left"], "GotoRoom2", sprite=art_path("room3_left")),
-        hotspot("CanaryFuragu2", r["right"], sprite=art_path("room3_right")),
-    ])
+        on("CanaryFuragu2", r["right"], sprite=art_path("room3_right")),
+    ], components=[area3("room3a", "room3b")])
 
 
 def ueki():
     r = R["ueki"]
     return view("ueki", [
-        picture("ueki1a", r["ueki1a"], art_path("ueki_ueki1a"), children=[cover("OnUseItem13", r["ueki1a"])]),
+        picture("ueki1a", r["ueki1a"], art_path("ueki_ueki1a"),
+                children=[cover("OnUseItem13", r["ueki1a"], "OnUseItem13", "Room3")]),
         picture("room3b", r["room3b"], art_path("ueki_room3b"), active=False, children=[
             child("hole", r["hole"], r["room3b"], "GotoUeki2")]),
         back("GotoRoom3"),
-    ])
+    ], components=[area3("ueki1a", "room3b")])
 
 
 def ueki1():
     # The sequence Room3_ueki plays its frames on this root image (ueki1_uekic ... ueki1_uekif).
-    return view("ueki1", [])
+    return view("ueki1", [], components=[sequence("Room3_ueki", "ueki1", "uekic", "uekid", "uekie", "uekif")])
 
 
 def ueki2():
     return view("ueki2", [
-        pickup("item4", R["ueki2"]["item4"], art_path("ueki2_item4")),
+        get("item4", R["ueki2"]["item4"], art_path("ueki2_item4")),
         back("GotoUeki"),
-    ])
+    ], components=[area3("item4")])
 
 
 def sofa():
@@ -56,7 +81,7 @@ def sofa():
         hotspot("gap", r["gap"], "GotoSofa5"),
         hotspot("drawer", r["drawer"], "GotoSofa1"),
         back("GotoRoom3"),
-    ])
+    ], components=[area3("sofaa")])
 
 
 def sofa1():
@@ -67,26 +92,28 @@ def sofa1():
 
 def sofa3():
     return view("sofa3", [
-        pickup("item10", R["sofa3"]["item10"], art_path("sofa3_item10")),
+        get("item10", R["sofa3"]["item10"], art_path("sofa3_item10")),
         back("GotoSofa1"),
-    ])
+    ], components=[area3("item10")])
 
 
 def sofa4():
     r = R["sofa4"]
     labels = [label("pass1_text%d" % i, rect, DIGIT_SIZE) for i, rect in enumerate(r["labels"])]
-    wheels = [hotspot("Onpass1_%d" % i, rect) for i, rect in enumerate(r["wheels"])]
-    return view("sofa4", labels + wheels + [hotspot("Onpass1enter", r["enter"]), back("GotoSofa1")])
+    wheels = [on("Onpass1_%d" % i, rect, "Onpass1", arg=i) for i, rect in enumerate(r["wheels"])]
+    texts = {"pass1_text": [{"path": "pass1_text%d" % i} for i in range(len(labels))]}
+    return view("sofa4", labels + wheels + [on("Onpass1enter", r["enter"]), back("GotoSofa1")],
+                components=[area3(**texts)])
 
 
 def sofa5():
     r = R["sofa5"]
     return view("sofa5", [
         # The switch lies under the cover plate, which takes the taps until it is removed.
-        hotspot("KaiBtn", r["switch"]),
-        hotspot("sofa5a", r["sofa5a"], sprite=art_path("sofa5_sofa5a")),
+        on("KaiBtn", r["switch"]),
+        on("sofa5a", r["sofa5a"], "OnUseItem10", sprite=art_path("sofa5_sofa5a")),
         back("GotoSofa"),
-    ])
+    ], components=[area3("sofa5a")])
 
 
 def kai():
@@ -94,14 +121,14 @@ def kai():
     return view("kai", [
         picture("room3a", r["room3a"], art_path("kai_room3a")),
         hotspot("kitchen", r["kitchen"], "GotoKai2"),
-        pickup("item9", r["item9"], art_path("kai_item9")),
+        get("item9", r["item9"], art_path("kai_item9")),
         back("GotoRoom3"),
-    ])
+    ], components=[area3("room3a", "item9")])
 
 
 def kai1():
     # The sequence Room3_kai plays its frames on this root image (kai1_kaia ... kai1_kaid).
-    return view("kai1", [])
+    return view("kai1", [], components=[sequence("Room3_kai", "kai1", "kaia", "kaib", "kaic", "kaid")])
 
 
 def kai2():
@@ -120,26 +147,27 @@ def kai4():
         picture("ao", r["ao"], art_path("kai4_ao"), active=False),
         hotspot("door", r["door"], "GotoKai5"),
         back("GotoKai2"),
-    ])
+    ], components=[area3("ao")])
 
 
 def kai5():
     r = R["kai5"]
     return view("kai5", [
         picture("konamizuimage", r["bowl"], art_path("kai5_konamizuimage"),
-                children=[cover("MakeBisuke", r["bowl"])]),
+                children=[cover("MakeBisuke", r["bowl"], "MakeBisuke", "Room3")]),
         picture("mizuok", r["bowl"], art_path("kai5_mizuok"), active=False),
         picture("konaok", r["bowl"], art_path("kai5_konaok"), active=False),
-        pickup("item11", r["item11"], art_path("kai5_item11"), active=False),
+        get("item11", r["item11"], art_path("kai5_item11"), active=False),
         picture("ao", r["ao"], art_path("kai5_ao"), active=False),
         back("GotoKai4"),
-    ])
+    ], components=[area3("konamizuimage", "mizuok", "konaok", "item11", "ao")])
 
 
 def kai6():
     # The sequence Room3_bisuke plays kai6, kai6_kai6a, kai6_kai6b on this root image and shows "aka"
     # at its end; no hotspot leaves the view early.
-    return view("kai6", [picture("aka", R["kai6"]["aka"], art_path("kai6_aka"), active=False)])
+    return view("kai6", [picture("aka", R["kai6"]["aka"], art_path("kai6_aka"), active=False)],
+                components=[dict(sequence("Room3_bisuke", "kai6", "kai6", "kai6a", "kai6b"), aka={"path": "aka"})])
 
 
 def templates():

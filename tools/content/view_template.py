@@ -97,14 +97,24 @@ def pickup(name, rect, sprite, active=True):
     return hotspot(name, rect, sprite=sprite, active=active)
 
 
-def child(name, rect, parent, method=None):
+def child(name, rect, parent, method=None, component="MoveMethod"):
     """A hotspot laid inside its parent object, which shows, hides and removes it."""
-    return hotspot(name, within(rect, parent), method)
+    return hotspot(name, within(rect, parent), method, component)
 
 
-def cover(name, parent, method=None):
+def cover(name, parent, method=None, component="MoveMethod"):
     """A hotspot over the whole of its parent object."""
-    return child(name, parent, parent, method)
+    return child(name, parent, parent, method, component)
+
+
+def area(component, *fields, **bound):
+    """An area component on the view's root: each named field bound to the child of the same name,
+    the others as given (`message={"scene": "Message"}`)."""
+    made = {"type": component}
+    for field in fields:
+        made[field] = {"path": field}
+    made.update(bound)
+    return made
 
 
 def label(name, rect, size, value="0", centred=True):

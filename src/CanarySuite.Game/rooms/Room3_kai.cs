@@ -1,0 +1,40 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Widgets;
+
+namespace CanarySuite.Game;
+
+/// <summary>The kitchenette's roller shutter rolls up in four steps ("kai1") after the kai button.</summary>
+[AllFieldsBound]
+public sealed class Room3_kai : Component
+{
+    public Sprite? kaia;
+    public Sprite? kaib;
+    public Sprite? kaic;
+    public Sprite? kaid;
+
+    protected override void Start()
+    {
+        Show(kaia);
+        AudioManager.instance?.PlaySE(13);
+        Invoke(nameof(ChangeSprite), 0.5f);
+    }
+
+    public void ChangeSprite() => Next(kaib, nameof(ChangeSprite1), 0.5f);
+    public void ChangeSprite1() => Next(kaic, nameof(ChangeSprite2), 0.5f);
+    public void ChangeSprite2() => Next(kaid, nameof(Fin), 0.5f);
+
+    [Leads("kai")]
+    public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoKai();
+
+    private void Next(Sprite? frame, string step, float seconds)
+    {
+        Show(frame);
+        Invoke(step, seconds);
+    }
+
+    private void Show(Sprite? frame)
+    {
+        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
+    }
+}
