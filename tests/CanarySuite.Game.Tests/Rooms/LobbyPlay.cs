@@ -47,6 +47,18 @@ public sealed class LobbyPlay : IDisposable
         }
     }
 
+    /// <summary>Taps an object near its top-left corner, where a smaller hotspot over its centre does not
+    /// lie; the tap must reach a button of that object.</summary>
+    public void TapCorner(string objectName)
+    {
+        var target = Game.Host.Locate(View + "/" + objectName);
+        Assert.NotNull(target);
+        var box = CanarySuite.Engine.Xform.CanvasRect(target);
+        var point = new CanarySuite.Engine.Vec2(box.X + 12, box.Y + 12);
+        Assert.Same(target.GetComponent<Button>(), Game.World.DispatchTap(point));
+        Game.Host.Frames(1);
+    }
+
     /// <summary>True when a tap on the object would reach one of its buttons.</summary>
     public bool Tappable(string objectName)
     {
