@@ -320,9 +320,11 @@ def socket_module(d, x, y, s, n, k):
     return g(out)
 
 
-def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True, device=True):
+def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True, device=True,
+                  sockets=True):
     """The check-out machine's front (mu): cream enamel with a teal band, the input device above,
-    CHECK OUT on a brass plate, three sockets below. `k` is the pixels per mu."""
+    CHECK OUT on a brass plate, three sockets below (left out where a close view would cut them off).
+    `k` is the pixels per mu."""
     lw = lambda px: px / k  # noqa: E731
     enamel = d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)
     out = [rect(0, 0, MU_W, MU_H, rx=26, fill=enamel,
@@ -342,7 +344,7 @@ def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), de
     tw = text_width("CHECK OUT", 30)
     out.append(rect(MU_W / 2 - tw / 2 - 24, 12, tw + 48, 46, rx=10, fill=brass(d), stroke=P.INK, stroke_width=lw(2.4)))
     out.append(glyphs("CHECK OUT", MU_W / 2, 20, 30, color=P.INK, width=lw(4), anchor="middle"))
-    for i, (sx, sy) in enumerate(MU_SOCKETS):
+    for i, (sx, sy) in enumerate(MU_SOCKETS if sockets else []):
         if fitted:
             out.append(socket_module(d, sx, sy, MU_SOCK, i + 1, k))
         else:
@@ -542,7 +544,8 @@ def reception_sign(d, cam):
     return on(cam, 0, Y, Z, out)
 
 
-def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True, machine_too=True):
+def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True, machine_too=True,
+         sign_too=True):
     x0, x1, y0, y1, z0, z1 = DESK
     out = []
     sx, sy = cam.p((x0 + x1) / 2 + 8, 0, z1 - 10)
@@ -572,7 +575,8 @@ def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=Tru
     out.append(line(a[0], a[1], b[0], b[1], stroke=P.WHITE, width=2, opacity=0.8))
     if things:
         out.append(bell(d, cam))
-        out.append(thank_sign(d, cam, sign_lit))
+        if sign_too:
+            out.append(thank_sign(d, cam, sign_lit))
         out.append(key_return(d, cam, tray_open=tray_open, card=card))
         if machine_too:
             out.append(machine(d, cam, detail=machine_detail))
@@ -1002,8 +1006,9 @@ def a_front():
 
 def a_fronta(card=False):
     d = Doc(W, H, "a_front1a, the key card going into the slot" if card else "a_fronta, the KEY RETURN box")
-    # So close to the box, the machine beside it is out of the picture but for its side: left out.
-    d.add(desk_scene(d, fronta_cam(), card=card, machine_too=False))
+    # So close to the box, the machine and the THANK YOU sign beside it are out of the picture but for
+    # a cut-off edge: both left out.
+    d.add(desk_scene(d, fronta_cam(), card=card, machine_too=False, sign_too=False))
     return d
 
 
@@ -1052,20 +1057,19 @@ def a_front2_inji():
 def a_front3(flash=False):
     d = Doc(W, H, "a_front4b, the device's lamps flashing green" if flash else "a_front3, the input device")
     # The machine's cream front round the device, seen close (1 mu = 1 / 0.6 px): its top edge and
-    # CHECK OUT plate above the device, the sockets' brass rims peeping in at the bottom.
+    # CHECK OUT plate above the device. The sockets below would be cut off by the view's edge behind
+    # the back arrow, so the enamel is left plain there.
     dx, dy, ds = MU_DEV
     k = 1.0 / ds
     ox, oy = DEV3_O[0] - dx * k, DEV3_O[1] - dy * k
     d.add(lobby_wall(d, Cam(ex=70, ey=150, D=90, f=900, cx=360, cy=300)))
-    d.add(g([machine_front(d, k, fitted=True, device=False)], transform="translate(%s %s) scale(%s)" % (
+    d.add(g([machine_front(d, k, fitted=True, device=False, sockets=False)], transform="translate(%s %s) scale(%s)" % (
         num(ox), num(oy), num(k))))
     if flash:
         d.add(g([device_face(d, 1.0, dials=("anchor", "wave", "crab"), lamps=("green", "green", "green"), flash=True)],
                 transform=dev_t(DEV3_O, 1)))
     else:
         d.add(g([device_face(d, 1.0, draw_dials=False)], transform=dev_t(DEV3_O, 1)))
-    # Below the device the machine goes on to its sockets; a soft fade keeps the back arrow's corner calm.
-    d.add(rect(0, 820, W, H - 820, fill=d.lin([(0, P.CREAM, 0), (0.5, P.CREAM, 0.75), (1, P.CREAM, 0.9)])))
     return d
 
 
