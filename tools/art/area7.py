@@ -610,7 +610,7 @@ def rack(d, cam):
     return g(out)
 
 
-def suitcase(d, cam, b, color, light, dark, kind="hard"):
+def suitcase(d, cam, b, color, light, dark, kind="hard", handle=True):
     x0, x1, y0, y1, z0, z1 = b
     out = [box(cam, x0, x1, y0, y1, z0, z1, color, top=light, left=light, right=dark)]
     Z = z1
@@ -635,7 +635,8 @@ def suitcase(d, cam, b, color, light, dark, kind="hard"):
         for lx in (fw * 0.25, fw * 0.75):
             f.append(rect(lx - 2.2, 0, 4.4, fh, fill=P.WOOD, stroke=P.INK, stroke_width=w(1.8)))
             f.append(rect(lx - 2.6, fh * 0.5, 5.2, 3.2, rx=0.6, fill=P.GOLD, stroke=P.INK, stroke_width=w(1.6)))
-        f.append(rect(fw / 2 - 6, fh * 0.3, 12, 3.4, rx=1.7, fill=P.WOOD_DARK, stroke=P.INK, stroke_width=w(1.8)))
+        if handle:
+            f.append(rect(fw / 2 - 6, fh * 0.3, 12, 3.4, rx=1.7, fill=P.WOOD_DARK, stroke=P.INK, stroke_width=w(1.8)))
     out.append(on(cam, x0, y1, Z, f))
     return g(out)
 
@@ -855,13 +856,15 @@ def hako2_cam():
     return Cam(ex=bx(BOX), ey=300, D=220, f=2838, cx=360, cy=-2540)
 
 
-def rack_scene(d, cam, open_lid=False):
+def rack_scene(d, cam, open_lid=False, handle=True):
+    """The rack with its suitcases and the box. Close on the box, the soft case's handle would sit as a
+    lone blob behind the back arrow: `handle` False leaves it out."""
     out = [lobby_wall(d, cam), wall_light(d, 0, 960)]
     if cam.p(0, 0, 0)[1] < H:
         out.append(lobby_floor(d, cam))
     out.append(rack(d, cam))
     out.append(suitcase(d, cam, CASE1, P.CORAL, P.CORAL_LIGHT, P.CORAL_DARK, "hard"))
-    out.append(suitcase(d, cam, CASE2, P.SEA, P.SEA_LIGHT, P.SEA_DEEP, "soft"))
+    out.append(suitcase(d, cam, CASE2, P.SEA, P.SEA_LIGHT, P.SEA_DEEP, "soft", handle=handle))
     out.append(teak_box(d, cam, open_lid=open_lid, detail=True))
     return out
 
@@ -874,13 +877,13 @@ def a_hakoa():
 
 def a_hako():
     d = Doc(W, H, "a_hako, the teak box")
-    d.add(rack_scene(d, hako_cam()))
+    d.add(rack_scene(d, hako_cam(), handle=False))
     return d
 
 
 def a_hako1():
     d = Doc(W, H, "a_hako1, the teak box's front")
-    d.add(rack_scene(d, hako1_cam()))
+    d.add(rack_scene(d, hako1_cam(), handle=False))
     return d
 
 
