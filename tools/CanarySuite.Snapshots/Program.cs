@@ -5,24 +5,33 @@ using CanarySuite.Game;
 
 // Renders views of the game (the whole 720 x 1280 screen) to PNG files without a window, for looking at
 // art and layout while working on them:
-//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] VIEW [VIEW ...]
-// "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] [--store FILE] VIEW [VIEW ...]
+// "--item N" opens item N's close-up over the view; "--store FILE" shows the views of the game stored in
+// FILE (a save.json; a copy is played, the file stays as it is); "all" renders every view that has a template.
 var output = args.Length > 0 ? args[0] : throw new ArgumentException("usage: OUT_DIR [--lang ja|en] [--item N] VIEW...");
 var language = "en";
 int? item = null;
+string? stored = null;
 var views = new List<string>();
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--lang") language = args[++i];
     else if (args[i] == "--item") item = int.Parse(args[++i]);
+    else if (args[i] == "--store") stored = args[++i];
     else views.Add(args[i]);
 }
 var content = CanarySuite.Engine.Content.ContentSource.Locate(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content/");
 if (views.SequenceEqual(["all"])) views = ViewNames.All.Where(v => File.Exists(Path.Combine(content, "gameScenes", v + ".json"))).ToList();
 Directory.CreateDirectory(output);
 
-using var host = new HeadlessHost(content, storeFile: null, language);
-GameSetup.Start(host.World, continueSaved: false);
+string? copy = null;
+if (stored != null)
+{
+    copy = Path.Combine(Path.GetTempPath(), "canary-snapshot-" + Guid.NewGuid().ToString("N") + ".json");
+    File.Copy(stored, copy);
+}
+using var host = new HeadlessHost(content, storeFile: copy, language);
+GameSetup.Start(host.World, continueSaved: copy != null);
 host.Frames(5);
 var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
@@ -41,3 +50,4 @@ foreach (var view in views)
     Console.WriteLine(file);
 }
 foreach (var error in host.Errors.Distinct()) Console.Error.WriteLine(error);
+if (copy != null) File.Delete(copy);
