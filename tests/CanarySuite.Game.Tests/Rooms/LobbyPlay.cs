@@ -32,6 +32,7 @@ public sealed class LobbyPlay : IDisposable
         });
         var play = new LobbyPlay(game);
         Assert.Equal(view, play.View);
+        Assert.Empty(game.Host.Errors);
         play.Game.TakeSounds();
         return play;
     }
@@ -105,6 +106,7 @@ public sealed class LobbyPlay : IDisposable
         storedFiles.Add(copy);
         Game.Dispose();
         Game = TestGame.Start(continueSaved: true, contentRoot: contentRoot, storeFile: copy);
+        Assert.Empty(Game.Host.Errors);
         Game.TakeSounds();
     }
 
