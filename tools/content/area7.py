@@ -41,7 +41,26 @@ def dial(n, rect):
     return made
 
 
+# The components on each view's root beside its `MoveMethod`: the area component with the view's own
+# objects bound, and the timed jump.
+ROOT_COMPONENTS = {
+    "a_hako2": room7(item17="item17"),
+    "a_hako3": room7(),
+    "a_fronta": room7(),
+    "a_front2": room7(buhin1="buhin1", buhin2="buhin2", buhin3="buhin3", inji="inji"),
+    "a_front3": room7(inji="inji"),
+    "a_front4b": [{"type": "Jump", "speed": FRONT4B_PAUSE}],
+}
+
+
 def templates():
+    out = views()
+    for template in out:
+        template["components"] = template["components"] + ROOT_COMPONENTS.get(template["name"], [])
+    return out
+
+
+def views():
     R = art_module("area7").RECTS
     out = []
 
@@ -71,13 +90,13 @@ def templates():
     out.append(view("a_hako2", [
         act("item17", R["a_hako2.item17"], "OnGetItem17", sprite="art/views/a_hako2_item17"),
         back("GotoA_hako1"),
-    ], components=room7(item17="item17")))
+    ]))
     out.append(view("a_hako3", [
         act("PushL", R["a_hako3.left"]),
         act("PushR", R["a_hako3.right"]),
         act("OnOk", R["a_hako3.ok"]),
         back("GotoA_hako1"),
-    ], components=room7()))
+    ]))
 
     # The front desk: the KEY RETURN box, check-out and the machine.
     out.append(view("a_front", [
@@ -88,7 +107,7 @@ def templates():
     out.append(view("a_fronta", [
         act("OnUseItem12", R["a_fronta.slot"]),
         back("GotoA_front"),
-    ], components=room7()))
+    ]))
     out.append(view("a_front1a", []))
     out.append(view("a_front1", []))
     out.append(view("a_front1b", [back("GotoA_front")]))
@@ -103,7 +122,7 @@ def templates():
         picture("inji", ri, "art/views/a_front2_inji", active=False,
                 children=[cover("indicator", ri, "GotoA_front3")]),
         back("GotoA_front"),
-    ], components=room7(buhin1="buhin1", buhin2="buhin2", buhin3="buhin3", inji="inji")))
+    ]))
 
     dials = [dial(i + 1, r) for i, r in enumerate(R["a_front3.dials"])]
     out.append(view("a_front3", [
@@ -111,7 +130,7 @@ def templates():
     ] + dials + [
         act("OnEnter", R["a_front3.enter"]),
         back("GotoA_front2"),
-    ], components=room7(inji="inji")))
-    out.append(view("a_front4b", [], components=[{"type": "Jump", "speed": FRONT4B_PAUSE}]))
+    ]))
+    out.append(view("a_front4b", []))
     out.append(view("a_front4", []))
     return out
