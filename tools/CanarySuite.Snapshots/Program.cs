@@ -6,10 +6,11 @@ using CanarySuite.Game;
 // Renders views of the game (the whole 720 x 1280 screen) to PNG files without a window, for looking at
 // art and layout while working on them:
 //   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] [--set FLAG]
-//       [--status N=got|used] [--after SECONDS] [--suffix TEXT] VIEW [VIEW ...]
+//       [--status N=got|used] [--after SECONDS] [--suffix TEXT] [--store FILE] VIEW [VIEW ...]
 // "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
 // "--set" and "--status" give the record some progress before the views are shown (each may repeat);
 // "--after" lets each view run that long first (a sequence's later frame, a light transition half way).
+// "--store FILE" shows the views of the game stored in FILE (a save.json; a copy is played, the file stays as it is).
 var output = args.Length > 0 ? args[0] : throw new ArgumentException("usage: OUT_DIR [--lang ja|en] [--item N] VIEW...");
 var language = "en";
 int? item = null;
@@ -17,6 +18,7 @@ var flags = new List<string>();
 var statuses = new List<(int Item, string State)>();
 var after = 0f;
 var suffix = "";
+string? stored = null;
 var views = new List<string>();
 for (var i = 1; i < args.Length; i++)
 {
@@ -30,14 +32,21 @@ for (var i = 1; i < args.Length; i++)
     }
     else if (args[i] == "--after") after = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--suffix") suffix = args[++i];
+    else if (args[i] == "--store") stored = args[++i];
     else views.Add(args[i]);
 }
 var content = CanarySuite.Engine.Content.ContentSource.Locate(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content/");
 if (views.SequenceEqual(["all"])) views = ViewNames.All.Where(v => File.Exists(Path.Combine(content, "gameScenes", v + ".json"))).ToList();
 Directory.CreateDirectory(output);
 
-using var host = new HeadlessHost(content, storeFile: null, language);
-GameSetup.Start(host.World, continueSaved: false);
+string? copy = null;
+if (stored != null)
+{
+    copy = Path.Combine(Path.GetTempPath(), "canary-snapshot-" + Guid.NewGuid().ToString("N") + ".json");
+    File.Copy(stored, copy);
+}
+using var host = new HeadlessHost(content, storeFile: copy, language);
+GameSetup.Start(host.World, continueSaved: copy != null);
 host.Frames(5);
 var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
@@ -60,3 +69,4 @@ foreach (var view in views)
     Console.WriteLine(file);
 }
 foreach (var error in host.Errors.Distinct()) Console.Error.WriteLine(error);
+if (copy != null) File.Delete(copy);

@@ -408,11 +408,12 @@ KEYHOLE = (10, 48)   # keyhole plate centre (X from the case centre, Y)
 # The vanity
 
 
-def mirror_reflection(d, detail=2, ivy="closed", lw=0.3):
+def mirror_reflection(d, detail=2, ivy="closed", lw=0.3, digits=True):
     """What the round mirror shows, in centimetres around its centre (v downwards), inside the glass
     radius: the wall behind the player with its black plaque of gold digits (written mirror-wise on
     the plaque, they read 3 8 6 here), a pendant lamp and, at the right edge, the ivy wall.
-    `ivy` is "closed", "open" or None (draw neither: the overlay a_miraa supplies it)."""
+    `ivy` is "closed", "open" or None (draw neither: the overlay a_miraa supplies it). Without
+    `digits` the plaque shows only a dull gleam: the number is read in the mirror's close view alone."""
     R = MIR_R
     out = [path(rpath(circle_pts(0, 0, R, 96)),
                 fill=d.lin([(0, "#FFF8EC"), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1))]
@@ -432,15 +433,19 @@ def mirror_reflection(d, detail=2, ivy="closed", lw=0.3):
         out.append(circle(11, -15, 7, fill=d.rad([(0, P.GOLD_LIGHT, 0.6), (1, P.GOLD_LIGHT, 0)])))
         out.append(path("M6 -15 A5 4 0 0 1 16 -15 Z", fill=P.SAND, stroke=P.INK_SOFT,
                         stroke_width=lw * 0.8))
-    # The plaque: black, framed in brass, large at the upper left; its digits read plainly.
+    # The plaque: black, framed in brass, large at the upper left; its digits read plainly close up.
     px, py, pw, ph = -19, -15.5, 26, 12.5
     out.append(rect(px + 0.8, py + 1.2, pw, ph, rx=0.8, fill=P.SHADOW, opacity=0.3))
     out.append(rect(px - 0.9, py - 0.9, pw + 1.8, ph + 1.8, rx=1.2, fill=P.GOLD_DARK,
                     stroke=P.INK, stroke_width=lw))
     out.append(rect(px, py, pw, ph, rx=0.6, fill=d.lin([(0, "#3A2E2A"), (1, "#1E1715")], 0, 0, 1, 1)))
-    if detail >= 1:
+    if digits and detail >= 1:
         out.append(glyphs("386", px + pw / 2, py + 2.75, 7.0, color=P.GOLD_LIGHT,
                           width=1.25 if detail >= 2 else 1.5, spacing=3.2, anchor="middle"))
+    elif detail >= 1:
+        # From afar the gold is only a sheen across the black: something is written, nothing reads.
+        out.append(rect(px + 2.5, py + 4.2, pw - 5, ph - 8.4, rx=2, fill=P.GOLD_DARK, opacity=0.35))
+        out.append(line(px + 3.5, py + 2.4, px + 9, py + 2.4, stroke=P.WHITE, width=lw * 1.2, opacity=0.3))
     # The reflected ivy wall at the right edge.
     if ivy:
         out.append(mirror_ivy(d, ivy, lw))
@@ -479,7 +484,7 @@ def mirror_ivy(d, state, lw):
     return g(out)
 
 
-def mirror(d, cam, reflection=True, ivy="closed", detail=2, shadow=True):
+def mirror(d, cam, reflection=True, ivy="closed", detail=2, shadow=True, digits=False):
     """The round vanity mirror on the wall, framed in brass."""
     Z = 2
     k = cam.k(Z)
@@ -489,7 +494,7 @@ def mirror(d, cam, reflection=True, ivy="closed", detail=2, shadow=True):
         out.append(circle(cx + 0.9 * k, cy + 1.2 * k, MIR_FR * k, fill=P.SHADOW, opacity=0.22))
         out.append(circle(cx, cy, MIR_FR * k, fill=brass(d), **ink(P.LINE_VIEW)))
     if reflection:
-        out.append(g(mirror_reflection(d, detail, ivy, lw=cm(cam, Z, 2)),
+        out.append(g(mirror_reflection(d, detail, ivy, lw=cm(cam, Z, 2), digits=digits),
                      transform="translate(%s %s) scale(%s)" % (num(cx), num(cy), num(k))))
     out.append(mirror_frame(d, cam))
     return g(out)
@@ -1145,6 +1150,7 @@ def mira_ivy_rect(cam):
 
 def mira_overlay(cam, r, name):
     d = Doc(r[2], r[3], name)
+    # Only the mirror's right edge shows in the overlay; the plaque lies outside it.
     return overlay(name, r, [mirror(d, cam, ivy="closed", detail=2, shadow=False)], d)
 
 
@@ -1152,7 +1158,7 @@ def a_mira1():
     d = Doc(W, H, "a_mira1, the mirror close: the plaque reads 3 8 6")
     cam = mira1_cam()
     d.add(close_wall(d, cam))
-    d.add(mirror(d, cam, ivy="open", detail=2))
+    d.add(mirror(d, cam, ivy="open", detail=2, digits=True))
     d.add(vanity(d, cam))
     return d
 

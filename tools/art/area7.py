@@ -320,9 +320,11 @@ def socket_module(d, x, y, s, n, k):
     return g(out)
 
 
-def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True, device=True):
+def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), detail=True, device=True,
+                  sockets=True):
     """The check-out machine's front (mu): cream enamel with a teal band, the input device above,
-    CHECK OUT on a brass plate, three sockets below. `k` is the pixels per mu."""
+    CHECK OUT on a brass plate, three sockets below (left out where a close view would cut them off).
+    `k` is the pixels per mu."""
     lw = lambda px: px / k  # noqa: E731
     enamel = d.lin([(0, P.CREAM_LIGHT), (0.6, P.CREAM), (1, P.CREAM_SHADE)], 0, 0, 1, 1)
     out = [rect(0, 0, MU_W, MU_H, rx=26, fill=enamel,
@@ -342,7 +344,7 @@ def machine_front(d, k, fitted=True, lamps=None, dials=("sun", "sun", "sun"), de
     tw = text_width("CHECK OUT", 30)
     out.append(rect(MU_W / 2 - tw / 2 - 24, 12, tw + 48, 46, rx=10, fill=brass(d), stroke=P.INK, stroke_width=lw(2.4)))
     out.append(glyphs("CHECK OUT", MU_W / 2, 20, 30, color=P.INK, width=lw(4), anchor="middle"))
-    for i, (sx, sy) in enumerate(MU_SOCKETS):
+    for i, (sx, sy) in enumerate(MU_SOCKETS if sockets else []):
         if fitted:
             out.append(socket_module(d, sx, sy, MU_SOCK, i + 1, k))
         else:
@@ -542,7 +544,8 @@ def reception_sign(d, cam):
     return on(cam, 0, Y, Z, out)
 
 
-def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True, machine_too=True):
+def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=True, things=True, machine_too=True,
+         sign_too=True):
     x0, x1, y0, y1, z0, z1 = DESK
     out = []
     sx, sy = cam.p((x0 + x1) / 2 + 8, 0, z1 - 10)
@@ -572,7 +575,8 @@ def desk(d, cam, tray_open=False, sign_lit=False, card=False, machine_detail=Tru
     out.append(line(a[0], a[1], b[0], b[1], stroke=P.WHITE, width=2, opacity=0.8))
     if things:
         out.append(bell(d, cam))
-        out.append(thank_sign(d, cam, sign_lit))
+        if sign_too:
+            out.append(thank_sign(d, cam, sign_lit))
         out.append(key_return(d, cam, tray_open=tray_open, card=card))
         if machine_too:
             out.append(machine(d, cam, detail=machine_detail))
@@ -606,7 +610,7 @@ def rack(d, cam):
     return g(out)
 
 
-def suitcase(d, cam, b, color, light, dark, kind="hard"):
+def suitcase(d, cam, b, color, light, dark, kind="hard", handle=True):
     x0, x1, y0, y1, z0, z1 = b
     out = [box(cam, x0, x1, y0, y1, z0, z1, color, top=light, left=light, right=dark)]
     Z = z1
@@ -631,7 +635,8 @@ def suitcase(d, cam, b, color, light, dark, kind="hard"):
         for lx in (fw * 0.25, fw * 0.75):
             f.append(rect(lx - 2.2, 0, 4.4, fh, fill=P.WOOD, stroke=P.INK, stroke_width=w(1.8)))
             f.append(rect(lx - 2.6, fh * 0.5, 5.2, 3.2, rx=0.6, fill=P.GOLD, stroke=P.INK, stroke_width=w(1.6)))
-        f.append(rect(fw / 2 - 6, fh * 0.3, 12, 3.4, rx=1.7, fill=P.WOOD_DARK, stroke=P.INK, stroke_width=w(1.8)))
+        if handle:
+            f.append(rect(fw / 2 - 6, fh * 0.3, 12, 3.4, rx=1.7, fill=P.WOOD_DARK, stroke=P.INK, stroke_width=w(1.8)))
     out.append(on(cam, x0, y1, Z, f))
     return g(out)
 
@@ -851,13 +856,15 @@ def hako2_cam():
     return Cam(ex=bx(BOX), ey=300, D=220, f=2838, cx=360, cy=-2540)
 
 
-def rack_scene(d, cam, open_lid=False):
+def rack_scene(d, cam, open_lid=False, handle=True):
+    """The rack with its suitcases and the box. Close on the box, the soft case's handle would sit as a
+    lone blob behind the back arrow: `handle` False leaves it out."""
     out = [lobby_wall(d, cam), wall_light(d, 0, 960)]
     if cam.p(0, 0, 0)[1] < H:
         out.append(lobby_floor(d, cam))
     out.append(rack(d, cam))
     out.append(suitcase(d, cam, CASE1, P.CORAL, P.CORAL_LIGHT, P.CORAL_DARK, "hard"))
-    out.append(suitcase(d, cam, CASE2, P.SEA, P.SEA_LIGHT, P.SEA_DEEP, "soft"))
+    out.append(suitcase(d, cam, CASE2, P.SEA, P.SEA_LIGHT, P.SEA_DEEP, "soft", handle=handle))
     out.append(teak_box(d, cam, open_lid=open_lid, detail=True))
     return out
 
@@ -870,13 +877,13 @@ def a_hakoa():
 
 def a_hako():
     d = Doc(W, H, "a_hako, the teak box")
-    d.add(rack_scene(d, hako_cam()))
+    d.add(rack_scene(d, hako_cam(), handle=False))
     return d
 
 
 def a_hako1():
     d = Doc(W, H, "a_hako1, the teak box's front")
-    d.add(rack_scene(d, hako1_cam()))
+    d.add(rack_scene(d, hako1_cam(), handle=False))
     return d
 
 
@@ -1002,8 +1009,9 @@ def a_front():
 
 def a_fronta(card=False):
     d = Doc(W, H, "a_front1a, the key card going into the slot" if card else "a_fronta, the KEY RETURN box")
-    # So close to the box, the machine beside it is out of the picture but for its side: left out.
-    d.add(desk_scene(d, fronta_cam(), card=card, machine_too=False))
+    # So close to the box, the machine and the THANK YOU sign beside it are out of the picture but for
+    # a cut-off edge: both left out.
+    d.add(desk_scene(d, fronta_cam(), card=card, machine_too=False, sign_too=False))
     return d
 
 
@@ -1052,20 +1060,19 @@ def a_front2_inji():
 def a_front3(flash=False):
     d = Doc(W, H, "a_front4b, the device's lamps flashing green" if flash else "a_front3, the input device")
     # The machine's cream front round the device, seen close (1 mu = 1 / 0.6 px): its top edge and
-    # CHECK OUT plate above the device, the sockets' brass rims peeping in at the bottom.
+    # CHECK OUT plate above the device. The sockets below would be cut off by the view's edge behind
+    # the back arrow, so the enamel is left plain there.
     dx, dy, ds = MU_DEV
     k = 1.0 / ds
     ox, oy = DEV3_O[0] - dx * k, DEV3_O[1] - dy * k
     d.add(lobby_wall(d, Cam(ex=70, ey=150, D=90, f=900, cx=360, cy=300)))
-    d.add(g([machine_front(d, k, fitted=True, device=False)], transform="translate(%s %s) scale(%s)" % (
+    d.add(g([machine_front(d, k, fitted=True, device=False, sockets=False)], transform="translate(%s %s) scale(%s)" % (
         num(ox), num(oy), num(k))))
     if flash:
         d.add(g([device_face(d, 1.0, dials=("anchor", "wave", "crab"), lamps=("green", "green", "green"), flash=True)],
                 transform=dev_t(DEV3_O, 1)))
     else:
         d.add(g([device_face(d, 1.0, draw_dials=False)], transform=dev_t(DEV3_O, 1)))
-    # Below the device the machine goes on to its sockets; a soft fade keeps the back arrow's corner calm.
-    d.add(rect(0, 820, W, H - 820, fill=d.lin([(0, P.CREAM, 0), (0.5, P.CREAM, 0.75), (1, P.CREAM, 0.9)])))
     return d
 
 

@@ -7,8 +7,50 @@ laid in without a method and named after the handler that will be bound to them 
 "FrontBuhin1"); the pick-up is the item object itself ("item17"). The one-shot views ("a_front1a",
 "a_front1", "a_front4b", "a_front4") hold no hotspot: their light transition or timed jump leaves
 them.
+
+Every view that holds one of `Room7`'s objects or hotspots carries its own `Room7`; each picture dial of
+"a_front3" is an object with its own `Room7` too, and its button calls that component, so a turn changes
+the picture of that dial alone.
 """
-from view_template import LEFT, RIGHT, art_module, back, cover, hotspot, pickup, picture, view
+from view_template import LEFT, RIGHT, art_module, back, cover, handler, hotspot, picture, view, within
+
+DIAL_PICTURES = ["art/views/a_front3_sprite%d" % n for n in range(1, 8)]
+# The input device moves on to "a_front4" by itself after this many seconds.
+FRONT4B_PAUSE = 1.5
+
+
+def room7(**fields):
+    """The area component with the view's own objects bound."""
+    made = {"type": "Room7"}
+    for field, value in fields.items():
+        made[field] = {"path": value}
+    return [made]
+
+
+def act(name, rect, method=None, sprite=None, children=None):
+    """A hotspot bound to a handler of the view's `Room7`, named after it unless it is a pick-up."""
+    return hotspot(name, rect, method or name, "Room7", sprite=sprite, children=children)
+
+
+def dial(n, rect):
+    """Dial n: its picture, its own `Room7` with the seven pictures, and a button that turns it."""
+    name = "ChangeSprite%d" % n
+    made = hotspot(name, rect, sprite=DIAL_PICTURES[0])
+    made["components"][1]["onClick"] = handler(name, "Room7", target={"path": name})
+    made["components"].append(dict({"type": "Room7"}, **{"sprite%d" % (i + 1): p for i, p in enumerate(DIAL_PICTURES)}))
+    return made
+
+
+# The components on each view's root beside its `MoveMethod`: the area component with the view's own
+# objects bound, and the timed jump.
+ROOT_COMPONENTS = {
+    "a_hako2": room7(item17="item17"),
+    "a_hako3": room7(),
+    "a_fronta": room7(),
+    "a_front2": room7(buhin1="buhin1", buhin2="buhin2", buhin3="buhin3", inji="inji"),
+    "a_front3": room7(inji="inji"),
+    "a_front4b": [{"type": "Jump", "speed": FRONT4B_PAUSE}],
+}
 
 
 def light_overlay(color, flag):
@@ -20,6 +62,13 @@ def light_overlay(color, flag):
 
 
 def templates():
+    out = views()
+    for template in out:
+        template["components"] = template["components"] + ROOT_COMPONENTS.get(template["name"], [])
+    return out
+
+
+def views():
     R = art_module("area7").RECTS
     out = []
 
@@ -47,13 +96,13 @@ def templates():
         back("GotoA_hako"),
     ]))
     out.append(view("a_hako2", [
-        pickup("item17", R["a_hako2.item17"], "art/views/a_hako2_item17"),
+        act("item17", R["a_hako2.item17"], "OnGetItem17", sprite="art/views/a_hako2_item17"),
         back("GotoA_hako1"),
     ]))
     out.append(view("a_hako3", [
-        hotspot("PushL", R["a_hako3.left"]),
-        hotspot("PushR", R["a_hako3.right"]),
-        hotspot("OnOk", R["a_hako3.ok"]),
+        act("PushL", R["a_hako3.left"]),
+        act("PushR", R["a_hako3.right"]),
+        act("OnOk", R["a_hako3.ok"]),
         back("GotoA_hako1"),
     ]))
 
@@ -64,7 +113,7 @@ def templates():
         back("GotoRoom7"),
     ]))
     out.append(view("a_fronta", [
-        hotspot("OnUseItem12", R["a_fronta.slot"]),
+        act("OnUseItem12", R["a_fronta.slot"]),
         back("GotoA_front"),
     ]))
     out.append(view("a_front1a", [light_overlay("#00000000", "isFadeOut3")]))
@@ -72,10 +121,10 @@ def templates():
     out.append(view("a_front1b", [back("GotoA_front")]))
 
     sockets = []
-    for i, handler in enumerate(("FrontBuhin1", "FurontBuhin2", "FrontBuhin3")):
+    for i, method in enumerate(("FrontBuhin1", "FurontBuhin2", "FrontBuhin3")):
         r = R["a_front2.buhin%d" % (i + 1)]
         sockets.append(picture("buhin%d" % (i + 1), r, "art/views/a_front2_buhin%d" % (i + 1),
-                               children=[cover(handler, r)]))
+                               children=[act(method, within(r, r))]))
     ri = R["a_front2.inji"]
     out.append(view("a_front2", sockets + [
         picture("inji", ri, "art/views/a_front2_inji", active=False,
@@ -83,12 +132,11 @@ def templates():
         back("GotoA_front"),
     ]))
 
-    dials = [hotspot("ChangeSprite%d" % (i + 1), r, sprite="art/views/a_front3_sprite1")
-             for i, r in enumerate(R["a_front3.dials"])]
+    dials = [dial(i + 1, r) for i, r in enumerate(R["a_front3.dials"])]
     out.append(view("a_front3", [
         picture("inji", R["a_front3.inji"], "art/views/a_front3_inji", active=False),
     ] + dials + [
-        hotspot("OnEnter", R["a_front3.enter"]),
+        act("OnEnter", R["a_front3.enter"]),
         back("GotoA_front2"),
     ]))
     out.append(view("a_front4b", []))

@@ -1,0 +1,143 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Widgets;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// The lounge side of the lobby: the vanity's three-wheel lock (its digits kept in the record, so they
+/// survive leaving the view), the display case opened with its key, the ivy recess that takes the medal,
+/// and the pick-ups of the case key and modules B and C. Each view binds only the objects it holds.
+/// </summary>
+public sealed class Room6 : Component
+{
+    public GameObject? room6a;
+    public GameObject? item16;
+    public GameObject? a_miraa;
+    public GameObject? item18;
+    public GameObject? a_ivia;
+    public GameObject? a_ivi1a;
+    public GameObject? item15;
+    private Item? item;
+    public Message? message;
+    public Text?[] pass2_text = [];
+
+    private static Global G => Global.instance!;
+
+    protected override void Awake()
+    {
+        item = FindComponent<Item>("Item");
+        for (var i = 0; i < pass2_text.Length && i < G.pass2.Length; i++)
+        {
+            // A digit that is no digit (an edited record) shows as the nearest one and is kept that way,
+            // so the wheel and the record never disagree.
+            G.pass2[i] = Math.Clamp(G.pass2[i], 0, 9);
+            Show(i);
+        }
+
+        var ivyOpened = Is(17, Global.Used);
+        if (ivyOpened)
+        {
+            Destroy(room6a);
+            Destroy(a_miraa);
+            Destroy(a_ivia);
+            Destroy(a_ivi1a);
+        }
+        if (!Is(16, Global.NotFound)) Destroy(item16);
+        if (!Is(18, Global.NotFound)) Destroy(item18);
+        if (item15 != null)
+        {
+            if (!ivyOpened) item15.SetActive(false);
+            else if (Is(15, Global.NotFound)) item15.SetActive(true);
+            else Destroy(item15);
+        }
+    }
+
+    /// <summary>Turns wheel i on by one digit, 9 round to 0.</summary>
+    [Reads("pass2_text")]
+    public void Onpass2(int i)
+    {
+        if (i < 0 || i >= pass2_text.Length || i >= G.pass2.Length)
+        {
+            Log.Error($"Room6.Onpass2: no wheel {i}");
+            return;
+        }
+        Sound(2);
+        G.pass2[i]++;
+        if (G.pass2[i] > 9) G.pass2[i] = 0;
+        Show(i);
+    }
+
+    [Reads("pass2_text")]
+    [Leads("a_mira3")]
+    public void Onpass2enter()
+    {
+        if (Shown(0) == "3" && Shown(1) == "8" && Shown(2) == "6")
+        {
+            G.av3 = true;
+            Sound(5);
+            Nav?.GotoA_mira3();
+            return;
+        }
+        Sound(2);
+    }
+
+    /// <summary>The display case: the key opens it once, and from then on it opens without the key.</summary>
+    [Reads("message")]
+    [Leads("a_case2")]
+    public void OnUseItem18()
+    {
+        if (item?.selected == 18)
+        {
+            Sound(23);
+            item.OnUse(18);
+            Nav?.GotoA_case2();
+            return;
+        }
+        if (Is(18, Global.Used))
+        {
+            Sound(23);
+            Nav?.GotoA_case2();
+            return;
+        }
+        message?.OnView(2f, "鍵が必要だ...", "I need a key...");
+    }
+
+    /// <summary>The medal in the ivy recess swings the panel open.</summary>
+    [Reads]
+    [Leads("a_ivi2")]
+    public void OnUseItem17()
+    {
+        if (item?.selected != 17) return;
+        Sound(8);
+        item.OnUse(17);
+        Nav?.GotoA_ivi2();
+    }
+
+    [Reads("item15")]
+    public void OnGetItem15() => PickUp(15, item15);
+
+    [Reads("item16")]
+    public void OnGetItem16() => PickUp(16, item16);
+
+    [Reads("item18")]
+    public void OnGetItem18() => PickUp(18, item18);
+
+    // The pick-up stays where it is unless the item really went into the bar.
+    private void PickUp(int number, GameObject? hotspot)
+    {
+        if (item?.OnGet(number) == true) Destroy(hotspot);
+    }
+
+    private void Show(int i)
+    {
+        if (pass2_text[i] is { } text) text.Value = G.pass2[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private string? Shown(int i) => i < pass2_text.Length ? pass2_text[i]?.Value : null;
+
+    private static bool Is(int number, string state) => (G.status[number] ?? Global.NotFound) == state;
+
+    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
+
+    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
+}
