@@ -16,7 +16,7 @@ public sealed class RoomGame : IDisposable
     public Item Item => Game.Item;
     public string? View => Game.View;
 
-    public static RoomGame New() => new(TestGame.Start());
+    public static RoomGame New(string? contentRoot = null) => new(TestGame.Start(contentRoot: contentRoot));
 
     public static RoomGame Continued(Action<CanarySuite.Engine.Storage.KeyValueStore> seed) =>
         new(TestGame.Start(continueSaved: true, seed: seed));
