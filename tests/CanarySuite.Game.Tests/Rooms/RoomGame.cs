@@ -16,7 +16,10 @@ public sealed class RoomGame : IDisposable
     public Item Item => Game.Item;
     public string? View => Game.View;
 
-    public static RoomGame New(string? contentRoot = null) => new(TestGame.Start(contentRoot: contentRoot));
+    public static RoomGame New(string? contentRoot = null, string? storeFile = null) =>
+        new(TestGame.Start(contentRoot: contentRoot, storeFile: storeFile));
+
+    public static RoomGame ContinuedFrom(string storeFile) => new(TestGame.Start(continueSaved: true, storeFile: storeFile));
 
     public static RoomGame Continued(Action<CanarySuite.Engine.Storage.KeyValueStore> seed) =>
         new(TestGame.Start(continueSaved: true, seed: seed));

@@ -19,11 +19,40 @@ public class TwoSaveTests
         foreach (var flag in flags) s.SetInt(flag, 1);
     };
 
+    /// <summary>Runs a tap in a game whose next view has no template, so the tap's move stores nothing
+    /// and the save holds exactly the tap's first write; then continues the game from that save.</summary>
+    private static RoomGame CutBeforeTheMove(string missingView, Action<RoomGame> tap)
+    {
+        var save = Path.Combine(Path.GetTempPath(), "canary-cut-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using (var content = new StubContent())
+            {
+                File.Delete(content.ViewFile(missingView));
+                using var first = RoomGame.New(content.Root, save);
+                tap(first);
+                Assert.NotEqual(missingView, first.View);
+            }
+            return RoomGame.ContinuedFrom(save);
+        }
+        finally
+        {
+            File.Delete(save);
+        }
+    }
+
     [Fact]
     public void Shells_used_but_not_yet_scattered_the_tray_leads_on_to_the_count()
     {
-        using var game = RoomGame.Continued(Save("tebu", [(9, "used")], []));
+        using var game = CutBeforeTheMove("tebu1", first =>
+        {
+            first.Give(9);
+            first.Go("tebu");
+            first.Select(9);
+            first.Tap("OnUseItem9");
+        });
         Assert.Equal("tebu", game.View);
+        Assert.Equal("used", game.Status(9));
         Assert.Null(game.Object("tebua"));
         game.Tap("OnUseItem9");
         Assert.Equal("tebu2", game.View);
@@ -32,7 +61,15 @@ public class TwoSaveTests
     [Fact]
     public void Key_used_but_the_door_view_not_yet_shown_the_door_opens_at_the_next_tap()
     {
-        using var game = RoomGame.Continued(Save("ev3", [(6, "used")], []));
+        using var game = CutBeforeTheMove("ev3a", first =>
+        {
+            first.Give(6);
+            first.Go("ev3");
+            first.Select(6);
+            first.Tap("OnUseItem6");
+        });
+        Assert.Equal("ev3", game.View);
+        Assert.Equal("used", game.Status(6));
         game.Tap("OnUseItem6");
         Assert.Equal("ev3a", game.View);
         Assert.True(game.Shown("item7"));
