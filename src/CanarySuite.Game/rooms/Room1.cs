@@ -82,7 +82,7 @@ public sealed class Room1 : Component
 
     /// <summary>Enter of the four-button pad: only the last eight letters count, and only once the canary
     /// has been seen.</summary>
-    [Leads("cons1a")]
+    [Leads("cons1a", "cons1c")]
     public void OnEnterBtn()
     {
         if (G.ta7 && poa.Length >= FourButtonAnswer.Length)

@@ -63,7 +63,7 @@ public sealed class Room1_canary : Component
         Invoke(nameof(Fin), 0.2f);
     }
 
-    [Leads("cons2a")]
+    [Leads("cons2a", "cons2c")]
     public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoCons2a();
 
     private void Show(Sprite? sprite)
