@@ -67,14 +67,26 @@ public class SequenceTests
         Assert.Equal("cons2a", game.View);
     }
 
-    [Fact]
-    public void A_game_continued_on_the_canary_view_plays_it_again_and_moves_on()
+    [Theory]
+    [InlineData("cons2c", "cons2a")]
+    [InlineData("tebu1", "tebu")]
+    [InlineData("ev1a", "ev1")]
+    [InlineData("ev4c", "ev4")]
+    [InlineData("ev6c", "ev6")]
+    [InlineData("ev6", "ev8")]
+    [InlineData("ev8", "ev7")]
+    public void A_game_continued_on_an_automatic_view_plays_it_again_and_moves_on(string view, string next)
     {
-        using var game = RoomGame.Continued(s => s.SetString("presentScene", "cons2c"));
-        Assert.Equal("cons2c", game.View);
-        game.Game.Host.Seconds(3.1f);
-        Assert.Equal("cons2a", game.View);
-        Assert.True(game.G.ta2);
+        using var game = RoomGame.Continued(s =>
+        {
+            s.SetString("presentScene", view);
+            s.SetString("status9", "used");
+            s.SetInt("ta9", 1);
+        });
+        Assert.Equal(view, game.View);
+        game.Game.Host.Seconds(3.2f);
+        Assert.Equal(next, game.View);
+        if (view == "cons2c") Assert.True(game.G.ta2);
     }
 
     [Fact]
