@@ -7,6 +7,7 @@ namespace CanarySuite.Game;
 /// The marble box in the console's bottom drawer: five holes for the five marbles (items 1 to 5). A tap on
 /// a hole lays the selected marble in, swapping out the one that lay there, or takes the marble out when
 /// no marble is selected. The whole state is in the record: flag XY is set while marble Y lies in hole X.
+/// Holes and marbles are counted 0 to 4 in the letters' order b, y, g, s, r (items 1 to 5).
 /// </summary>
 public sealed class Bidama : Component
 {
@@ -17,9 +18,6 @@ public sealed class Bidama : Component
     public GameObject? sb, sy, sg, ss, sr;
     public GameObject? rb, ry, rg, rs, rr;
     private Item? item;
-
-    /// <summary>The marble letters of items 1 to 5; holes carry the same letters.</summary>
-    internal const string Letters = "bygsr";
 
     private static readonly FieldInfo[] Flags = FlagFields.Marbles.Select(FlagFields.Field).ToArray();
     private GameObject?[] pictures = [];
