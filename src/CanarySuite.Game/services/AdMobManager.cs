@@ -28,6 +28,16 @@ public sealed class AdMobManager : Component
     private readonly ConcurrentQueue<object?> closedEvents = new();
     private TestAdLayout layout = TestAdLayout.Default;
 
+    /// <summary>The operations called, oldest first (the last hundred), for the log and the checks.</summary>
+    public IReadOnlyList<string> History => history;
+    private readonly List<string> history = new();
+
+    private void Note(string operation)
+    {
+        if (history.Count == 100) history.RemoveAt(0);
+        history.Add(operation);
+    }
+
     /// <summary>Closed events handled so far on the main thread, and the thread each ran on (for checks).</summary>
     public int ClosedEventsHandled { get; private set; }
     public int LastClosedThread { get; private set; }
@@ -48,6 +58,7 @@ public sealed class AdMobManager : Component
 
     public void RequestBanner()
     {
+        Note(nameof(RequestBanner));
         // A banner that is replaced without being destroyed would stay on screen for good.
         bannerView?.Destroy();
         bannerView = new BannerView(World, android_BannerID, AdSize.SmartBanner, AdPosition.Bottom, layout);
@@ -56,12 +67,14 @@ public sealed class AdMobManager : Component
 
     public void DestroyBanner()
     {
+        Note(nameof(DestroyBanner));
         bannerView?.Destroy();
         bannerView = null;
     }
 
     public void RequestBanner2()
     {
+        Note(nameof(RequestBanner2));
         bannerView2?.Destroy();
         bannerView2 = new BannerView(World, android_BannerID, AdSize.MediumRectangle, AdPosition.Bottom, layout);
         bannerView2.LoadAd(CreateAdRequest());
@@ -69,25 +82,32 @@ public sealed class AdMobManager : Component
 
     public void DestroyBanner2()
     {
+        Note(nameof(DestroyBanner2));
         bannerView2?.Destroy();
         bannerView2 = null;
     }
 
     public void RequestInterstitial()
     {
+        Note(nameof(RequestInterstitial));
         var ad = new InterstitialAd(World, android_InterstitialID, layout);
         interstitialAd = ad;
         ad.OnAdClosed += InterstitialAd_OnAdClosed;
         ad.LoadAd(CreateAdRequest());
     }
 
-    public void ViewInterstitial() => show = true;
+    public void ViewInterstitial()
+    {
+        Note(nameof(ViewInterstitial));
+        show = true;
+    }
 
     /// <summary>The library's closed event, on the library's thread: only queued for the main thread.</summary>
     public void InterstitialAd_OnAdClosed(object? sender, EventArgs e) => closedEvents.Enqueue(sender);
 
     public void DestroyInterstitial()
     {
+        Note(nameof(DestroyInterstitial));
         show = false;
         if (interstitialAd != null)
         {
@@ -117,6 +137,7 @@ public sealed class AdMobManager : Component
         if (show && InterstitialLoaded)
         {
             show = false;
+            Note("ShowInterstitial");
             interstitialAd!.Show();
         }
     }
