@@ -41,6 +41,8 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         // the rectangle banner behind: the bottom banner comes back and lasts until the end screen.
         sceneLeft = _ =>
         {
+            // The load of this window's own scene comes first; only a later one means the scene has gone.
+            if (!GameObject.IsDestroyed) return;
             World.SceneLoaded -= sceneLeft;
             if (system is { ActiveSelf: true }) SwapBanners(toRectangle: false);
         };
