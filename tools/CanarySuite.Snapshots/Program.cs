@@ -30,7 +30,7 @@ Directory.CreateDirectory(output);
 using var host = new HeadlessHost(content, storeFile: null, language);
 GameSetup.Start(host.World, continueSaved: false);
 host.Frames(5);
-var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
+var font = FontAtlas.Build(FontLocator.Locate(GameFont.Choose(null, content), host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
 if (sceneName != null)
 {

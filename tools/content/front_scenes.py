@@ -82,7 +82,7 @@ def ending():
     return {"objects": [
         {"name": "Ending", "components": [{"type": "Ending", "speed": 4}]},
         {"name": "Canvas", "size": [720, 1280], "components": [{"type": "Image", "sprite": "ui/ending"}], "children": [
-            label("Escaped", [40, 170], [640, 90], "脱出成功！", "You escaped!", 64, INK),
+            label("Escaped", [40, 160], [640, 110], "脱出成功！", "You escaped!", 64, INK),
             label("Story", [60, 270], [600, 130], "カナリアに見送られて、ホテルをあとにした。",
                   "With the canary seeing you off, you leave the hotel.", 34, INK),
             fade_in(0.8),
