@@ -53,14 +53,14 @@ def settings():
     howplay = {"name": "HowToPlay", "active": False, "size": [720, 1280], "children": [
         dim("Dim", "60"),
         picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
-        label("Heading", [80, 140], [500, 80], "遊び方", "How to play", 44, INK),
+        label("Heading", [110, 140], [500, 80], "遊び方", "How to play", 44, INK),
         label("Body", [80, 230], [560, 880], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 29, INK, align="Left", valign="Top"),
         button("Close", CLOSE, [100, 100], "ui/button_close", sw("HowPlayoff")),
     ]}
     window = {"name": "Window", "active": False, "size": [720, 1280], "children": [
         dim(),
         picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
-        label("Heading", [80, 140], [500, 80], "設定", "Settings", 44, INK),
+        label("Heading", [110, 140], [500, 80], "設定", "Settings", 44, INK),
         *rows,
         button("Close", CLOSE, [100, 100], "ui/button_close", sw("OnClose")),
         howplay,
@@ -101,7 +101,7 @@ def hints():
     page = {"name": "Page", "active": False, "size": [720, 1280], "children": [
         dim(),
         picture("Panel", [40, 110], [640, 1030], "ui/hint_panel", raycast=True),
-        label("Heading", [80, 140], [500, 80], "ヒント", "Hints", 44, INK),
+        label("Heading", [110, 140], [500, 80], "ヒント", "Hints", 44, INK),
         *buttons,
         button("Close", CLOSE, [100, 100], "ui/button_close", handler("Hints", "Hint", "OnClose")),
     ]}

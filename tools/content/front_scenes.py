@@ -66,7 +66,7 @@ def title():
             {"type": "Title", "fadeout": {"scene": "FadeOut"}, "ContinueBtn": {"scene": "ContinueButton"},
              "confirm": {"scene": "Confirm"}}]},
         {"name": "Canvas", "size": [720, 1280], "components": [{"type": "Image", "sprite": "ui/title"}], "children": [
-            label("Subtitle", [60, 470], [600, 70], "カナリアスイートからの脱出", "Escape from the Canary Suite", 40, CREAM),
+            label("Subtitle", [50, 470], [620, 70], "カナリアスイートからの脱出", "Escape from the Canary Suite", 36, CREAM),
             text_button("StartButton", [150, 700], [420, 120], "ui/plank_coral", title_handler("OnStartBtn"),
                         "はじめから", "Start", 48, CREAM),
             text_button("ContinueButton", [150, 860], [420, 120], "ui/plank", title_handler("OnLoadBtn"),

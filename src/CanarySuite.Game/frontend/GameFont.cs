@@ -4,7 +4,7 @@ namespace CanarySuite.Game;
 /// (tools/fonts/subset_font.py). A font given on the command line replaces it.</summary>
 public static class GameFont
 {
-    public const string RelativePath = "fonts/maruberi-subset.ttf";
+    public const string RelativePath = "fonts/canary-rounded.ttf";
 
     /// <summary>The chosen font file: the player's, else the shipped one when it is there, else null.</summary>
     public static string? Choose(string? commandLineFont, string contentRoot)
