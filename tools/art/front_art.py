@@ -65,13 +65,12 @@ def ending():
     d = Doc(720, 1280, "ending")
     d.add(sunset_sky(d, 720, 1280))
     d.add(sea_view(d, 0, 420, 720, 740, horizon=0.3, palm=False))
-    # The sun low over the sea, the hotel's door open behind the player.
-    d.add(circle(360, 640, 90, fill=d.rad([(0, P.WHITE), (0.5, P.GOLD_LIGHT), (1, P.ORANGE)])))
-    d.add(rect(0, 420, 720, 220, fill=P.SKY_LIGHT, opacity=0.0))
+    # The sun low in the sky over the sea.
+    d.add(circle(500, 560, 70, fill=d.rad([(0, P.WHITE), (0.5, P.GOLD_LIGHT), (1, P.ORANGE)])))
     d.add(palm_tree(d, 110, 1150, scale=1.6, facing="right"))
     d.add(palm_tree(d, 640, 1150, scale=1.3, facing="left"))
     # Two canaries flying off towards the sun.
-    for cx, cy, s in ((300, 560, 1.3), (430, 520, 1.0)):
+    for cx, cy, s in ((260, 600, 1.3), (380, 540, 1.0)):
         d.add(canary(d, cx, cy, scale=s, facing="right"))
     # A panel behind the texts at the top.
     d.add(panel(d, 30, 150, 660, 270, r=30))
