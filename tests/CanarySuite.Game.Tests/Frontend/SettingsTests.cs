@@ -66,6 +66,21 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Japanese_chosen_in_an_english_game_shows_the_japanese_half_with_a_click()
+    {
+        using var game = TestGame.Start(language: "en");
+        game.Tap("Canvas/TopBar/SettingsButton");
+        Assert.Equal("ui/switch_lang_eng", Switch(game, "LanguageSwitch").Sprite!.Path);
+        game.TakeSounds();
+        game.Tap(W + "JpnButton");
+        Assert.True(game.G.jpn);
+        Assert.Equal("ui/switch_lang_jpn", Switch(game, "LanguageSwitch").Sprite!.Path);
+        Assert.Equal(["0"], game.TakeSounds());
+        game.Tap(W + "Close");
+        Assert.Equal(1, OnDisk(game).GetInt("jpn", -1));
+    }
+
+    [Fact]
     public void Sound_effects_off_shows_off_plays_no_click_keeps_the_music_and_saves_the_game()
     {
         using var game = TestGame.Start();
