@@ -142,7 +142,7 @@ public class AdLifecycleTests
     }
 
     [Fact]
-    public void A_closed_event_from_a_replaced_interstitial_changes_nothing()
+    public async Task A_closed_event_from_a_replaced_interstitial_changes_nothing()
     {
         using var game = TestGame.Start();
         var ads = game.Ads;
@@ -151,8 +151,8 @@ public class AdLifecycleTests
         ads.RequestInterstitial();
         var current = ads.interstitialAd!;
         ads.show = true;
-        Task.Run(() => ads.InterstitialAd_OnAdClosed(stale, EventArgs.Empty)).Wait();
-        Task.Run(() => ads.InterstitialAd_OnAdClosed(null, EventArgs.Empty)).Wait();
+        await Task.Run(() => ads.InterstitialAd_OnAdClosed(stale, EventArgs.Empty));
+        await Task.Run(() => ads.InterstitialAd_OnAdClosed(null, EventArgs.Empty));
         game.Host.Frames(3);
         Assert.Same(current, ads.interstitialAd);
         Assert.Equal(0, ads.ClosedEventsHandled);
