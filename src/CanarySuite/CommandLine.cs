@@ -17,21 +17,24 @@ public static class CommandLine
         Canary Suite, an escape game set in a resort-hotel guest room.
 
         Options:
-          --lang ja|en        Show the game in Japanese or English (default: the system language)
+          --lang ja|en        Show the game in Japanese or English, also over a saved game's
+                              language (default: the system language, or the saved game's)
           --data-dir DIR      Keep the save and the log in DIR instead of the data folder
           --window WxH        Open the window at this size in pixels (default: 540x960)
           --fullscreen        Start in fullscreen
           --mute              Open no audio device; the game runs silently
-          --font PATH         Draw text with this TTF, OTF or TTC file (it needs Japanese glyphs)
-          --continue          Start with the saved game loaded
+          --font PATH         Draw text with this TTF, OTF or TTC file instead of the game's own
+                              font (it needs Japanese glyphs)
+          --continue          Skip the splash and the title as if Continue was pressed (a new
+                              game when there is no saved game)
           --check-content     Check the game's content, print any faults and exit (0: no faults)
           --frames N          Run N frames, then exit
           --screenshot FILE   With --frames: save the last frame as a PNG file
           --version           Print the version and exit
           -h, --help          Print this help and exit
 
-        Keys: click to play, hold H to show the hotspots, Escape closes the topmost panel,
-        F11 toggles fullscreen.
+        Keys: click to play, hold H to show the hotspots (the settings can keep them shown),
+        Escape closes the topmost panel, F11 toggles fullscreen.
 
         Files: the save (save.json) and the log (canary-suite.log) are kept in the data folder:
           Linux    $XDG_DATA_HOME/canary-suite, else ~/.local/share/canary-suite

@@ -21,7 +21,7 @@ public static class FontLoading
         try
         {
             var watch = Stopwatch.StartNew();
-            var typeface = FontLocator.Locate(fontFile, log);
+            var typeface = FontLocator.Locate(GameFont.Choose(fontFile, contentRoot), log);
             var glyphs = GlyphSet.Collect(contentRoot, [typeof(GameSetup).Assembly]);
             var atlas = FontAtlas.Build(typeface, glyphs);
             log.Info($"font atlas: {atlas.GlyphCount} glyphs from {atlas.FamilyName} in {watch.ElapsedMilliseconds} ms");

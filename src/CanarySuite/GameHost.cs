@@ -43,7 +43,7 @@ public static class GameHost
 
             var atlas = font.GetAwaiter().GetResult();
             if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
-            GameSetup.Start(world, continueSaved: options.ContinueSaved);
+            GameSetup.Launch(world, options.ContinueSaved, options.Language);
             var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
             {
                 FrameLimit = options.Frames,

@@ -45,6 +45,22 @@ public static class Hotspots
         return found.Value;
     }
 
+    /// <summary>The canvas rectangle of an object of a scene, by its path from the scene's top object
+    /// ("Canvas/TopBar/SettingsButton").</summary>
+    public static Rect InScene(string scene, string objectPath)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Content, "scenes", scene + ".json")));
+        var names = objectPath.Split('/');
+        var node = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == names[0]);
+        var frame = new Frame(0, 0, 1);
+        foreach (var name in names.Skip(1))
+        {
+            frame = frame.Child(node);
+            node = Children(node).Single(c => c.GetProperty("name").GetString() == name);
+        }
+        return frame.Child(node).Of(node);
+    }
+
     /// <summary>Canvas to window coordinates: one uniform scale, the canvas centred in the window.</summary>
     public static (int X, int Y) ToWindow((double X, double Y) canvas, int windowWidth, int windowHeight)
     {

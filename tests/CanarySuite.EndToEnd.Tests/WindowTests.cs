@@ -38,7 +38,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     {
         if (!display.Ready(output, "xdotool", "import")) return;
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute");
+        // --continue without a saved game goes straight into a new game, past the splash and the title.
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
 

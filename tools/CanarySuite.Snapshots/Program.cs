@@ -8,6 +8,8 @@ using CanarySuite.Game;
 //   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] [--set FLAG]
 //       [--status N=got|used] [--after SECONDS] [--suffix TEXT] [--store FILE] VIEW [VIEW ...]
 // "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+//   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] --scene NAME [--tap PATH ...]
+// renders a scene (Title, Ending, EndScreen, Game...) after its fade-in, then again after each tap.
 // "--set" and "--status" give the record some progress before the views are shown (each may repeat);
 // "--after" lets each view run that long first (a sequence's later frame, a light transition half way).
 // "--store FILE" shows the views of the game stored in FILE (a save.json; a copy is played, the file stays as it is).
@@ -19,10 +21,14 @@ var statuses = new List<(int Item, string State)>();
 var after = 0f;
 var suffix = "";
 string? stored = null;
+string? sceneName = null;
+var taps = new List<string>();
 var views = new List<string>();
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--lang") language = args[++i];
+    else if (args[i] == "--scene") sceneName = args[++i];
+    else if (args[i] == "--tap") taps.Add(args[++i]);
     else if (args[i] == "--item") item = int.Parse(args[++i]);
     else if (args[i] is "--set" or "--flag") flags.Add(args[++i]);
     else if (args[i] == "--status")
@@ -48,8 +54,26 @@ if (stored != null)
 using var host = new HeadlessHost(content, storeFile: copy, language);
 GameSetup.Start(host.World, continueSaved: copy != null);
 host.Frames(5);
-var font = FontAtlas.Build(FontLocator.Locate(null, host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
+var font = FontAtlas.Build(FontLocator.Locate(GameFont.Choose(null, content), host.Log), GlyphSet.Collect(content, [typeof(GameSetup).Assembly]));
 Console.Error.WriteLine($"font {font.FamilyName}: {font.GlyphCount} glyphs, {font.Missing.Count} missing, atlas {font.Bitmap.Width}x{font.Bitmap.Height}");
+if (sceneName != null)
+{
+    host.World.LoadScene(sceneName);
+    host.Seconds(1.2f);
+    var shot = Path.Combine(output, $"{sceneName}_{language}.png");
+    SkiaSnapshot.Save(host.World, shot, font);
+    Console.WriteLine(shot);
+    for (var t = 0; t < taps.Count; t++)
+    {
+        if (host.Tap(taps[t]) == null) Console.Error.WriteLine($"tap on {taps[t]} reached no button");
+        host.Seconds(0.3f);
+        shot = Path.Combine(output, $"{sceneName}_{language}_{t + 1}.png");
+        SkiaSnapshot.Save(host.World, shot, font);
+        Console.WriteLine(shot);
+    }
+    foreach (var error in host.Errors.Distinct()) Console.Error.WriteLine(error);
+    return;
+}
 var move = host.World.Find("Move")!.GetComponent<Move>()!;
 var record = Global.instance!;
 foreach (var flag in flags) (typeof(Global).GetField(flag) ?? throw new ArgumentException("no flag " + flag)).SetValue(record, true);

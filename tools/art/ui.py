@@ -5,6 +5,7 @@ Writes content/ui/*.svg.
 
 import math
 
+import front_art
 import palette as P
 from parts import (Doc, circle, drop_shadow, g, ink, line, num, panel, path, rect,
                    soft_rect_shadow)
@@ -270,3 +271,4 @@ def build(write):
     write("ui/banner_strip.svg", banner_strip())
     write("ui/popup.svg", popup())
     write("ui/panel.svg", closeup_panel())
+    front_art.build(write)

@@ -13,6 +13,8 @@ public sealed partial class World
     /// <summary>Draw an outline around every hotspot below <see cref="HotspotRoot"/>.</summary>
     public bool HighlightHotspots { get; set; }
     public GameObject? HotspotRoot { get; set; }
+    /// <summary>The player's choice to see the hotspot outlines all the time, not only while asked.</summary>
+    public bool ShowHotspotsAlways { get; set; }
 
     /// <summary>Queues a pointer event on the logical canvas; it is handled in the next frame, after the
     /// first-frame steps. A tap is a press and a release on the same object; a press on a slider drags it.</summary>

@@ -126,6 +126,7 @@ public sealed partial class World
             if (!root.SurvivesSceneLoad) Destroy(root);
         RemoveDestroyed();
         SceneName = name;
+        Log.Info($"scene {name}");
         TemplateInstantiator.InstantiateScene(this, scene);
         SceneLoaded?.Invoke(name);
     }

@@ -22,6 +22,7 @@ public static class ContentCheck
         var scenes = checker.CheckFolder("scenes", isScenes: true);
         var gameScene = scenes.FirstOrDefault(s => s.Path == "scenes/Game");
         if (gameScene == null) checker.Fail("scenes/Game", "(file)", "the game scene is missing");
+        TimingCheck.Check(checker, library, scenes);
         var sceneObjects = gameScene?.AllNodes().Select(n => n.Name).ToHashSet() ?? [];
 
         foreach (var view in checker.CheckFolder("gameScenes"))

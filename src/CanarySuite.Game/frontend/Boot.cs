@@ -2,17 +2,38 @@ using CanarySuite.Engine;
 
 namespace CanarySuite.Game;
 
-/// <summary>The first scene's hand-over: once the singletons beside it have woken, the next scene loads.</summary>
+/// <summary>The first scene's hand-over: once the singletons beside it have woken, the splash loads; or,
+/// when the host asked to go straight into the game, the game scene with a new or the saved game.</summary>
 public sealed class Boot : Component
 {
-    public string sceneName = "Game";
+    public string sceneName = "Splash";
+    public string gameSceneName = "Game";
 
     protected override void Start()
     {
-        if (GameSetup.ContinueRequested && Global.instance != null) Global.instance.load = true;
+        var entry = GameSetup.Entry;
+        if (entry == GameEntry.Splash)
+        {
+            World.LoadScene(sceneName);
+            return;
+        }
+        var stored = World.Store.GetString("presentScene", "");
+        if (entry == GameEntry.PressContinue)
+        {
+            // As if the title's Continue had been pressed; with no saved game that is a new game.
+            AdMobManager.instance?.RequestInterstitial();
+            if (stored != "") Title.Continue(World);
+            else
+            {
+                Log.Info("no saved game to continue: a new game starts");
+                AdMobManager.instance?.RequestBanner();
+            }
+        }
+        else if (entry == GameEntry.ContinueSaved && Global.instance != null) Global.instance.load = true;
+        var continuing = Global.instance?.load == true;
         // The first view's picture is made while the next scene loads, so it shows without a wait.
-        var firstView = GameSetup.ContinueRequested ? World.Store.GetString("presentScene", "room1") : "room1";
+        var firstView = continuing && stored != "" ? stored : "room1";
         if (Views.IsSafeName(firstView)) World.Content.Prefetch(Views.TemplatePath(firstView));
-        World.LoadScene(sceneName);
+        World.LoadScene(gameSceneName);
     }
 }

@@ -14,6 +14,6 @@ public sealed class KeyboardInput(World world, GameWindow window)
             if (key == KeyboardKey.F11) window.ToggleFullscreen();
             else if (key == KeyboardKey.Escape) world.CloseTopmostPanel();
         }
-        world.HighlightHotspots = Raylib.IsKeyDown(KeyboardKey.H);
+        world.HighlightHotspots = world.ShowHotspotsAlways || Raylib.IsKeyDown(KeyboardKey.H);
     }
 }

@@ -51,6 +51,55 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>Starts the program as a player does: the boot scene, then the splash. The test drives the
+    /// splash and the title itself.</summary>
+    public static TestGame Launch(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
+        string? storeFile = null, bool pressContinue = false)
+    {
+        var game = new TestGame(RepoPaths.Content, language, seed, storeFile);
+        GameSetup.Launch(game.World, pressContinue, commandLineLanguage);
+        game.Host.Frames(2);
+        return game;
+    }
+
+    /// <summary>Taps an object and fails the test when the tap reaches no button.</summary>
+    public void Tap(string path) => Assert.True(Host.Tap(path) != null, $"the tap on {path} reached no button");
+
+    /// <summary>Runs frames until the scene is loaded (at most the given seconds).</summary>
+    public void WaitForScene(string scene, float seconds = 10)
+    {
+        var end = World.Clock.Time + seconds;
+        while (World.SceneName != scene && World.Clock.Time < end) Host.Frames(1);
+        Assert.Equal(scene, World.SceneName);
+    }
+
+    public AdMobManager Ads => AdMobManager.instance!;
+
+    /// <summary>Through the splash to the title, by the clock alone.</summary>
+    public static TestGame AtTitle(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
+        string? storeFile = null)
+    {
+        var game = Launch(language, seed, commandLineLanguage, storeFile);
+        game.WaitForScene("Title");
+        game.Host.Seconds(0.6f); // the title's fade-in
+        return game;
+    }
+
+    /// <summary>A store that holds a game saved on the given view, as a finished save writes it.</summary>
+    public static Action<KeyValueStore> SavedOn(string view, bool japanese = false) => store =>
+    {
+        for (var i = 0; i < 20; i++) store.SetString("status" + i, "");
+        for (var i = 0; i < 10; i++) store.SetInt("positions" + i, -1);
+        store.SetString("presentScene", view);
+        store.SetInt("jpn", japanese ? 1 : 0);
+        store.SetInt("se", 1);
+        store.SetInt("bgm", 1);
+    };
+
+    /// <summary>The screen objects of the test advertisements now in the world, by name.</summary>
+    public List<string> AdsOnScreen() =>
+        World.Roots.Where(r => r.Exists && r.Name.StartsWith("TestAd")).Select(r => r.Name).ToList();
+
     /// <summary>The sounds played since the last call, as sound-effect numbers or clip names.</summary>
     public List<string> TakeSounds()
     {
@@ -63,6 +112,8 @@ public sealed class TestGame : IDisposable
     {
         Global.instance = null;
         AudioManager.instance = null;
+        AdMobManager.instance = null;
+        GameSetup.CommandLineLanguage = null;
     }
 
     public void Dispose()

@@ -1,0 +1,169 @@
+using CanarySuite.Engine;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Widgets;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// The settings window: language, sound effects, music volume, the hotspot outlines, the how-to-play page
+/// and the privacy policy. While it is open the bottom banner gives way to the rectangle banner. Closing it
+/// writes the language and sound switches and flushes the store, so no crash loses them. Escape closes the
+/// how-to-play page, then the window, through the same operations as their buttons.
+/// </summary>
+public sealed class SystemWindow : Component, ICloseOnEscape
+{
+    public GameObject? system;
+    public GameObject? howplay;
+    public Image? language_bg;
+    public Sprite? jpn_bg;
+    public Sprite? eng_bg;
+    public Image? se_bg;
+    public Sprite? se_on;
+    public Sprite? se_off;
+    public Slider? slider;
+    public Image? outline_bg;
+    public Sprite? outline_on;
+    public Sprite? outline_off;
+
+    /// <summary>The store key of the hotspot outline switch; a save without it has the outlines off.</summary>
+    public const string OutlineKey = "outline";
+
+    private StoreLinks links = new("", "", "", "");
+    private Action<string>? sceneLeft;
+
+    private static AudioManager? Audio => AudioManager.instance;
+
+    protected override void Awake()
+    {
+        links = StoreLinks.Read(World);
+        World.ShowHotspotsAlways = World.Store.GetInt(OutlineKey, 0) != 0;
+        // Leaving the game scene with the window open (the last view fades out by itself) must not leave
+        // the rectangle banner behind: the bottom banner comes back and lasts until the end screen.
+        sceneLeft = _ =>
+        {
+            // The load of this window's own scene comes first; only a later one means the scene has gone.
+            if (!GameObject.IsDestroyed) return;
+            World.SceneLoaded -= sceneLeft;
+            if (system is { ActiveSelf: true }) SwapBanners(toRectangle: false);
+        };
+        World.SceneLoaded += sceneLeft;
+    }
+
+    protected override void Start()
+    {
+        if (language_bg != null) language_bg.Sprite = Global.instance!.jpn ? jpn_bg : eng_bg;
+        if (se_bg != null) se_bg.Sprite = Audio?.se != false ? se_on : se_off;
+        if (outline_bg != null) outline_bg.Sprite = World.ShowHotspotsAlways ? outline_on : outline_off;
+        if (slider != null && Audio?.AudioSource_BGM is { } bgm) slider.Value = bgm.Volume;
+    }
+
+    public bool IsOpen => system is { ActiveSelf: true };
+
+    public void OnOpen()
+    {
+        if (IsOpen) return;
+        system?.SetActive(true);
+        Audio?.PlaySE(0);
+        SwapBanners(toRectangle: true);
+    }
+
+    public void OnClose()
+    {
+        if (!IsOpen) return;
+        system?.SetActive(false);
+        howplay?.SetActive(false);
+        Audio?.PlaySE(0);
+        SwapBanners(toRectangle: false);
+        var store = World.Store;
+        store.SetInt("jpn", Global.instance!.jpn ? 1 : 0);
+        store.SetInt("se", Audio?.se != false ? 1 : 0);
+        store.SetInt("bgm", Audio?.bgm != false ? 1 : 0);
+        store.Flush();
+    }
+
+    public void HowPlayon()
+    {
+        howplay?.SetActive(true);
+        Audio?.PlaySE(0);
+    }
+
+    public void HowPlayoff()
+    {
+        howplay?.SetActive(false);
+        Audio?.PlaySE(0);
+    }
+
+    public void OnJpn()
+    {
+        Audio?.PlaySE(0);
+        if (language_bg != null) language_bg.Sprite = jpn_bg;
+        Global.instance!.jpn = true;
+    }
+
+    public void OnEng()
+    {
+        Audio?.PlaySE(0);
+        if (language_bg != null) language_bg.Sprite = eng_bg;
+        Global.instance!.jpn = false;
+    }
+
+    public void OnSE()
+    {
+        if (Audio == null) return;
+        Audio.se = !Audio.se;
+        Global.instance!.OnSave();
+        if (se_bg != null) se_bg.Sprite = Audio.se ? se_on : se_off;
+        Audio.PlaySE(0);
+    }
+
+    /// <summary>Hotspot outlines always on, or only while H is held; kept in the store at once.</summary>
+    public void OnOutline()
+    {
+        World.ShowHotspotsAlways = !World.ShowHotspotsAlways;
+        if (outline_bg != null) outline_bg.Sprite = World.ShowHotspotsAlways ? outline_on : outline_off;
+        World.Store.SetInt(OutlineKey, World.ShowHotspotsAlways ? 1 : 0);
+        World.Store.Flush();
+        Audio?.PlaySE(0);
+    }
+
+    public void OnVolumeBGM()
+    {
+        if (slider == null || Audio == null) return;
+        if (Audio.AudioSource_BGM != null) Audio.AudioSource_BGM.Volume = slider.Value;
+        if (Audio.AudioSource_BGM2 != null) Audio.AudioSource_BGM2.Volume = slider.Value;
+    }
+
+    public void OnPolicy()
+    {
+        Audio?.PlaySE(0);
+        StoreLinks.Open(World, links.Policy);
+    }
+
+    public bool CloseOnEscape()
+    {
+        if (howplay is { ActiveInHierarchy: true })
+        {
+            HowPlayoff();
+            return true;
+        }
+        if (!IsOpen) return false;
+        OnClose();
+        return true;
+    }
+
+    private static void SwapBanners(bool toRectangle)
+    {
+        var ads = AdMobManager.instance;
+        if (ads == null) return;
+        if (toRectangle)
+        {
+            ads.DestroyBanner();
+            ads.RequestBanner2();
+        }
+        else
+        {
+            ads.DestroyBanner2();
+            ads.RequestBanner();
+        }
+    }
+}

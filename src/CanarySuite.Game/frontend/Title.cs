@@ -1,0 +1,101 @@
+using CanarySuite.Engine;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// The title screen: Start begins a new game, Continue the saved one. When a saved game exists, Start
+/// first asks whether to begin again and lose it; only a yes does. Once a fade has started the buttons
+/// do nothing, so a second press can neither change what was asked nor ask for another banner.
+/// </summary>
+public sealed class Title : Component, ICloseOnEscape
+{
+    public FadeOutScreen? fadeout;
+    public GameObject? ContinueBtn;
+    /// <summary>The question asked before a new game replaces the saved one.</summary>
+    public GameObject? confirm;
+    private bool saved;
+    private bool leaving;
+
+    protected override void Awake()
+    {
+        var stored = World.Store.GetString("presentScene", "");
+        saved = stored != "";
+        if (!saved) ContinueBtn?.SetActive(false);
+        confirm?.SetActive(false);
+        // Either first view's picture is made while the title is up.
+        World.Content.Prefetch(Views.TemplatePath("room1"));
+        if (saved && Views.IsSafeName(stored)) World.Content.Prefetch(Views.TemplatePath(stored));
+    }
+
+    public bool Leaving => leaving;
+
+    public void OnStartBtn()
+    {
+        if (leaving) return;
+        if (saved && confirm != null && !confirm.ActiveSelf)
+        {
+            AudioManager.instance?.PlaySE(0);
+            confirm.SetActive(true);
+            return;
+        }
+        StartNewGame();
+    }
+
+    /// <summary>The question's yes: the saved game will be replaced by the new one.</summary>
+    public void OnConfirmYes()
+    {
+        if (leaving) return;
+        confirm?.SetActive(false);
+        StartNewGame();
+    }
+
+    public void OnConfirmNo()
+    {
+        if (leaving) return;
+        AudioManager.instance?.PlaySE(0);
+        confirm?.SetActive(false);
+    }
+
+    public void OnLoadBtn()
+    {
+        if (leaving || confirm is { ActiveSelf: true }) return;
+        leaving = true;
+        Continue(World);
+        FadeOutScreen.StartIn(World);
+    }
+
+    private void StartNewGame()
+    {
+        leaving = true;
+        AdMobManager.instance?.RequestBanner();
+        SwitchSoundOn();
+        AudioManager.instance?.PlaySE(0);
+        fadeout?.OnStart();
+    }
+
+    /// <summary>What Continue asks for before the game scene loads; the command line's --continue too.</summary>
+    internal static void Continue(World world)
+    {
+        AdMobManager.instance?.ViewInterstitial();
+        AdMobManager.instance?.RequestBanner();
+        SwitchSoundOn();
+        if (Global.instance != null) Global.instance.load = true;
+        AudioManager.instance?.PlaySE(0);
+    }
+
+    private static void SwitchSoundOn()
+    {
+        if (AudioManager.instance is { } audio)
+        {
+            audio.se = true;
+            audio.bgm = true;
+        }
+    }
+
+    public bool CloseOnEscape()
+    {
+        if (confirm is not { ActiveSelf: true }) return false;
+        OnConfirmNo();
+        return true;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace CanarySuite.EndToEnd.Tests;
+
+/// <summary>The screens around the game in a real window: splash, title, Start and Continue by real
+/// clicks, the settings window and the hint page, checked on screenshots and in the log.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper output)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void A_plain_start_shows_the_splash_and_the_title_and_start_settings_and_hints_work_by_clicks()
+    {
+        if (!display.Ready(output, "xdotool", "import")) return;
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--lang", "en");
+        using var window = new Window(display.Display!, game, data, output);
+
+        window.WaitForLog("scene Splash");
+        Thread.Sleep(1300);
+        var splash = window.Shot("splash");
+        // The splash's cream ground, not the dark bars, fills the canvas once it has faded in.
+        Assert.True(splash.ColoursIn(0, 0, splash.Width, splash.Height) > 50, "the splash drew nothing");
+        window.WaitForLog("scene Title");
+        Thread.Sleep(900);
+        var title = window.Shot("title");
+        Assert.True(title.DifferenceFrom(splash) > 0.2, "the title looks like the splash");
+        Assert.False(File.Exists(data.File("save.json")), "the title wrote a save before Start");
+
+        window.Click("Title", "Canvas/StartButton");
+        window.WaitForLog("scene Game");
+        window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
+        Thread.Sleep(1200);
+        var room = window.Shot("room1");
+        Assert.True(room.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
+
+        window.Click("Game", "Canvas/TopBar/SettingsButton");
+        Thread.Sleep(500);
+        var settings = window.Shot("settings");
+        Assert.True(settings.DifferenceFrom(room) > 0.15, "the settings window did not open");
+        window.Click("Game", "Canvas/Settings/Window/Close");
+        Thread.Sleep(500);
+        var closed = window.Shot("settings-closed");
+        Assert.True(closed.DifferenceFrom(room) < 0.02, "the game screen did not come back after the settings");
+
+        window.Click("Game", "Canvas/TopBar/HintButton");
+        Thread.Sleep(500);
+        var hints = window.Shot("hints");
+        Assert.True(hints.DifferenceFrom(room) > 0.15, "the hint page did not open");
+        Assert.True(hints.DifferenceFrom(settings) > 0.02, "the hint page looks like the settings window");
+        window.Click("Game", "Canvas/Hints/Page/Close");
+        Thread.Sleep(500);
+        Assert.True(window.Shot("hints-closed").DifferenceFrom(room) < 0.02, "the game screen did not come back after the hints");
+
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+        var log = File.ReadAllText(data.File("canary-suite.log"));
+        Assert.DoesNotContain(" ERROR ", log);
+        Assert.Contains("font atlas", log);
+        Assert.Contains("glyphs from Canary Suite Rounded", log);
+    }
+
+    [Fact]
+    public void Continue_by_a_real_click_resumes_the_saved_game()
+    {
+        if (!display.Ready(output, "xdotool", "import")) return;
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("save.json"), SaveOn("tebu"));
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute");
+        using var window = new Window(display.Display!, game, data, output);
+
+        window.WaitForLog("scene Title");
+        Thread.Sleep(900);
+        var title = window.Shot("title-continue");
+        window.Click("Title", "Canvas/ContinueButton");
+        window.WaitForLog("scene Game");
+        Thread.Sleep(1200);
+        Assert.Equal("tebu", SavedView(data));
+        Assert.True(window.Shot("tebu").DifferenceFrom(title) > 0.2, "the game screen looks like the title");
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
+    }
+
+    private static string SaveOn(string view)
+    {
+        var values = new Dictionary<string, object>();
+        for (var i = 0; i < 20; i++) values["status" + i] = "";
+        for (var i = 0; i < 10; i++) values["positions" + i] = -1;
+        values["presentScene"] = view;
+        values["jpn"] = 0;
+        return JsonSerializer.Serialize(values);
+    }
+
+    private static string? SavedView(TempFolder data)
+    {
+        try
+        {
+            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
+            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException) { return null; }
+    }
+
+    /// <summary>The program's window: clicks at the place of a scene's object, screenshots, waits.</summary>
+    private sealed class Window : IDisposable
+    {
+        private readonly string x;
+        private readonly GameProcess game;
+        private readonly TempFolder data;
+        private readonly ITestOutputHelper output;
+        private readonly string id;
+        private readonly int width, height;
+
+        public Window(string x, GameProcess game, TempFolder data, ITestOutputHelper output)
+        {
+            (this.x, this.game, this.data, this.output) = (x, game, data, output);
+            id = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var geometry = Tools.Run(x, Timeout, "xdotool", "getwindowgeometry", "--shell", id);
+            width = int.Parse(Value(geometry, "WIDTH"));
+            height = int.Parse(Value(geometry, "HEIGHT"));
+        }
+
+        public void Click(string scene, string objectPath)
+        {
+            var at = Hotspots.ToWindow(Hotspots.InScene(scene, objectPath).Centre, width, height);
+            Tools.Run(x, Timeout, "xdotool", "mousemove", "--window", id, at.X.ToString(), at.Y.ToString(), "click", "1");
+        }
+
+        public Picture Shot(string name)
+        {
+            var file = data.File(name + ".png");
+            Tools.Run(x, Timeout, "import", "-window", "root", file);
+            // Kept for a person to look at when a run is investigated.
+            var keep = Environment.GetEnvironmentVariable("CANARY_SCREENSHOTS");
+            if (keep != null) { Directory.CreateDirectory(keep); File.Copy(file, Path.Combine(keep, name + ".png"), true); }
+            return Picture.Load(file);
+        }
+
+        public void WaitForLog(string line) =>
+            WaitFor(() => File.Exists(data.File("canary-suite.log")) && ReadLog().Contains(line), $"the log never said \"{line}\"");
+
+        public void WaitFor(Func<bool> condition, string failure)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!condition())
+            {
+                if (game.HasExited) Assert.Fail($"the program exited early: {game.Stderr}");
+                if (watch.Elapsed > Timeout) Assert.Fail($"{failure} within {Timeout.TotalSeconds} s; the program said:\n{game.Stderr}");
+                Thread.Sleep(50);
+            }
+        }
+
+        private string ReadLog()
+        {
+            using var stream = new FileStream(data.File("canary-suite.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd();
+        }
+
+        private static string Value(string shell, string key) =>
+            shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
+
+        public void Dispose() => output.WriteLine($"window {id}: {width}x{height}");
+    }
+}

@@ -1,0 +1,122 @@
+"""The game scene's settings window, how-to-play page, hint page and hint window (used by game_scene.py)."""
+from front_widgets import CREAM, INK, button, dim, handler, label, picture, text_button
+
+CLOSE = [600, 96]
+
+
+def hotspot(name, pos, size, on_click, children=None):
+    node = {"name": name, "position": pos, "size": size,
+            "components": [{"type": "Image", "color": "#ffffff00"}, {"type": "Button", "onClick": on_click}]}
+    if children:
+        node["children"] = children
+    return node
+
+
+HOW_TO_PLAY = (
+    "・見る：気になる所をタップすると、近づいて見られます。下の矢印で戻ります。\n"
+    "・取る：見つけたアイテムをタップすると、下のアイテム欄に入ります。\n"
+    "・選ぶ：アイテム欄のアイテムをタップすると選ばれて、枠が光ります。もう一度タップすると大きく見られます。\n"
+    "・使う：アイテムを選んだまま、使いたい所をタップします。\n"
+    "・Hキーを押している間、タップできる所が枠で光ります。設定で、いつも表示にもできます。\n"
+    "・ゲームは自動で保存されます。",
+    "- Look: tap anything that catches your eye to take a closer look. The arrow at the bottom takes you back.\n"
+    "- Take: tap an item you find and it goes into the item bar at the bottom.\n"
+    "- Select: tap an item in the bar to select it; its frame lights up. Tap it again to see it up close.\n"
+    "- Use: with the item selected, tap the place where you want to use it.\n"
+    "- Hold the H key to outline everything you can tap. The settings can keep the outlines on.\n"
+    "- The game saves by itself.",
+)
+
+
+def settings():
+    sw = lambda m: handler("Settings", "SystemWindow", m)  # noqa: E731
+    rows = [
+        label("LanguageLabel", [80, 250], [230, 80], "言語", "Language", 34, INK, align="Left"),
+        picture("LanguageSwitch", [320, 250], [320, 80], "ui/switch_lang_jpn"),
+        hotspot("JpnButton", [320, 250], [160, 80], sw("OnJpn"),
+                [label("Caption", [8, 4], [144, 72], "日本語", "日本語", 32, INK)]),
+        hotspot("EngButton", [480, 250], [160, 80], sw("OnEng"),
+                [label("Caption", [8, 4], [144, 72], "English", "English", 32, INK)]),
+        label("SELabel", [80, 370], [390, 80], "効果音", "Sound effects", 34, INK, align="Left"),
+        button("SESwitch", [490, 370], [150, 80], "ui/switch_on", sw("OnSE")),
+        label("MusicLabel", [80, 490], [230, 80], "音楽の音量", "Music volume", 30, INK, align="Left"),
+        {"name": "MusicSlider", "position": [330, 500], "size": [300, 60],
+         "components": [{"type": "Image", "color": "#ffffff00"},
+                        {"type": "Slider", "minValue": 0, "maxValue": 1, "value": 0.6, "onValueChanged": sw("OnVolumeBGM")}]},
+        label("OutlineLabel", [80, 610], [390, 80], "タップできる所を常に表示", "Always show hotspots", 30, INK,
+              align="Left"),
+        button("OutlineSwitch", [490, 610], [150, 80], "ui/switch_off", sw("OnOutline")),
+        text_button("HowToPlayButton", [120, 740], [480, 100], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 40),
+        text_button("PolicyButton", [120, 870], [480, 100], "ui/plank", sw("OnPolicy"),
+                    "プライバシーポリシー", "Privacy policy", 36),
+    ]
+    howplay = {"name": "HowToPlay", "active": False, "size": [720, 1280], "children": [
+        dim("Dim", "60"),
+        picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
+        label("Heading", [110, 140], [500, 80], "遊び方", "How to play", 44, INK),
+        label("Body", [80, 230], [560, 880], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 29, INK, align="Left", valign="Top"),
+        button("Close", CLOSE, [100, 100], "ui/button_close", sw("HowPlayoff")),
+    ]}
+    window = {"name": "Window", "active": False, "size": [720, 1280], "children": [
+        dim(),
+        picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
+        label("Heading", [110, 140], [500, 80], "設定", "Settings", 44, INK),
+        *rows,
+        button("Close", CLOSE, [100, 100], "ui/button_close", sw("OnClose")),
+        howplay,
+    ]}
+    return {"name": "Settings", "size": [720, 1280], "components": [{
+        "type": "SystemWindow", "system": {"path": "Canvas/Settings/Window"},
+        "howplay": {"path": "Canvas/Settings/Window/HowToPlay"},
+        "language_bg": {"path": "Canvas/Settings/Window/LanguageSwitch"},
+        "jpn_bg": "ui/switch_lang_jpn", "eng_bg": "ui/switch_lang_eng",
+        "se_bg": {"path": "Canvas/Settings/Window/SESwitch"}, "se_on": "ui/switch_on", "se_off": "ui/switch_off",
+        "slider": {"path": "Canvas/Settings/Window/MusicSlider"},
+        "outline_bg": {"path": "Canvas/Settings/Window/OutlineSwitch"},
+        "outline_on": "ui/switch_on", "outline_off": "ui/switch_off"}], "children": [window]}
+
+
+HINTS = [
+    ("hint1", "OpenHint1", "ビー玉の箱", "Marble box"),
+    ("hint1a", "OpenHint1a", "3色のボタン", "Colour buttons"),
+    ("hint2", "OpenHint2", "額縁", "Picture frame"),
+    ("hint3", "OpenHint3", "ヨットの矢印", "Yacht arrow"),
+    ("hint4", "OpenHint4", "貝殻", "Seashells"),
+    ("hint5", "OpenHint5", "カナリアの印", "Canary marks"),
+    ("hint6", "OpenHint6", "ボタンの模様", "Button pattern"),
+    ("hint7", "OpenHint7", "鏡", "Mirror"),
+    ("hint8", "OpenHint8", "チェックアウト", "Check-out"),
+    ("hint9", "OpenHint9", "フロントの装置", "Front desk dials"),
+    ("hint10", "OpenHint10", "玄関", "Entrance door"),
+]
+
+
+def hints():
+    page_path = "Canvas/Hints/Page"
+    buttons = []
+    for i, (name, method, ja, en) in enumerate(HINTS):
+        x, y = 80 + (i % 2) * 290, 230 + (i // 2) * 135
+        buttons.append(text_button(name, [x, y], [270, 110], "ui/plank", handler("Hints", "HintMessage", method),
+                                   ja, en, 30))
+    page = {"name": "Page", "active": False, "size": [720, 1280], "children": [
+        dim(),
+        picture("Panel", [40, 110], [640, 1030], "ui/hint_panel", raycast=True),
+        label("Heading", [110, 140], [500, 80], "ヒント", "Hints", 44, INK),
+        *buttons,
+        button("Close", CLOSE, [100, 100], "ui/button_close", handler("Hints", "Hint", "OnClose")),
+    ]}
+    window = {"name": "HintWindow", "active": False, "size": [720, 1280], "components": [
+        {"type": "Image", "color": "#1b141080"},
+        {"type": "Hint2", "hint_madoText": {"path": "Canvas/Hints/HintWindow/Text"},
+         "hint_mado": {"path": "Canvas/Hints/HintWindow"}}], "children": [
+        picture("Panel", [50, 250], [620, 700], "ui/hint_window", raycast=True),
+        {"name": "Text", "position": [90, 330], "size": [540, 560],
+         "components": [{"type": "Text", "fontSize": 30, "color": INK, "align": "Left", "verticalAlign": "Top"}]},
+        button("Close", [590, 226], [100, 100], "ui/button_close", handler("Canvas/Hints/HintWindow", "Hint2", "OnClose_mado")),
+    ]}
+    fields = {"hint_page": {"path": page_path}}
+    for name, *_ in HINTS:
+        fields[name] = {"path": page_path + "/" + name}
+    return {"name": "Hints", "size": [720, 1280], "components": [
+        {"type": "Hint", **fields},
+        {"type": "HintMessage", "hint_mado": {"path": "Canvas/Hints/HintWindow"}}], "children": [page, window]}

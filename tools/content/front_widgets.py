@@ -1,0 +1,64 @@
+"""Building blocks of the front-end screens: buttons, bilingual labels, dimmers and the two fades."""
+
+INK = "#4a3222ff"
+CREAM = "#fff8ecff"
+
+
+def handler(target, component, method):
+    """A button binding to a component on an object of the loaded scene (or a path in it)."""
+    t = {"scene": target} if "/" not in target else {"path": target}
+    return {"target": t, "component": component, "method": method}
+
+
+def label(name, pos, size, ja, en, font=34, color=INK, align=None, valign=None, raycast=False):
+    text = {"type": "Text", "fontSize": font, "color": color}
+    if align:
+        text["align"] = align
+    if valign:
+        text["verticalAlign"] = valign
+    if raycast:
+        text["raycastTarget"] = True
+    return {"name": name, "position": pos, "size": size,
+            "components": [text, {"type": "LocalizedText", "japanese": ja, "english": en}]}
+
+
+def button(name, pos, size, sprite, on_click=None, children=None, active=True):
+    components = [{"type": "Image", "sprite": sprite}, {"type": "Button"}]
+    if on_click:
+        components[1]["onClick"] = on_click
+    node = {"name": name, "position": pos, "size": size, "components": components}
+    if children:
+        node["children"] = children
+    if not active:
+        node["active"] = False
+    return node
+
+
+def text_button(name, pos, size, sprite, on_click, ja, en, font=40, color=INK):
+    """A plank button with its bilingual caption centred on it."""
+    return button(name, pos, size, sprite, on_click,
+                  [label("Caption", [16, 8], [size[0] - 32, size[1] - 16], ja, en, font, color)])
+
+
+def dim(name="Dim", alpha="c8"):
+    """A full-screen dimmer that takes taps, so nothing beneath a panel can be pressed."""
+    return {"name": name, "size": [720, 1280], "components": [{"type": "Image", "color": "#1b1410" + alpha}]}
+
+
+def picture(name, pos, size, sprite, raycast=False, extra=None):
+    components = [{"type": "Image", "sprite": sprite, "raycastTarget": raycast}]
+    if extra:
+        components += extra
+    return {"name": name, "position": pos, "size": size, "components": components}
+
+
+def fade_in(speed=0.5):
+    # It takes no taps: the screen beneath is ready while it fades.
+    return {"name": "FadeIn", "size": [720, 1280], "components": [
+        {"type": "Image", "color": "#1b1410ff", "raycastTarget": False}, {"type": "FadeInScreen", "speed": speed}]}
+
+
+def fade_out(scene, speed=0.6):
+    return {"name": "FadeOut", "size": [720, 1280], "components": [
+        {"type": "Image", "color": "#1b141000", "raycastTarget": False},
+        {"type": "FadeOutScreen", "speed": speed, "sceneName": scene}]}
