@@ -1,0 +1,110 @@
+using CanarySuite.Game.Tests.Support;
+
+namespace CanarySuite.Game.Tests.Playthrough;
+
+/// <summary>
+/// Plays <see cref="Course"/> rows in a headless game by taps on the real hit test only, and checks after
+/// every row what a player would see: the view, the items in the bar, the record's flags and no error logged.
+/// </summary>
+public sealed class CoursePlayer(TestGame game)
+{
+    // The longest automatic stretch is the elevator ride: door, ride and door again, about six seconds.
+    private const float LongestWait = 12;
+
+    public TestGame Game { get; private set; } = game;
+    private readonly HashSet<string> expectedFlags = new();
+    private readonly List<string> moves = new();
+
+    /// <summary>The game now goes on in another process' game (a continued one); the checks carry on.</summary>
+    public void ContinueIn(TestGame continued) => Game = continued;
+
+    public void Play(Course.Step step)
+    {
+        foreach (var token in step.Taps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Do(step.Number, token);
+        foreach (var flag in step.Sets.Split(' ', StringSplitOptions.RemoveEmptyEntries)) expectedFlags.Add(flag);
+        Check(step);
+    }
+
+    private void Do(int number, string token)
+    {
+        var where = $"step {number}, '{token}' in {Game.View}";
+        if (token.StartsWith('~'))
+        {
+            var view = token[1..];
+            var end = Game.World.Clock.Time + LongestWait;
+            while (Game.View != view && Game.World.Clock.Time < end) Frame();
+            Assert.True(Game.View == view, $"{where}: {view} never showed");
+            return;
+        }
+        if (token.StartsWith('@'))
+        {
+            var item = int.Parse(token[1..]);
+            var slot = Array.IndexOf(Game.G.positions!, item);
+            Assert.True(slot >= 0, $"{where}: item {item} is not in the bar");
+            TapOrFail("Canvas/ItemBar/icon" + slot, where);
+            Assert.True(Game.Item.selected == item, $"{where}: item {item} is not selected");
+            return;
+        }
+        if (token == "close")
+        {
+            var panel = Game.World.Find("About")?.Children.FirstOrDefault(c => c.Exists);
+            Assert.True(panel != null, $"{where}: no close-up is open");
+            TapOrFail(panel!.Name + "/AboutBG/close", where);
+            Frame();
+            Assert.True(Game.World.Find("About")!.Children.All(c => !c.Exists), $"{where}: the close-up stayed open");
+            return;
+        }
+        if (token.StartsWith('^'))
+        {
+            TapOrFail(token[1..], where);
+            return;
+        }
+        var (hotspot, expected) = token.Split('>') is [var h, var v] ? (h, v) : (token, null);
+        var times = 1;
+        if (hotspot.Split('*') is [var name, var count]) (hotspot, times) = (name, int.Parse(count));
+        for (var i = 0; i < times; i++) TapOrFail(Game.View + "/" + hotspot, where);
+        if (expected != null) Assert.True(Game.View == expected, $"{where}: shows {Game.View}, expected {expected}");
+    }
+
+    private void TapOrFail(string path, string where)
+    {
+        Assert.True(Game.Host.Tap(path) != null, $"{where}: the tap on {path} reached no button ({WhatIsThere(path)})");
+        Frame();
+    }
+
+    /// <summary>What lies under the centre of the object instead, for the failure message.</summary>
+    private string WhatIsThere(string path)
+    {
+        var target = Game.Host.Locate(path);
+        if (target == null) return "no such object";
+        if (!target.ActiveInHierarchy) return "hidden";
+        var chain = new List<string>();
+        for (var o = Game.World.TapTargetAt(CanarySuite.Engine.Xform.CanvasRect(target).Center); o != null; o = o.Parent) chain.Add(o.Name);
+        return chain.Count == 0 ? "nothing takes taps there" : "covered by " + string.Join(" in ", chain);
+    }
+
+    private void Frame()
+    {
+        Game.Host.Frames(1);
+        var view = Game.View;
+        if (view != null && (moves.Count == 0 || moves[^1] != view)) moves.Add(view);
+    }
+
+    /// <summary>Every view shown so far, in order, each once per visit.</summary>
+    public IReadOnlyList<string> ViewsShown => moves;
+
+    private void Check(Course.Step step)
+    {
+        var at = $"after step {step.Number}";
+        Assert.Equal($"{at}: {step.View}", $"{at}: {Game.View}");
+        var g = Game.G;
+        var bar = g.positions!.Where(p => p >= 0).ToList();
+        Assert.Equal($"{at}: bar {string.Join(",", step.Bar.Order())}", $"{at}: bar {string.Join(",", bar.Order())}");
+        Assert.Equal(bar.Count, bar.Distinct().Count());
+        for (var item = 0; item < g.status.Length; item++)
+            Assert.True((g.status[item] == Global.Got) == bar.Contains(item), $"{at}: item {item} is '{g.status[item]}' and {(bar.Contains(item) ? "in" : "not in")} the bar");
+        var set = FlagFields.SaveOrder.Where(f => (bool)FlagFields.Field(f).GetValue(g)!).ToHashSet();
+        Assert.Equal($"{at}: flags {string.Join(" ", expectedFlags.Order())}", $"{at}: flags {string.Join(" ", set.Order())}");
+        Assert.Equal($"{at}: no errors", $"{at}: " + (Game.Host.Errors.Any() ? string.Join(" | ", Game.Host.Errors) : "no errors"));
+    }
+}
