@@ -19,7 +19,7 @@ public static class GameHost
         using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
         using var stop = new StopSignals();
-        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
+        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
         try
         {
             // The atlas, the scenes and the sounds are made on worker threads while the window opens;

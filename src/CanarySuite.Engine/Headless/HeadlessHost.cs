@@ -15,11 +15,12 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<string> scenesLoaded = new();
     private readonly ContentLibrary content;
 
-    public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en")
+    /// <param name="isKnownKey">Which keys the store keeps when it loads (all when null).</param>
+    public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en", Func<string, bool>? isKnownKey = null)
     {
         Log = new Log(toStandardError: false);
         content = new ContentLibrary(new ContentSource(contentRoot), Log);
-        Store = new KeyValueStore(storeFile, Log);
+        Store = new KeyValueStore(storeFile, Log, isKnownKey);
         System = new RecordingSystemServices(language);
         Audio = new AudioSystem(new SilentAudioBackend());
         World = new World(new WorldServices(content, Store, Log, Audio, System));

@@ -53,6 +53,14 @@ public sealed partial class Global : Component
         Array.Clear(pass2);
     }
 
+    /// <summary>Shows the machine's notices as soon as a scene with the message pop-up is up.</summary>
+    protected override void Update()
+    {
+        if (!PlayerNotices.Any || instance != this) return;
+        if (FindComponent<Message>("Message") is not { } message) return;
+        if (PlayerNotices.TakeAll() is var (ja, en)) message.OnView(PlayerNotices.Seconds, ja, en);
+    }
+
     private void SetAllFlags(bool value)
     {
         foreach (var flag in FlagFields.All) flag.SetValue(this, value);

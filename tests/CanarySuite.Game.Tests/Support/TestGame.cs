@@ -24,7 +24,7 @@ public sealed class TestGame : IDisposable
             store.Flush();
         }
         ResetSingletons();
-        Host = new HeadlessHost(contentRoot, StoreFile, language);
+        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown);
     }
 
     public HeadlessHost Host { get; }
