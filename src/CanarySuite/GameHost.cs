@@ -16,8 +16,9 @@ public static class GameHost
     public static int Run(Options options, string contentRoot)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
+        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
+        foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
         using var stop = new StopSignals();
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
         try
