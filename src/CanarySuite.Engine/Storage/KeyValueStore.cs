@@ -129,12 +129,16 @@ public sealed class KeyValueStore
             var unknown = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (isKnownKey != null && !isKnownKey(p.Name)) { unknown.Add(p.Name); continue; }
+                // A name or text that is not valid Unicode (a lone surrogate) spoils one value, not the save.
+                string name;
+                try { name = p.Name; }
+                catch (InvalidOperationException) { log.Warning("a saved key is not valid text; it is ignored"); continue; }
+                if (isKnownKey != null && !isKnownKey(name)) { unknown.Add(name); continue; }
                 switch (p.Value.ValueKind)
                 {
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out var i): values[p.Name] = i; break;
-                    case JsonValueKind.String: values[p.Name] = p.Value.GetString()!; break;
-                    default: log.Warning($"saved value \"{Shorten(p.Name)}\" is neither a whole number nor a text; it is ignored"); break;
+                    case JsonValueKind.Number when p.Value.TryGetInt32(out var i): values[name] = i; break;
+                    case JsonValueKind.String when TryText(p.Value) is { } text: values[name] = text; break;
+                    default: log.Warning($"saved value \"{Shorten(name)}\" is neither a whole number nor a text; it is ignored"); break;
                 }
             }
             if (unknown.Count > 0)
@@ -147,6 +151,12 @@ public sealed class KeyValueStore
             LoadProblem = Unreadable;
             MoveAside(file, e.Message);
         }
+    }
+
+    private static string? TryText(JsonElement value)
+    {
+        try { return value.GetString(); }
+        catch (InvalidOperationException) { return null; }
     }
 
     private static string Shorten(string key) => key.Length > 40 ? key[..40] + "…" : key;

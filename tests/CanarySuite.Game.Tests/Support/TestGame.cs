@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Headless;
 using CanarySuite.Engine.Storage;
 
@@ -12,7 +13,7 @@ public sealed class TestGame : IDisposable
 {
     private readonly string folder;
 
-    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile)
+    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile, ContentLibrary? sharedContent)
     {
         folder = Path.Combine(Path.GetTempPath(), "canary-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -24,7 +25,7 @@ public sealed class TestGame : IDisposable
             store.Flush();
         }
         ResetSingletons();
-        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown);
+        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown, sharedContent);
     }
 
     public HeadlessHost Host { get; }
@@ -40,10 +41,11 @@ public sealed class TestGame : IDisposable
     public string? View => Move.Current?.Name;
 
     /// <summary>Starts a game: a new one, or with <paramref name="continueSaved"/> the one in the store.</summary>
+    /// <param name="sharedContent">A content library to reuse across many games (it stays open).</param>
     public static TestGame Start(bool continueSaved = false, string language = "en", Action<KeyValueStore>? seed = null,
-        string? contentRoot = null, string? storeFile = null)
+        string? contentRoot = null, string? storeFile = null, ContentLibrary? sharedContent = null)
     {
-        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile);
+        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile, sharedContent);
         GameSetup.Start(game.World, continueSaved);
         // Boot scene, game scene, first view; then one more frame so the view has had its first frame.
         for (var i = 0; i < 10 && game.World.Find("Move")?.GetComponent<Move>()?.Current == null; i++) game.Host.Frames(1);
