@@ -58,7 +58,9 @@ public sealed partial class Global : Component
     {
         if (!PlayerNotices.Any || instance != this) return;
         if (FindComponent<Message>("Message") is not { } message) return;
-        if (PlayerNotices.TakeAll() is var (ja, en)) message.OnView(PlayerNotices.Seconds, ja, en);
+        if (PlayerNotices.TakeAll() is not var (ja, en)) return;
+        message.OnView(PlayerNotices.Seconds, ja, en);
+        Log.Info("told the player: " + (jpn ? ja : en).Replace('\n', ' '));
     }
 
     private void SetAllFlags(bool value)
