@@ -129,15 +129,12 @@ public sealed class KeyValueStore
             var unknown = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                // A name or text that is not valid Unicode (a lone surrogate) spoils one value, not the save.
-                string name;
-                try { name = p.Name; }
-                catch (InvalidOperationException) { log.Warning("a saved key is not valid text; it is ignored"); continue; }
+                var name = p.Name;
                 if (isKnownKey != null && !isKnownKey(name)) { unknown.Add(name); continue; }
                 switch (p.Value.ValueKind)
                 {
                     case JsonValueKind.Number when p.Value.TryGetInt32(out var i): values[name] = i; break;
-                    case JsonValueKind.String when TryText(p.Value) is { } text: values[name] = text; break;
+                    case JsonValueKind.String: values[name] = p.Value.GetString()!; break;
                     default: log.Warning($"saved value \"{Shorten(name)}\" is neither a whole number nor a text; it is ignored"); break;
                 }
             }
@@ -151,12 +148,6 @@ public sealed class KeyValueStore
             LoadProblem = Unreadable;
             MoveAside(file, e.Message);
         }
-    }
-
-    private static string? TryText(JsonElement value)
-    {
-        try { return value.GetString(); }
-        catch (InvalidOperationException) { return null; }
     }
 
     private static string Shorten(string key) => key.Length > 40 ? key[..40] + "…" : key;
