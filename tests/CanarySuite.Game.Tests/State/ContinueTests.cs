@@ -51,7 +51,6 @@ public class ContinueTests
         else File.WriteAllText(file, "{\"presentScene\": ");
         try
         {
-            PlayerNotices.Clear();
             using var game = TestGame.Start(continueSaved: true, storeFile: file);
             game.Host.Frames(2);
 

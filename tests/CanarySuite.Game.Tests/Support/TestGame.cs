@@ -65,6 +65,8 @@ public sealed class TestGame : IDisposable
     {
         Global.instance = null;
         AudioManager.instance = null;
+        // A notice an earlier game left unshown must not pop up in the next one.
+        PlayerNotices.Clear();
     }
 
     public void Dispose()
