@@ -45,7 +45,11 @@ public static class GameHost
             var atlas = font.GetAwaiter().GetResult();
             if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
             // Parsed by the warm-up while the window opened; a broken scene ends the program here.
-            if (!SceneCheck.AllScenesLoad(content, log)) return 1;
+            if (SceneCheck.Faults(content, log) is { Count: > 0 } faults)
+            {
+                ErrorScreen.Show(window, faults, options.Frames);
+                return 1;
+            }
             GameSetup.Start(world, continueSaved: options.ContinueSaved);
             var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
             {

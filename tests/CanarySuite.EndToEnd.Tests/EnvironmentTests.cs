@@ -160,7 +160,7 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         File.WriteAllText(Path.Combine(copy.Path, "content", "scenes", scene + ".json"), contents);
         using var data = new TempFolder();
 
-        var (code, stderr) = Run(null, Path.Combine(copy.Path, "CanarySuite.dll"), ["--mute", "--data-dir", data.Path]);
+        var (code, stderr) = Run(null, Path.Combine(copy.Path, "CanarySuite.dll"), ["--frames", "30", "--mute", "--data-dir", data.Path]);
 
         Assert.Equal(1, code);
         Assert.Contains($"the game cannot start: the scene \"{scene}\" cannot be built", stderr);
