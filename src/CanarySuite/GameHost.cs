@@ -16,10 +16,11 @@ public static class GameHost
     public static int Run(Options options, string contentRoot)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
+        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
+        foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
         using var stop = new StopSignals();
-        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
+        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
         try
         {
             // The atlas, the scenes and the sounds are made on worker threads while the window opens;
@@ -43,6 +44,12 @@ public static class GameHost
 
             var atlas = font.GetAwaiter().GetResult();
             if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
+            // Parsed by the warm-up while the window opened; a broken scene ends the program here.
+            if (SceneCheck.Faults(content, log) is { Count: > 0 } faults)
+            {
+                ErrorScreen.Show(window, faults, options.Frames);
+                return 1;
+            }
             GameSetup.Launch(world, options.ContinueSaved, options.Language);
             var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
             {

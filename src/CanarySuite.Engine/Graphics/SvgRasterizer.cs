@@ -13,12 +13,16 @@ public static class SvgRasterizer
         public Vec2 Size { get; } = size;
     }
 
+    /// <summary>Throws <see cref="InvalidDataException"/> for a picture that links outside itself or is too large.</summary>
     public static Vector? Parse(Stream svg)
     {
+        var text = new StreamReader(svg).ReadToEnd();
+        if (SvgSafety.Fault(text) is { } fault) throw new InvalidDataException(fault);
         var doc = new SKSvg();
-        var picture = doc.Load(svg);
+        var picture = doc.FromSvg(text);
         if (picture == null) return null;
         var rect = picture.CullRect;
+        if (SvgSafety.SizeFault(new Vec2(rect.Width, rect.Height)) is { } size) throw new InvalidDataException(size);
         return new Vector(picture, new Vec2(rect.Width, rect.Height));
     }
 

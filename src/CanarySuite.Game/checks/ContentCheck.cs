@@ -44,6 +44,8 @@ public static class ContentCheck
             checker.RequireSprite("icons/icon" + n, "items");
         }
         checker.RequireSprite("icons/icon17_2", "items");
+        checker.CheckSounds();
+        checker.CheckPictures();
         return checker;
     }
 

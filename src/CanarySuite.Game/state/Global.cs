@@ -53,6 +53,16 @@ public sealed partial class Global : Component
         Array.Clear(pass2);
     }
 
+    /// <summary>Shows the machine's notices as soon as a scene with the message pop-up is up.</summary>
+    protected override void Update()
+    {
+        if (!PlayerNotices.Any || instance != this) return;
+        if (FindComponent<Message>("Message") is not { } message) return;
+        if (PlayerNotices.TakeAll() is not var (ja, en)) return;
+        message.OnView(PlayerNotices.Seconds, ja, en);
+        Log.Info("told the player: " + (jpn ? ja : en).Replace('\n', ' '));
+    }
+
     private void SetAllFlags(bool value)
     {
         foreach (var flag in FlagFields.All) flag.SetValue(this, value);

@@ -25,17 +25,20 @@ public class SaveTests
     {
         string copy;
         var rng = new Random(7);
-        var flags = FlagKeys.ToDictionary(k => k, _ => rng.Next(2) == 1);
+        // The marble box loads only as it can be: marble y (item 2, used up) in hole b.
+        var flags = FlagKeys.ToDictionary(k => k, k => FlagFields.Marbles.Contains(k) ? k == "by" : rng.Next(2) == 1);
         using (var game = TestGame.Start(language: "ja"))
         {
-            game.Item.OnGet(4);
+            game.Item.OnGet(2);
+            game.Item.OnGet(6);
             game.Item.OnGet(12);
-            game.Item.OnUse(4);
+            game.Item.OnUse(2);
+            game.Item.OnUse(6);
             game.G.modori = "room1";
             foreach (var (key, value) in flags) FlagFields.Field(key).SetValue(game.G, value);
             game.G.pass1 = [1, 2, 3, 9];
             game.G.pass2 = [9, 0, 5, 4];
-            game.Item.OnClickIcon(game.World.Find("icon1")!);
+            game.Item.OnClickIcon(game.World.Find("icon2")!);
             game.Move.OnMove("tebu");
             Assert.Equal(ExpectedKeys(), game.Host.Store.Keys);
             copy = CopyOf(game.StoreFile);
@@ -43,9 +46,10 @@ public class SaveTests
         using var again = TestGame.Start(continueSaved: true, storeFile: copy);
         var g = again.G;
         Assert.Equal("tebu", again.View);
-        Assert.Equal("used", g.status[4]);
+        Assert.Equal("used", g.status[2]);
+        Assert.Equal("used", g.status[6]);
         Assert.Equal("got", g.status[12]);
-        Assert.Equal([-1, 12, -1, -1, -1, -1, -1, -1, -1, -1], g.positions!);
+        Assert.Equal([-1, -1, 12, -1, -1, -1, -1, -1, -1, -1], g.positions!);
         Assert.True(g.jpn);
         foreach (var (key, value) in flags) Assert.Equal(value, (bool)FlagFields.Field(key).GetValue(g)!);
         Assert.Equal([1, 2, 3, 9], g.pass1);
@@ -53,7 +57,7 @@ public class SaveTests
         Assert.Null(g.modori);
         Assert.Equal(-1, again.Item.selected);
         Assert.False(again.World.FindPath("Canvas/ItemBar/icon0")!.ActiveSelf);
-        Assert.True(again.World.FindPath("Canvas/ItemBar/icon1")!.ActiveSelf);
+        Assert.True(again.World.FindPath("Canvas/ItemBar/icon2")!.ActiveSelf);
     }
 
     [Fact]
