@@ -55,7 +55,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (voices.TryGetValue(voice, out var playing)) playing.SetVolume(volume);
     }
 
-    public void Update(float time)
+    public void Update(double time)
     {
         List<int>? finished = null;
         foreach (var (id, voice) in voices)
