@@ -10,6 +10,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
+    /// <summary>Voices still playing: looping ones until stopped, one-shots until their length has passed.</summary>
+    public int PlayingCount => voices.Count;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = next++;
