@@ -43,6 +43,7 @@ public static class BindingChecks
     /// code declares; a known self-moving component that names no view counts as the exit "(scene)".</summary>
     public static IEnumerable<string> WaysOut(Template view)
     {
+        var name = view.Root.Name;
         foreach (var node in view.AllNodes())
             foreach (var component in node.Components)
             {
@@ -50,7 +51,7 @@ public static class BindingChecks
                     foreach (var handler in component.Members.Select(m => m.Value).OfType<HandlerValue>())
                         foreach (var target in Leads(handler.ComponentType, handler.Method))
                             yield return target;
-                foreach (var target in SelfMoves(component.Type)) yield return target;
+                foreach (var target in SelfMoves(component.Type, name)) yield return target;
             }
     }
 
@@ -59,16 +60,19 @@ public static class BindingChecks
     public static IReadOnlyList<string> Leads(Type component, MethodInfo method) =>
         component == typeof(MoveMethod) ? NavigationTargets.Of(method) : method.GetCustomAttribute<LeadsAttribute>()?.Views ?? [];
 
-    /// <summary>The views a component moves to by itself, as its steps declare. Only the components that run
-    /// a view by themselves count (sprite sequences, timed jumps, light transitions: the ones whose every
-    /// field is bound, and the known transitions): an area component moves only through a handler that a
-    /// hotspot binds, so its [Leads] count only where they are bound.</summary>
-    public static IEnumerable<string> SelfMoves(Type component)
+    /// <summary>The views a component of <paramref name="view"/> moves to by itself, as its steps declare. A
+    /// component that runs a view by itself (a sprite sequence, a timed jump, a light transition: the ones whose
+    /// every field is bound, and the known transitions) counts with all its [Leads] steps. An area component
+    /// moves through the handlers a hotspot binds, so its [Leads] count only where bound, except a step it
+    /// schedules by name itself in a view its code names ("Junp_ev4" in "ev4c").</summary>
+    public static IEnumerable<string> SelfMoves(Type component, string view)
     {
+        if (component == typeof(MoveMethod) || component.Assembly == typeof(Component).Assembly) return [];
         var runsItself = component.GetCustomAttribute<AllFieldsBoundAttribute>() != null || KnownSelfMoving.Contains(component.Name);
-        if (!runsItself || component == typeof(MoveMethod)) return [];
-        var views = component.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .SelectMany(m => m.GetCustomAttribute<LeadsAttribute>()?.Views ?? []).Distinct().ToList();
+        var strings = CodeStrings.Of(component);
+        var steps = component.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => runsItself || (strings.Contains(m.Name) && strings.Contains(view)));
+        var views = steps.SelectMany(m => m.GetCustomAttribute<LeadsAttribute>()?.Views ?? []).Distinct().ToList();
         if (views.Count == 0 && KnownSelfMoving.Contains(component.Name)) views.Add("(scene)");
         return views;
     }

@@ -55,7 +55,7 @@ public sealed class ReachabilityTests
                         if (handler.ComponentType == typeof(MoveMethod)) edges.Add(new Edge(view, handler.Method.Name, null));
                         else edges.AddRange(BindingChecks.Leads(handler.ComponentType, handler.Method).Select(v => new Edge(view, null, v)));
                     }
-                edges.AddRange(BindingChecks.SelfMoves(component.Type).Select(v => new Edge(view, null, v)));
+                edges.AddRange(BindingChecks.SelfMoves(component.Type, view).Select(v => new Edge(view, null, v)));
             }
         }
         return edges.Distinct().ToList();
@@ -143,6 +143,21 @@ public sealed class ReachabilityTests
         Assert.Contains("cons", unreachable);
     }
 
+    [Theory]
+    [InlineData("room1", false)]
+    [InlineData("room2", true)]
+    public void An_area_components_own_step_leads_on_only_in_the_view_it_runs_in(string host, bool reachesSara1)
+    {
+        using var content = StubContent.BareViews();
+        content.WriteView(host, """{"type": "LeadingFixture"}""");
+        if (host == "room2") content.WriteView("room1", "");
+
+        var edges = Edges(content.Root);
+
+        Assert.Equal(reachesSara1, edges.Contains(new Edge(host, null, "sara1")));
+        Assert.DoesNotContain(new Edge(host, null, "tebu1"), edges);
+    }
+
     [Fact]
     public void A_component_that_moves_on_by_itself_leads_to_the_views_it_declares()
     {
@@ -156,11 +171,20 @@ public sealed class ReachabilityTests
     }
 }
 
-/// <summary>An area handler for the fixtures: it declares the view it leads to.</summary>
+/// <summary>An area handler for the fixtures: it declares the view it leads to; in "room2" it also moves on by
+/// itself, with a step it schedules by name.</summary>
 public sealed class LeadingFixture : CanarySuite.Engine.Component
 {
     [Leads("tebu1")]
     public void Lead() { }
+
+    protected override void Start()
+    {
+        if (Global.instance?.presentScene == "room2") Invoke(nameof(Later), 1f);
+    }
+
+    [Leads("sara1")]
+    public void Later() { }
 }
 
 /// <summary>A timed step for the fixtures: it moves on by itself to the view it declares.</summary>
