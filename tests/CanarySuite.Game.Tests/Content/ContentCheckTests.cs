@@ -138,7 +138,8 @@ public class BindingCheckTests
     [Fact]
     public void A_view_that_no_one_can_enter_is_left_to_the_reachability_test()
     {
-        using var content = new StubContent();
+        // Every view bare: none has a way out, so only those entered are reported.
+        using var content = StubContent.BareViews();
         File.WriteAllText(content.ViewFile("room1"), """{"name": "room1", "size": [720, 960], "components": [{"type": "MoveMethod"}, {"type": "MovingFixture"}]}""");
         ComponentRegistry.Register(typeof(BindingCheckTests).Assembly);
         var faults = ContentCheck.Check(content.Root).Errors.Where(e => e.Message.Contains("trapped")).Select(e => e.File).ToList();
