@@ -64,7 +64,8 @@ public class EditedSaveTests
     [InlineData("[1, 2, 3]")]
     public void An_unreadable_save_is_kept_aside_and_the_game_starts_fresh(string contents)
     {
-        var file = Path.Combine(Path.GetTempPath(), "canary-bad-" + Guid.NewGuid().ToString("N") + ".json");
+        using var scratch = new ScratchFolder();
+        var file = scratch.File("save.json");
         File.WriteAllText(file, contents);
         using var game = TestGame.Start(continueSaved: true, storeFile: file);
 

@@ -23,6 +23,7 @@ public class SaveTests
     [Fact]
     public void A_save_writes_the_95_keys_in_order_and_a_continued_game_reads_every_field_back()
     {
+        using var scratch = new ScratchFolder();
         string copy;
         var rng = new Random(7);
         // The marble box loads only as it can be: marble y (item 2, used up) in hole b.
@@ -41,7 +42,7 @@ public class SaveTests
             game.Item.OnClickIcon(game.World.Find("icon2")!);
             game.Move.OnMove("tebu");
             Assert.Equal(ExpectedKeys(), game.Host.Store.Keys);
-            copy = CopyOf(game.StoreFile);
+            copy = CopyOf(game.StoreFile, scratch);
         }
         using var again = TestGame.Start(continueSaved: true, storeFile: copy);
         var g = again.G;
@@ -99,9 +100,9 @@ public class SaveTests
         Assert.Equal(-1, store.GetInt("positions0"));
     }
 
-    private static string CopyOf(string file)
+    private static string CopyOf(string file, ScratchFolder scratch)
     {
-        var copy = Path.Combine(Path.GetTempPath(), "canary-save-" + Guid.NewGuid().ToString("N") + ".json");
+        var copy = scratch.File("save-copy.json");
         File.Copy(file, copy);
         return copy;
     }
