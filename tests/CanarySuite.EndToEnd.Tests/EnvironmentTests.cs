@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using CanarySuite.Game;
+using CanarySuite.Tests;
 
 namespace CanarySuite.EndToEnd.Tests;
 
@@ -15,10 +17,10 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    [Fact]
+    [SkippableFact]
     public void A_data_folder_that_is_a_file_is_named_with_the_switch_and_the_game_still_runs()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var temp = new TempFolder();
         var file = temp.File("data");
         File.WriteAllText(file, "not a folder");
@@ -31,14 +33,15 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_log_path_that_is_a_folder_is_named_with_the_switch()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var data = new TempFolder();
         Directory.CreateDirectory(data.File("canary-suite.log"));
 
-        var (code, stderr) = Run(null, "--frames", "20", "--mute", "--data-dir", data.Path);
+        // --continue with no saved game starts a new one, which saves; the title alone writes nothing.
+        var (code, stderr) = Run(null, "--frames", "60", "--mute", "--continue", "--data-dir", data.Path);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Contains($"the log file {data.File("canary-suite.log")} is a folder", stderr);
@@ -47,10 +50,10 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.True(File.Exists(data.File("save.json")), "the save must still be written");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Continue_with_a_save_that_is_a_folder_says_so_instead_of_starting_afresh_in_silence()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var data = new TempFolder();
         Directory.CreateDirectory(data.File("save.json"));
 
@@ -63,12 +66,11 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.True(Directory.Exists(data.File("save.json")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_full_disk_ends_nothing_and_the_last_good_save_is_kept()
     {
-        if (!display.Ready(output)) return;
-        using var mount = SmallDisk.Mount(output, "size=256k");
-        if (mount == null) return;
+        display.Require();
+        using var mount = SmallDisk.Mount("size=256k");
         var save = Path.Combine(mount.Path, "save.json");
         File.WriteAllText(save, """{"presentScene":"tebu","ta3":1}""");
         // Fill what is left, so every later write fails with "no space left on device".
@@ -84,15 +86,15 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.Equal("""{"presentScene":"tebu","ta3":1}""", File.ReadAllText(save));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_log_on_a_full_device_is_given_up_with_one_line_and_the_game_goes_on()
     {
-        if (!display.Ready(output)) return;
-        if (!File.Exists("/dev/full")) { output.WriteLine("SKIPPED: there is no /dev/full"); return; }
+        display.Require();
+        TestEnvironment.Require(File.Exists("/dev/full") ? null : "there is no /dev/full");
         using var data = new TempFolder();
         File.CreateSymbolicLink(data.File("canary-suite.log"), "/dev/full");
 
-        var (code, stderr) = Run(null, "--frames", "60", "--mute", "--data-dir", data.Path);
+        var (code, stderr) = Run(null, "--frames", "60", "--mute", "--continue", "--data-dir", data.Path);
 
         Assert.True(code == 0, $"exit {code} (134 would be the old crash): {stderr}");
         Assert.Single(stderr.Split('\n'), l => l.Contains("can no longer be written"));
@@ -100,19 +102,18 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.True(File.Exists(data.File("save.json")), "the save must still be written");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_read_only_data_folder_still_continues_the_game_and_says_it_cannot_save()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         // Root writes through file modes, so for root the folder is a disk mounted read-only.
         var root = Environment.UserName == "root";
-        using var mount = root ? SmallDisk.Mount(output, "size=1m") : null;
-        if (root && mount == null) return;
+        using var mount = root ? SmallDisk.Mount("size=1m") : null;
         using var plain = root ? null : new TempFolder();
         var folder = mount?.Path ?? plain!.Path;
         var save = Path.Combine(folder, "save.json");
         File.WriteAllText(save, """{"presentScene":"tebu","ta3":1}""");
-        if (mount != null && !mount.MakeReadOnly()) return;
+        mount?.MakeReadOnly();
         if (plain != null) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         var (code, stderr) = Run(null, "--frames", "60", "--mute", "--continue", "--data-dir", folder);
@@ -125,23 +126,24 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.Equal("""{"presentScene":"tebu","ta3":1}""", File.ReadAllText(save));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_japanese_font_the_texts_fall_back_to_latin_and_the_player_is_told()
     {
-        if (!display.Ready(output)) return;
-        if (!SmallDisk.CanMount(output)) return;
+        display.Require();
+        TestEnvironment.Require(SmallDisk.CannotMount);
         using var data = new TempFolder();
         const string Latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(Latin))
-        {
-            Assert.False(XvfbDisplay.UnderCi, $"{Latin} is needed as the one font left");
-            output.WriteLine($"SKIPPED: {Latin} is not installed");
-            return;
-        }
-        // A private mount namespace leaves this one run a font folder with nothing but a Latin font.
+        TestEnvironment.Require(File.Exists(Latin) ? null : $"{Latin} is not installed, and it is to be the one font left");
+        // The game ships a font with Japanese glyphs: a copy of the program without it stands for a machine
+        // with no Japanese font at all, together with a private mount namespace that leaves this one run a
+        // font folder with nothing but a Latin font.
+        using var copy = new TempFolder();
+        CopyFolder(AppContext.BaseDirectory, copy.Path);
+        File.Delete(Path.Combine(copy.Path, "content", GameFont.RelativePath));
         var script = $"cp '{Latin}' '{data.Path}/' && mount -t tmpfs none /usr/share/fonts && cp '{data.Path}/DejaVuSans.ttf' /usr/share/fonts/ && exec \"$0\" \"$@\"";
-        var (code, stderr) = Run(["unshare", "-m", "sh", "-c", script],
-            "--frames", "20", "--mute", "--lang", "ja", "--data-dir", data.Path);
+        // --continue with no saved game goes straight into a new game, where the message pop-up is.
+        var (code, stderr) = Run(["unshare", "-m", "sh", "-c", script], Path.Combine(copy.Path, "CanarySuite.dll"),
+            ["--frames", "60", "--mute", "--lang", "ja", "--continue", "--data-dir", data.Path]);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Contains("no font with Japanese glyphs was found", stderr);
@@ -149,12 +151,12 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.Matches("texts are drawn with .*, which has no Japanese", stderr);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Game", "{\"objects\": [")]
     [InlineData("Boot", "")]
     public void A_broken_scene_shows_the_error_and_exits_1(string scene, string contents)
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var copy = new TempFolder();
         CopyFolder(AppContext.BaseDirectory, copy.Path);
         File.WriteAllText(Path.Combine(copy.Path, "content", "scenes", scene + ".json"), contents);
@@ -166,10 +168,10 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         Assert.Contains($"the game cannot start: the scene \"{scene}\" cannot be built", stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Raylibs_own_messages_go_to_the_log_not_to_standard_output()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var data = new TempFolder();
 
         var (code, stdout, stderr) = RunWithOutput(null, GameProcessDll, ["--frames", "20", "--data-dir", data.Path]);
@@ -223,28 +225,27 @@ public sealed class SmallDisk : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Mounting needs root; without it the case says it is skipped (CI may run as anyone).</summary>
-    public static bool CanMount(ITestOutputHelper output)
-    {
-        if (OperatingSystem.IsLinux() && Environment.UserName == "root" && Tools.Find("mount") != null && Tools.Find("unshare") != null) return true;
-        output.WriteLine("SKIPPED: this case mounts a small disk, which needs root");
-        return false;
-    }
+    /// <summary>Why this machine cannot mount a small disk (it needs Linux, root, mount and unshare), or
+    /// null when it can. CI runs as root, so there a case that needs a mount must really run.</summary>
+    public static string? CannotMount =>
+        OperatingSystem.IsLinux() && Environment.UserName == "root" && Tools.Find("mount") != null && Tools.Find("unshare") != null
+            ? null
+            : "this case mounts a small disk, which needs root on Linux with mount and unshare";
 
-    public static SmallDisk? Mount(ITestOutputHelper output, string options)
+    /// <summary>Mounts a tmpfs, or skips the case with the reason (under CI: fails it, since CI can mount).</summary>
+    public static SmallDisk Mount(string options)
     {
-        if (!CanMount(output)) return null;
+        TestEnvironment.Require(CannotMount);
         var path = Directory.CreateTempSubdirectory("canary-suite-disk-").FullName;
-        if (Exec("mount", "-t", "tmpfs", "-o", options, "tmpfs", path) is { } error)
-        {
-            Directory.Delete(path);
-            output.WriteLine($"SKIPPED: a tmpfs could not be mounted: {error}");
-            return null;
-        }
+        var error = Exec("mount", "-t", "tmpfs", "-o", options, "tmpfs", path);
+        if (error != null) Directory.Delete(path);
+        TestEnvironment.Require(error == null ? null : $"a tmpfs could not be mounted: {error}");
         return new SmallDisk(path);
     }
 
-    public bool MakeReadOnly() => Exec("mount", "-o", "remount,ro", Path) == null;
+    /// <summary>Remounts the disk read-only, or skips the case with the reason (under CI: fails it).</summary>
+    public void MakeReadOnly() =>
+        TestEnvironment.Require(Exec("mount", "-o", "remount,ro", Path) is { } error ? $"the small disk could not be made read-only: {error}" : null);
 
     public void Dispose()
     {

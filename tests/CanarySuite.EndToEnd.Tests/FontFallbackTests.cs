@@ -1,24 +1,21 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Game;
+using CanarySuite.Tests;
 using SkiaSharp;
 
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>Without a Japanese font the texts still need a face that draws Latin letters, and the window
 /// must say why the Japanese ones are missing. In process, so it runs without root.</summary>
-public sealed class FontFallbackTests(ITestOutputHelper output)
+public sealed class FontFallbackTests
 {
     private const string Latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    [Fact]
+    [SkippableFact]
     public void A_face_without_any_glyphs_is_replaced_by_a_latin_one_and_the_player_is_told()
     {
-        if (!File.Exists(Latin))
-        {
-            output.WriteLine($"SKIPPED: {Latin} is not installed");
-            return;
-        }
+        TestEnvironment.Require(File.Exists(Latin) ? null : $"{Latin} is not installed");
         using var folder = new TempFolder();
         File.Copy(Latin, folder.File("DejaVuSans.ttf"));
         using var log = new Log(toStandardError: false);
@@ -33,17 +30,13 @@ public sealed class FontFallbackTests(ITestOutputHelper output)
         PlayerNotices.Clear();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_japanese_face_is_kept_and_nothing_is_said()
     {
         using var log = new Log(toStandardError: false);
         var located = FontLocator.Locate(null, log);
         using var probe = new SKFont(located);
-        if (!probe.ContainsGlyph('あ'))
-        {
-            output.WriteLine("SKIPPED: no Japanese font is installed");
-            return;
-        }
+        TestEnvironment.Require(probe.ContainsGlyph('あ') ? null : "no Japanese font is installed");
         PlayerNotices.Clear();
 
         Assert.Same(located, FontLoading.WithLatinAtLeast(located, log));

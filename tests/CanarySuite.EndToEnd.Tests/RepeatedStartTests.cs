@@ -11,18 +11,13 @@ public sealed class RepeatedStartTests(ITestOutputHelper output)
 {
     private static int Starts => int.TryParse(Environment.GetEnvironmentVariable("CANARY_STARTS"), out var n) ? n : 50;
 
-    [Fact]
+    [SkippableFact]
     public void Every_start_on_a_fresh_resetting_server_opens_its_window()
     {
         var xvfb = Tools.Find("Xvfb");
-        if (xvfb == null)
-        {
-            Assert.False(XvfbDisplay.UnderCi, "Xvfb is not installed; under CI the end-to-end tests must run");
-            output.WriteLine("SKIPPED: Xvfb is not installed");
-            return;
-        }
+        CanarySuite.Tests.TestEnvironment.Require(xvfb == null ? "Xvfb is not installed" : null);
         // No -noreset here: the server resets each time the program is its last client to leave.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         using var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
