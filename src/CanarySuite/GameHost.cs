@@ -10,7 +10,8 @@ using CanarySuite.Platform;
 namespace CanarySuite;
 
 /// <summary>Puts the program together (data folder, log, store, content, window, font, audio, world), runs
-/// the game loop and takes it apart again, flushing the save on the way out whatever happened.</summary>
+/// the game loop and takes it apart again, flushing the save and waiting for its writer on the way out
+/// whatever happened.</summary>
 public static class GameHost
 {
     public static int Run(Options options, string contentRoot)
@@ -20,6 +21,8 @@ public static class GameHost
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
         using var stop = new StopSignals();
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
+        // Saves are serialised on the main thread and written by a thread of their own.
+        store.WriteInBackground();
         try
         {
             // The atlas, the scenes and the sounds are made on worker threads while the window opens;
@@ -28,7 +31,7 @@ public static class GameHost
             using var content = new ContentLibrary(new ContentSource(contentRoot), log);
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
-            _ = ContentWarmUp.Start(content);
+            _ = ContentWarmUp.Start(content, FirstView(options, store));
             using var window = GameWindow.Open(options, log);
             if (window == null) return 1;
 
@@ -58,7 +61,13 @@ public static class GameHost
         }
         finally
         {
-            if (store.IsDirty) store.Flush();
+            // However the loop ended (window closed, Escape, a stop signal, an error), the last save reaches the disk.
+            if (store.IsDirty || store.LastWriteFailed) store.Flush();
+            if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
         }
     }
+
+    /// <summary>The view the game scene will show first, so its picture can be made while the window opens.</summary>
+    private static string FirstView(Options options, KeyValueStore store) =>
+        options.ContinueSaved && store.GetString("presentScene") is { Length: > 0 } saved && Views.IsSafeName(saved) ? saved : "room1";
 }

@@ -6,19 +6,29 @@ namespace CanarySuite.Platform;
 
 /// <summary>
 /// Uploads bitmaps to the GPU once, keeping the texture in <see cref="Bitmap.GpuHandle"/>, and frees it when
-/// the sprite library drops the bitmap. Pixels are premultiplied on the way up, so filtering and mipmaps
-/// do not pull the black of transparent pixels into the edges of pictures and letters.
+/// the sprite library drops the bitmap. Pictures come from Skia already premultiplied and go up as they
+/// are; their CPU copy is freed once uploaded, so each picture is held once. Straight-alpha bitmaps are
+/// premultiplied on the way up, so filtering does not pull the black of transparent pixels into edges.
 /// </summary>
 public sealed class TextureStore
 {
-    public Texture2D Get(Bitmap bitmap)
+    public long UploadedBytes { get; private set; }
+
+    public unsafe Texture2D Get(Bitmap bitmap)
     {
         if (bitmap.GpuHandle is Texture2D texture) return texture;
+        if (!bitmap.HasPixels) return default;
+        if (bitmap.Premultiplied)
+        {
+            fixed (byte* data = bitmap.Pixels) texture = Upload(bitmap, data, levels: 1);
+            bitmap.DropPixels();
+            return texture;
+        }
         var length = bitmap.Width * bitmap.Height * 4;
         var pixels = ArrayPool<byte>.Shared.Rent(length);
         try
         {
-            Premultiply(bitmap.Rgba.AsSpan(0, length), pixels.AsSpan(0, length));
+            Premultiply(bitmap.Pixels[..length], pixels.AsSpan(0, length));
             return Upload(bitmap, pixels, levels: 1);
         }
         finally { ArrayPool<byte>.Shared.Return(pixels); }
@@ -29,15 +39,17 @@ public sealed class TextureStore
     public unsafe Texture2D Upload(Bitmap bitmap, byte[] premultiplied, int levels)
     {
         if (bitmap.GpuHandle is Texture2D existing) return existing;
-        Texture2D texture;
-        fixed (byte* data = premultiplied)
-        {
-            var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        fixed (byte* data = premultiplied) return Upload(bitmap, data, levels);
+    }
+
+    private unsafe Texture2D Upload(Bitmap bitmap, byte* data, int levels)
+    {
+        var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         bitmap.GpuHandle = texture;
+        UploadedBytes += bitmap.ByteSize;
         return texture;
     }
 
@@ -45,6 +57,7 @@ public sealed class TextureStore
     {
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
+        UploadedBytes -= bitmap.ByteSize;
         Raylib.UnloadTexture(texture);
     }
 

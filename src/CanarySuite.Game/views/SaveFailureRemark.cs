@@ -1,0 +1,15 @@
+using CanarySuite.Engine;
+
+namespace CanarySuite.Game;
+
+/// <summary>Tells the player, once, through the message pop-up that the game cannot be saved; the log
+/// names the folder. Play goes on: the next save that succeeds catches up with everything.</summary>
+public static class SaveFailureRemark
+{
+    public const string Japanese = "ゲームを保存できません。保存先のフォルダを確認してください。";
+    public const string English = "The game cannot be saved. Please check the save folder.";
+    public const float Seconds = 4f;
+
+    public static void Show(Component from) =>
+        from.World.Find("Message")?.GetComponent<Message>()?.OnView(Seconds, Japanese, English);
+}
