@@ -6,7 +6,8 @@ namespace CanarySuite.Game.Checks;
 /// <summary>
 /// The game's content check (a test and the --check-content switch): every scene, view template and
 /// close-up panel loads without fault, view templates are named after their view and bind only objects
-/// the game scene has, and every view, panel and icon the code asks for exists.
+/// the game scene has, every view, panel and icon the code asks for exists, and every move the code makes
+/// is declared where it is made (<see cref="DeclaredMovesCheck"/>).
 /// </summary>
 public static class ContentCheck
 {
@@ -43,6 +44,7 @@ public static class ContentCheck
             checker.RequireSprite("icons/icon" + n, "items");
         }
         checker.RequireSprite("icons/icon17_2", "items");
+        foreach (var fault in DeclaredMovesCheck.Check(typeof(GameSetup).Assembly)) checker.Fail("(code)", "[Leads]", fault);
         return checker;
     }
 
