@@ -14,8 +14,12 @@ namespace CanarySuite;
 /// whatever happened.</summary>
 public static class GameHost
 {
-    public static int Run(Options options, string contentRoot)
+    /// <summary>What a driver (the benchmarks' tour) may hook into the loop; the game itself runs without one.</summary>
+    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, Func<int, bool>> BeforeFrame, Action<int, double> FrameDone);
+
+    public static int Run(Options options, string contentRoot, Driver? driver = null)
     {
+        NativeHeap.Tune();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
@@ -47,10 +51,13 @@ public static class GameHost
             var atlas = font.GetAwaiter().GetResult();
             if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
             GameSetup.Start(world, continueSaved: options.ContinueSaved);
-            var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
+            var scene = new SceneRenderer(atlas?.Font);
+            var loop = new GameLoop(world, window, scene, textures, buttons, log)
             {
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,
+                BeforeFrame = driver?.BeforeFrame(world, window, scene, textures),
+                FrameDone = driver?.FrameDone,
             };
             return loop.Run(() => stop.Requested);
         }

@@ -34,6 +34,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     /// <summary>Runs the frames; returns the exit code.</summary>
     public int Run(Func<bool> stopRequested)
     {
+        // A view nobody prepared ahead still has its pictures parsed on a worker, not in a frame.
+        world.Content.Sprites.ParseLaterOn(Thread.CurrentThread);
         for (var frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             work.Restart();

@@ -45,6 +45,8 @@ public sealed class SpriteLibrary : IDisposable
     private int round;
     private int rasterised;
     private bool closed;
+    private Thread? drawingThread;
+    private bool prepareParsedLater;
 
     /// <param name="rasterize">Makes pixels from a parsed picture; tests slow it down.</param>
     public SpriteLibrary(ContentSource source, Log log, long budgetBytes = 256L << 20, int workers = 0,
@@ -79,6 +81,7 @@ public sealed class SpriteLibrary : IDisposable
         {
             if (sprites.TryGetValue(path, out var known)) return known.Size == Vec2.Zero ? null : known;
         }
+        if (Thread.CurrentThread == drawingThread) return GetParsedLater(path, logMissing);
         var vector = ParseFile(path, logMissing);
         lock (gate)
         {
@@ -90,6 +93,32 @@ public sealed class SpriteLibrary : IDisposable
             var sprite = new Sprite(path, vector?.Size ?? Vec2.Zero, this) { Vector = vector, LastRound = round };
             sprites[path] = sprite;
             return vector == null ? null : sprite;
+        }
+    }
+
+    /// <summary>From now on, a picture first asked for on this thread (a view nobody prepared ahead) is
+    /// parsed on a worker, not here: the drawing thread only learns that the file exists.</summary>
+    /// <param name="prepare">Start making its pixels at once (the game: the view is about to be shown).</param>
+    public void ParseLaterOn(Thread thread, bool prepare = true)
+    {
+        drawingThread = thread;
+        prepareParsedLater = prepare;
+    }
+
+    private Sprite? GetParsedLater(string path, bool logMissing)
+    {
+        if (!Exists(path))
+        {
+            if (logMissing) log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture not found");
+            return null;
+        }
+        lock (gate)
+        {
+            if (sprites.TryGetValue(path, out var raced)) return raced.Size == Vec2.Zero ? null : raced;
+            var sprite = new Sprite(path, new Vec2(1, 1), this) { LastRound = round };
+            sprites[path] = sprite;
+            if (prepareParsedLater) Prefetch(sprite, Now);
+            return sprite;
         }
     }
 
@@ -345,7 +374,11 @@ public sealed class SpriteLibrary : IDisposable
         lock (gate)
         {
             if (sprite.Vector != null) parsed.Dispose();
-            else sprite.Vector = parsed;
+            else
+            {
+                sprite.Vector = parsed;
+                sprite.Size = parsed.Size;
+            }
             sprite.VectorUsers++;
             return sprite.Vector;
         }
@@ -418,6 +451,12 @@ public sealed class SpriteLibrary : IDisposable
         {
             closed = true;
             queued.Clear();
+            foreach (var sprite in sprites.Values)
+                if (sprite.Vector != null && sprite.VectorUsers == 0)
+                {
+                    sprite.Vector.Dispose();
+                    sprite.Vector = null;
+                }
             Monitor.PulseAll(gate);
         }
     }

@@ -11,7 +11,7 @@ namespace CanarySuite.Game;
 /// says where it leads with <see cref="LeadsAttribute"/>; a navigation method without it leads to the view
 /// its name gives ("GotoCons1a": "cons1a", every view name being lower case).
 /// </summary>
-internal static class NavigationTargets
+public static class NavigationTargets
 {
     private static readonly ConcurrentDictionary<Type, string[]> OwnMoves = new();
 
