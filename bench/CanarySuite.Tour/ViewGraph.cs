@@ -19,8 +19,6 @@ public sealed class ViewGraph
         var graph = new ViewGraph();
         using var log = new Log(toStandardError: false);
         using var library = new ContentLibrary(new ContentSource(contentRoot), log);
-        // Only the templates are needed, not their pictures.
-        library.Sprites.ParseLaterOn(Thread.CurrentThread, prepare: false);
         foreach (var view in ViewNames.All)
         {
             var template = library.LoadTemplate(Game.Views.TemplatePath(view));

@@ -7,7 +7,7 @@ namespace CanarySuite;
 /// <summary>
 /// Work the first frames would otherwise do on the main thread, done on worker threads while the window
 /// opens: the first view's template parsed and its pictures made, every scene parsed and its pictures
-/// asked for, the item icons parsed, and every sound's synthesis started. The content library caches all
+/// asked for, every view template and close-up panel parsed, and every sound's synthesis started. The content library caches all
 /// of it, so the game later finds it ready.
 /// </summary>
 public static class ContentWarmUp
@@ -27,6 +27,11 @@ public static class ContentWarmUp
             .ToList();
         foreach (var path in content.Source.List("sounds", ".json")) content.LoadSound(path);
         foreach (var path in content.Source.List("icons", ".svg")) content.Sprites.Get(path, logMissing: false);
-        return Task.WhenAll(scenes);
+        // Templates are small once pictures are parsed by the workers that draw them: parse them all now, so
+        // no move waits for one.
+        var templates = content.Source.List(Views.Folder.TrimEnd('/'), ".json").Concat(content.Source.List("about", ".json"))
+            .Select(path => Task.Run(() => content.LoadTemplate(path)))
+            .ToList();
+        return Task.WhenAll(scenes.Concat(templates));
     });
 }

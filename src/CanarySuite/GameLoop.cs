@@ -34,8 +34,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     /// <summary>Runs the frames; returns the exit code.</summary>
     public int Run(Func<bool> stopRequested)
     {
-        // A view nobody prepared ahead still has its pictures parsed on a worker, not in a frame.
-        world.Content.Sprites.ParseLaterOn(Thread.CurrentThread);
+        // A view nobody prepared ahead has its pictures made at once, on a worker.
+        world.Content.Sprites.SetDrawingThread(Thread.CurrentThread);
         for (var frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             work.Restart();

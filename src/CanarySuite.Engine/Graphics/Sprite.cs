@@ -15,8 +15,8 @@ public sealed class Sprite
     }
 
     public string Path { get; }
-    /// <summary>The picture's own size in logical pixels (its SVG view box); (1, 1) until it is parsed when
-    /// it was first asked for on the drawing thread.</summary>
+    /// <summary>The picture's own size in logical pixels, read from the head of its SVG file and made exact
+    /// when a worker parses it. Drawing does not need it: a picture fills its object's rectangle.</summary>
     public Vec2 Size { get; internal set; }
     internal SpriteLibrary Library { get; }
     /// <summary>The pixels to draw; after a change of scale, those of the old scale until the new ones are made.</summary>

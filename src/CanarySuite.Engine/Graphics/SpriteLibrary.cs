@@ -46,7 +46,6 @@ public sealed class SpriteLibrary : IDisposable
     private int rasterised;
     private bool closed;
     private Thread? drawingThread;
-    private bool prepareParsedLater;
 
     /// <param name="rasterize">Makes pixels from a parsed picture; tests slow it down.</param>
     public SpriteLibrary(ContentSource source, Log log, long budgetBytes = 256L << 20, int workers = 0,
@@ -74,53 +73,35 @@ public sealed class SpriteLibrary : IDisposable
     public event Action<Bitmap>? BitmapReleased;
 
     /// <summary>The sprite at a resource path, or null (with one log line unless the caller reports it
-    /// itself) when there is no such picture. The first call for a path parses its SVG.</summary>
+    /// itself) when there is no such picture. Only the head of the file is read, for the size: its SVG is
+    /// parsed by the worker that first makes its pixels, so parsing a template costs no picture parse.</summary>
     public Sprite? Get(string path, bool logMissing = true)
     {
         lock (gate)
         {
-            if (sprites.TryGetValue(path, out var known)) return known.Size == Vec2.Zero ? null : known;
+            if (sprites.TryGetValue(path, out var known)) return known;
         }
-        if (Thread.CurrentThread == drawingThread) return GetParsedLater(path, logMissing);
-        var vector = ParseFile(path, logMissing);
-        lock (gate)
-        {
-            if (sprites.TryGetValue(path, out var raced))
-            {
-                vector?.Dispose();
-                return raced.Size == Vec2.Zero ? null : raced;
-            }
-            var sprite = new Sprite(path, vector?.Size ?? Vec2.Zero, this) { Vector = vector, LastRound = round };
-            sprites[path] = sprite;
-            return vector == null ? null : sprite;
-        }
-    }
-
-    /// <summary>From now on, a picture first asked for on this thread (a view nobody prepared ahead) is
-    /// parsed on a worker, not here: the drawing thread only learns that the file exists.</summary>
-    /// <param name="prepare">Start making its pixels at once (the game: the view is about to be shown).</param>
-    public void ParseLaterOn(Thread thread, bool prepare = true)
-    {
-        drawingThread = thread;
-        prepareParsedLater = prepare;
-    }
-
-    private Sprite? GetParsedLater(string path, bool logMissing)
-    {
-        if (!Exists(path))
+        var file = source.Resolve(path, ".svg");
+        if (file == null || !File.Exists(file))
         {
             if (logMissing) log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture not found");
             return null;
         }
+        var size = SvgSize.Read(file) ?? new Vec2(1, 1);
         lock (gate)
         {
-            if (sprites.TryGetValue(path, out var raced)) return raced.Size == Vec2.Zero ? null : raced;
-            var sprite = new Sprite(path, new Vec2(1, 1), this) { LastRound = round };
+            if (sprites.TryGetValue(path, out var raced)) return raced;
+            var sprite = new Sprite(path, size, this) { LastRound = round };
             sprites[path] = sprite;
-            if (prepareParsedLater) Prefetch(sprite, Now);
+            // Asked for in a frame: a view nobody prepared ahead is about to be shown.
+            if (Thread.CurrentThread == drawingThread) Prefetch(sprite, Now);
             return sprite;
         }
     }
+
+    /// <summary>From now on, a picture first asked for on this thread (in a frame: a view nobody prepared
+    /// ahead) has its pixels asked for at once.</summary>
+    public void SetDrawingThread(Thread thread) => drawingThread = thread;
 
     /// <summary>Whether a picture exists at the path, without loading it.</summary>
     public bool Exists(string path) => source.Resolve(path, ".svg") is { } f && File.Exists(f);

@@ -90,11 +90,7 @@ public sealed class PicturePreparationTests : IDisposable
     {
         open.Set();
         var far = S("left1");
-        library.BeginRound();
-        Assert.NotNull(far.Vector);
-        library.BeginRound();
         Assert.Null(far.Vector);
-
         library.Prefetch(far, SpriteLibrary.Now);
         Assert.Equal(["left1"], Made(1));
         for (var i = 0; i < 200 && far.Pixels == null; i++)
@@ -102,6 +98,19 @@ public sealed class PicturePreparationTests : IDisposable
             Thread.Sleep(5);
             library.CollectPrefetched();
         }
-        Assert.Equal(11, far.Pixels!.Width);
+        library.BeginRound();
+        Assert.NotNull(far.Vector);
+        library.BeginRound();
+        Assert.Null(far.Vector);
+
+        library.SetRasterScale(2);
+        library.Prefetch(far, SpriteLibrary.Now);
+        Assert.Equal(["left1"], Made(1));
+        for (var i = 0; i < 200 && far.Pixels!.Width != 22; i++)
+        {
+            Thread.Sleep(5);
+            library.CollectPrefetched();
+        }
+        Assert.Equal(22, far.Pixels!.Width);
     }
 }
