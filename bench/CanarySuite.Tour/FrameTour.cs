@@ -21,7 +21,7 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
 
     private sealed class TourStats
     {
-        public readonly List<(double Ms, string View, double MoveMs)> Frames = new();
+        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts)> Frames = new();
         public long ResidentAtStart;
         public int Held;
         public int Moves;
@@ -90,11 +90,12 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
         }
     }
 
-    public void FrameDone(int frame, double ms)
+    public void FrameDone(int frame, GameLoop.FrameTimes parts)
     {
+        var ms = parts.Total;
         if (phase == Phase.Touring)
         {
-            current.Frames.Add((ms, lastView, moveMs));
+            current.Frames.Add((ms, lastView, moveMs, parts));
             moveMs = 0;
             if (scene.Holding) current.Held++;
         }
@@ -205,8 +206,9 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
             output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
                 $"{over.Count} over 16.7 ms, worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
                 $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)})");
-            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms)");
+            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1})");
         }
+        output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms");
         output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
             $"bare Raylib loop, one full-window texture: {Median(bareFull):F2} ms (work {Median(bareWork):F2} ms); " +
             $"ratio {Median(steadyFull) / Median(bareFull):F2} (work {Median(steadyWork) / Median(bareWork):F2})");

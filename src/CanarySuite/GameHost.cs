@@ -15,7 +15,7 @@ namespace CanarySuite;
 public static class GameHost
 {
     /// <summary>What a driver (the benchmarks' tour) may hook into the loop; the game itself runs without one.</summary>
-    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, Func<int, bool>> BeforeFrame, Action<int, double> FrameDone);
+    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, Func<int, bool>> BeforeFrame, Action<int, GameLoop.FrameTimes> FrameDone);
 
     public static int Run(Options options, string contentRoot, Driver? driver = null)
     {
@@ -46,6 +46,8 @@ public static class GameHost
             var world = new World(new WorldServices(content, store, log, audio, system));
             var textures = new TextureStore();
             content.Sprites.BitmapReleased += textures.Release;
+            // Uploaded as they arrive, a frame's share at a time, not when first drawn.
+            content.Sprites.Upload = textures.UploadPart;
             using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
 
             var atlas = font.GetAwaiter().GetResult();

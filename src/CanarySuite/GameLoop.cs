@@ -27,7 +27,10 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     public string? ScreenshotFile { get; init; }
     /// <summary>Called after every frame with the milliseconds of the game's own work in it (input, step,
     /// drawing), not the wait for the next frame; the benchmarks' tour reads it.</summary>
-    public Action<int, double>? FrameDone { get; init; }
+    public Action<int, FrameTimes>? FrameDone { get; init; }
+
+    /// <summary>Where a frame's own work went, in milliseconds.</summary>
+    public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw);
     /// <summary>Called before every frame; returning false ends the loop (the benchmarks drive the game with it).</summary>
     public Func<int, bool>? BeforeFrame { get; init; }
 
@@ -47,13 +50,17 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
                 rasterScale = box.Scale;
                 var sprites = world.Content.Sprites;
                 sprites.SetRasterScale(box.Scale);
-                sprites.BudgetBytes = PictureBudget.For(sprites.RasterScale, new Vec2(Letterbox.CanvasWidth, Letterbox.CanvasHeight));
+                var canvas = new Vec2(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+                sprites.BudgetBytes = PictureBudget.For(sprites.RasterScale, canvas);
             }
             keys.Update();
             pointer.Update(box);
+            var stepStart = work.Elapsed.TotalMilliseconds;
             world.Step(Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
-            world.Content.Sprites.CollectPrefetched();
+            var collectStart = work.Elapsed.TotalMilliseconds;
+            world.Content.Sprites.CollectPrefetched(PictureBudget.PerFrame);
             cursor.Update(box);
+            var drawStart = work.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
             Draw(box);
@@ -61,7 +68,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
             // Finish the drawing before the clock stops, so the time is the frame's and not the driver's queue.
             Rlgl.DrawRenderBatchActive();
-            FrameDone?.Invoke(frame, work.Elapsed.TotalMilliseconds);
+            var total = work.Elapsed.TotalMilliseconds;
+            FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart));
             Raylib.EndDrawing();
 
             if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");

@@ -8,8 +8,13 @@ namespace CanarySuite.Engine.Graphics;
 /// </summary>
 public static class PictureBudget
 {
-    public const int FullPictures = 20;
+    public const int FullPictures = 14;
     private const long Floor = 32L << 20;
+
+    /// <summary>How many bytes of new pictures a frame takes in (and uploads): in a software renderer an
+    /// upload costs about a millisecond per 1.5 MB, so 2 MB, a full picture in a small window, a quarter of
+    /// one fullscreen.</summary>
+    public const long PerFrame = 2L << 20;
 
     public static long For(float scale, Vec2 canvas) =>
         Math.Max(Floor, (long)(FullPictures * 4 * Math.Ceiling(canvas.X * scale) * Math.Ceiling(canvas.Y * scale)));

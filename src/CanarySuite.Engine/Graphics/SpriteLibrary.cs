@@ -35,6 +35,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<Sprite, Job> queued = new();
     private readonly HashSet<Sprite> inFlight = new();
     private readonly ConcurrentQueue<Done> done = new();
+    private readonly List<Done> arrived = new();
     private readonly List<Thread> workers = new();
     private readonly object gate = new();
     private HashSet<Bitmap> retained = new();
@@ -217,28 +218,48 @@ public sealed class SpriteLibrary : IDisposable
         }
     }
 
-    /// <summary>Moves finished pixels into the cache and keeps the budget; called by the main thread once a frame.</summary>
-    public void CollectPrefetched()
+    /// <summary>The backend's upload, called on the main thread with new pixels and a number of bytes it may
+    /// upload now; returns the bytes still to go. Pixels are drawn only once wholly uploaded.</summary>
+    public Func<Bitmap, long, long>? Upload { get; set; }
+
+    /// <summary>Moves finished pixels into the cache and keeps the budget; called by the main thread once a
+    /// frame. About <paramref name="maxBytes"/> are taken in (and uploaded) per frame, pictures wanted on
+    /// screen first, so no frame is made long by them; the rest wait for the next frames.</summary>
+    public void CollectPrefetched(long maxBytes = long.MaxValue)
     {
-        Interlocked.Increment(ref frame);
+        var now = Interlocked.Increment(ref frame);
+        while (done.TryDequeue(out var d)) arrived.Add(d);
+        if (arrived.Count == 0) return;
+        var ordered = arrived.OrderBy(d => d.Sprite.LastDrawnFrame >= now - 2 ? 0 : 1).ToList();
+        arrived.Clear();
+        var share = maxBytes;
         var admitted = false;
-        while (done.TryDequeue(out var d))
+        foreach (var d in ordered)
         {
-            lock (gate) inFlight.Remove(d.Sprite);
+            if (share <= 0) { arrived.Add(d); continue; }
             if (d.Error != null || d.Pixels == null)
             {
+                lock (gate) inFlight.Remove(d.Sprite);
                 Fail(d.Sprite, d.Error ?? new InvalidDataException("it could not be read"));
                 continue;
             }
-            if (d.Scale != RasterScale)
+            if (d.Scale != RasterScale && d.Sprite.Pixels != null)
             {
-                // Made for a scale just left: still better than nothing on screen.
-                if (d.Sprite.Pixels != null) { d.Pixels.DropPixels(); continue; }
-                Admit(d.Sprite, d.Pixels);
-                Prefetch(d.Sprite, OnScreen);
-                admitted = true;
+                // Made for a scale just left, and the old pixels still stand in: the new scale's are coming.
+                lock (gate) inFlight.Remove(d.Sprite);
+                Free(d.Pixels);
                 continue;
             }
+            if (Upload != null)
+            {
+                var before = d.Pixels.ByteSize;
+                var left = Upload(d.Pixels, share);
+                share -= Math.Max(1, before - left);
+                if (left > 0) { arrived.Add(d); continue; }
+            }
+            else share -= d.Pixels.ByteSize;
+            lock (gate) inFlight.Remove(d.Sprite);
+            if (d.Scale != RasterScale) Prefetch(d.Sprite, OnScreen);
             Admit(d.Sprite, d.Pixels);
             admitted = true;
         }
@@ -394,6 +415,7 @@ public sealed class SpriteLibrary : IDisposable
 
     private void Work()
     {
+        WorkerPriority.Lower();
         while (true)
         {
             Sprite sprite;
