@@ -27,8 +27,9 @@ public sealed unsafe class Bitmap
         Height = height;
         Scale = scale;
         ByteSize = (long)width * height * 4;
+        // No memory pressure is reported: it would set off full collections, and the pixels are freed
+        // as soon as they are uploaded or dropped, not by the collector.
         native = (byte*)NativeMemory.Alloc((nuint)ByteSize);
-        GC.AddMemoryPressure(ByteSize);
         Premultiplied = true;
     }
 
@@ -68,6 +69,5 @@ public sealed unsafe class Bitmap
         if (native == null) return;
         NativeMemory.Free(native);
         native = null;
-        GC.RemoveMemoryPressure(ByteSize);
     }
 }
