@@ -38,7 +38,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly List<Done> arrived = new();
     private readonly List<Thread> workers = new();
     private readonly object gate = new();
-    private HashSet<Bitmap> retained = new();
+    private IReadOnlySet<Bitmap> retained = new HashSet<Bitmap>();
     private readonly List<Bitmap> deferredRelease = new();
     private long residentBytes;
     private long order;
@@ -206,10 +206,11 @@ public sealed class SpriteLibrary : IDisposable
         return sprite.Pixels;
     }
 
-    /// <summary>Bitmaps on screen in the frame being kept; they are never freed while kept.</summary>
-    public void Retain(IEnumerable<Bitmap> shown)
+    /// <summary>Bitmaps on screen in the frame being kept; they are never freed while kept. The set is the
+    /// caller's and is read until the next call.</summary>
+    public void Retain(IReadOnlySet<Bitmap> shown)
     {
-        retained = shown.ToHashSet();
+        retained = shown;
         for (var i = deferredRelease.Count - 1; i >= 0; i--)
         {
             if (retained.Contains(deferredRelease[i])) continue;
