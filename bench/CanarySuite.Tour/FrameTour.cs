@@ -14,7 +14,7 @@ namespace CanarySuite.Tour;
 /// until every view has been shown, pressing F11 twice in the first, then a steady game screen. Every
 /// frame's own work (input, step, drawing, before the buffer swap) is recorded.
 /// </summary>
-public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
+public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 {
     private const double Budget = 1000.0 / 60;
     private enum Phase { Waiting, Settle, Touring, Steady, Done }
@@ -32,6 +32,8 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
         public long ManagedBytes;
     }
 
+    private ViewGraph graph = null!;
+    private double firstRoomFrame = double.NaN;
     private World world = null!;
     private GameWindow window = null!;
     private SceneRenderer scene = null!;
@@ -67,12 +69,19 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
         switch (phase)
         {
             case Phase.Waiting:
-                if (Move?.Current == null) return true;
+                if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
+                    Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
+                if (Move?.Current == null || !scene.DrewEverything) return true;
+                // The frame before this one showed the first view whole.
+                firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                // Read after the first frame, so reading it does not count against the start.
+                graph = ViewGraph.Build(contentRoot);
                 RunBareLoop();
                 phase = Phase.Settle;
                 return true;
             case Phase.Settle:
                 if (++phaseFrames < 120) return true;
+                if (tours == 0) return false;
                 BeginTour();
                 return true;
             case Phase.Touring:
@@ -198,6 +207,7 @@ public sealed class FrameTour(ViewGraph graph, int tours, int framesPerMove)
     public void Report(TextWriter output, string size)
     {
         output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves, F11 on and off in tour 1");
+        output.WriteLine($"  first frame showing the first view whole: {firstRoomFrame:F0} ms after the process started");
         for (var i = 0; i < done.Count; i++)
         {
             var t = done[i];

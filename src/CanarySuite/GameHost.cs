@@ -50,12 +50,14 @@ public static class GameHost
             content.Sprites.Upload = textures.UploadPart;
             using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
 
-            var atlas = font.GetAwaiter().GetResult();
-            if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
             GameSetup.Start(world, continueSaved: options.ContinueSaved);
-            var scene = new SceneRenderer(atlas?.Font);
+            var scene = new SceneRenderer(null);
             var loop = new GameLoop(world, window, scene, textures, buttons, log)
             {
+                // The first frames show the room while the atlas is finished; a run that stops after a
+                // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
+                PendingFont = font,
+                WaitForFont = options.Frames != null,
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,
                 BeforeFrame = driver?.BeforeFrame(world, window, scene, textures),

@@ -31,6 +31,11 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
 
     /// <summary>Where a frame's own work went, in milliseconds.</summary>
     public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw);
+    /// <summary>The font atlas being built; its texture is uploaded and texts drawn from the first frame it is ready.</summary>
+    public Task<FontLoading.Result?>? PendingFont { get; set; }
+    /// <summary>Wait for <see cref="PendingFont"/> before the first frame instead.</summary>
+    public bool WaitForFont { get; init; }
+
     /// <summary>Called before every frame; returning false ends the loop (the benchmarks drive the game with it).</summary>
     public Func<int, bool>? BeforeFrame { get; init; }
 
@@ -53,6 +58,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
                 var canvas = new Vec2(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
                 sprites.BudgetBytes = PictureBudget.For(sprites.RasterScale, canvas);
             }
+            TakeFont();
             keys.Update();
             pointer.Update(box);
             var stepStart = work.Elapsed.TotalMilliseconds;
@@ -76,6 +82,16 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             if (last) return saved ? 0 : 1;
         }
         return 0;
+    }
+
+    private void TakeFont()
+    {
+        if (PendingFont == null || (!PendingFont.IsCompleted && !WaitForFont)) return;
+        var atlas = PendingFont.GetAwaiter().GetResult();
+        PendingFont = null;
+        if (atlas == null) return;
+        textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
+        scene.Font = atlas.Font;
     }
 
     private void Draw(Letterbox box)

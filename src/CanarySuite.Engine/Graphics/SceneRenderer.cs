@@ -30,7 +30,8 @@ public sealed class SceneRenderer(FontAtlas? font)
     private SpriteLibrary? library;
     private bool missing;
 
-    public FontAtlas? Font { get; } = font;
+    /// <summary>The atlas texts are drawn from; set once it is built (texts are not drawn until then).</summary>
+    public FontAtlas? Font { get; set; } = font;
 
     /// <summary>Rasterise missing pictures on the drawing thread and wait for them (snapshots and tools);
     /// the game leaves this off, so its frames never wait.</summary>
@@ -41,6 +42,9 @@ public sealed class SceneRenderer(FontAtlas? font)
 
     /// <summary>Whether the last frame drawn was the kept one, standing in for a view not ready yet.</summary>
     public bool Holding { get; private set; }
+
+    /// <summary>Whether the last frame drew the world as it is with every picture it shows.</summary>
+    public bool DrewEverything => !missing;
 
     public void Draw(World world, IRenderer renderer)
     {

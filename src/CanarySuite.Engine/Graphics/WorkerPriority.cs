@@ -8,7 +8,7 @@ namespace CanarySuite.Engine.Graphics;
 internal static partial class WorkerPriority
 {
     private const int PrioProcess = 0;
-    private const int Nice = 5;
+    private const int Nice = 2;
 
     public static void Lower()
     {
