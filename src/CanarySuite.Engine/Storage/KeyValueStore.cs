@@ -89,6 +89,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            IsDirty = true;
             WriteFailed(e);
             return false;
         }
