@@ -54,9 +54,6 @@ public sealed class ContentLibrary : IDisposable
         }, null);
     }
 
-    /// <summary>Whether a template has been parsed already (showing it then costs no parse).</summary>
-    public bool IsParsed(string path) => templates.TryGetValue(path, out var lazy) && lazy.IsValueCreated;
-
     /// <summary>Every sprite that a template's components name.</summary>
     public static IEnumerable<Sprite> SpritesOf(Template template)
     {
