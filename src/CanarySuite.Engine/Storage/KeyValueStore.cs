@@ -7,7 +7,8 @@ namespace CanarySuite.Engine.Storage;
 /// <summary>
 /// The persistent key-value store: integers and strings by key, kept in memory and written to one JSON file
 /// by <see cref="Flush"/>. A flush writes a temporary file, syncs it to disk and renames it over the old
-/// one, so a crash at any moment leaves either the previous or the new save, never a torn one. A file that
+/// one, so a crash at any moment leaves either the previous or the new save, never a torn one; in the game
+/// the writing is done by <see cref="SaveWriter"/> on its own thread. A file that
 /// cannot be read is moved aside (kept for the player) and the store starts empty. The file is compact
 /// UTF-8 and keeps only the keys its owner knows, so whatever the store loads it can write back, and
 /// whatever it writes it loads again.
@@ -20,6 +21,9 @@ public sealed class KeyValueStore
     private readonly string? path;
     private readonly Log log;
     private readonly Func<string, bool>? isKnownKey;
+    private SaveWriter? writer;
+    private bool lastWriteFailed;
+    private int failureReported;
 
     /// <summary>A store kept in a file; null keeps it in memory only. With <paramref name="isKnownKey"/>,
     /// keys it refuses are dropped on load (one log line names them), so an edited file cannot grow the
@@ -63,30 +67,59 @@ public sealed class KeyValueStore
 
     public void DeleteAll() { values.Clear(); IsDirty = true; }
 
-    /// <summary>Writes every value to disk atomically. Returns false (and logs) when the disk refused.</summary>
+    /// <summary>Whether the last write failed; the exit flush then tries again.</summary>
+    public bool LastWriteFailed => Volatile.Read(ref lastWriteFailed);
+
+    /// <summary>Hands the writes to a thread of their own from now on: <see cref="Flush"/> then only
+    /// serialises (microseconds) and returns. <see cref="WaitUntilWritten"/> waits for the disk.</summary>
+    public void WriteInBackground()
+    {
+        if (path == null || writer != null) return;
+        var file = path;
+        writer = new SaveWriter(file, WriteFailed, bytes =>
+        {
+            SaveWriter.WriteDurably(file, bytes);
+            Volatile.Write(ref lastWriteFailed, false);
+        });
+    }
+
+    /// <summary>True once, the first time a write has failed, so the player is told once.</summary>
+    public bool TakeFirstWriteFailure() => Volatile.Read(ref lastWriteFailed) && Interlocked.Exchange(ref failureReported, 1) == 0;
+
+    /// <summary>Writes every value to disk atomically, or with <see cref="WriteInBackground"/> hands them to
+    /// the writer thread. Returns false (and logs) when the disk refused a write made here.</summary>
     public bool Flush()
     {
         if (path == null) { IsDirty = false; return true; }
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            DurableRename.SyncDirectory(Path.GetDirectoryName(path)!);
             IsDirty = false;
+            if (writer != null)
+            {
+                writer.Submit(bytes);
+                return true;
+            }
+            SaveWriter.WriteDurably(path, bytes);
+            Volatile.Write(ref lastWriteFailed, false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"the game could not be saved to {path}: {e.Message}");
+            // A save too large to be loaded again is refused here like a full disk: the old one stays.
+            IsDirty = true;
+            WriteFailed(e);
             return false;
         }
+    }
+
+    /// <summary>Waits for the writer thread to put the last save on disk (at exit); true when it did.</summary>
+    public bool WaitUntilWritten(TimeSpan timeout) => writer == null || writer.WaitUntilWritten(timeout) && !LastWriteFailed;
+
+    private void WriteFailed(Exception e)
+    {
+        Volatile.Write(ref lastWriteFailed, true);
+        log.Once("save failed:" + e.Message, LogLevel.Error, $"the game could not be saved to {path}: {e.Message}");
     }
 
     private byte[] Serialize()

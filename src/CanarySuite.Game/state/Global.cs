@@ -57,7 +57,8 @@ public sealed partial class Global : Component
     protected override void Update()
     {
         if (!PlayerNotices.Any || instance != this) return;
-        if (FindComponent<Message>("Message") is not { } message) return;
+        // A notice on screen is never replaced by the next one: that waits until the pop-up closes.
+        if (FindComponent<Message>("Message") is not { } message || message.GameObject.ActiveSelf) return;
         if (PlayerNotices.TakeAll() is not var (ja, en)) return;
         message.OnView(PlayerNotices.Seconds, ja, en);
         Log.Info("told the player: " + (jpn ? ja : en).Replace('\n', ' '));

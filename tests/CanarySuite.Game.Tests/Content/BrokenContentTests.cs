@@ -68,8 +68,9 @@ public sealed class BrokenContentTests : IDisposable
         using var log = new Log(toStandardError: false);
         using var library = new ContentLibrary(new ContentSource(content.Root), log);
 
-        Assert.Null(library.Sprites.Get("art/refused"));
-        Assert.Null(library.Sprites.Get("art/refused"));
+        // Only the size is read when the sprite is asked for; the picture is refused when it is first made.
+        Assert.Null(library.Sprites.Get("art/refused")?.GetBitmap());
+        Assert.Null(library.Sprites.Get("art/refused")?.GetBitmap());
 
         Assert.Single(log.Recent, l => l.Message.StartsWith("art/refused : ") && l.Message.Contains(reason));
         Assert.Empty(watch.TakeOpened());
