@@ -3,8 +3,9 @@ using CanarySuite.Engine.Graphics;
 
 namespace CanarySuite.Bench;
 
-/// <summary>The cost of a view's picture the first time it is shown: parsing its SVG and rasterising it
-/// at the window's scale. The game does this on a worker thread for the views one tap away.</summary>
+/// <summary>The cost of preparing a view's picture: parsing its SVG and rasterising it at the scale of a
+/// 540 x 960 window (0.75) and of a 1080 x 1920 one (1.5), into native memory. The game does this on its
+/// picture workers for the view entered and the views it leads to.</summary>
 [MemoryDiagnoser]
 public class PictureBenchmarks
 {
@@ -21,9 +22,12 @@ public class PictureBenchmarks
         vector = SvgRasterizer.Parse(new MemoryStream(svg))!;
     }
 
-    [Benchmark]
-    public SvgRasterizer.Vector? Parse() => SvgRasterizer.Parse(new MemoryStream(svg));
+    [Params(0.75f, 1.5f)]
+    public float Scale { get; set; }
 
     [Benchmark]
-    public Bitmap RasterizeAtWindowScale() => SvgRasterizer.Rasterize(vector, 0.75f);
+    public void Parse() => SvgRasterizer.Parse(new MemoryStream(svg))?.Dispose();
+
+    [Benchmark]
+    public void Rasterize() => SvgRasterizer.Rasterize(vector, Scale).DropPixels();
 }

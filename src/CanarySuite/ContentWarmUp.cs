@@ -1,22 +1,37 @@
 using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Graphics;
 using CanarySuite.Game;
 
 namespace CanarySuite;
 
 /// <summary>
 /// Work the first frames would otherwise do on the main thread, done on worker threads while the window
-/// opens: every scene parsed (which reads its pictures) and every sound's synthesis started. The content
-/// library caches both, so the game later finds them ready.
+/// opens: the first view's template parsed and its pictures made, every scene parsed and its pictures
+/// asked for, every view template and close-up panel parsed, and every sound's synthesis started. The content library caches all
+/// of it, so the game later finds it ready.
 /// </summary>
 public static class ContentWarmUp
 {
-    public static Task Start(ContentLibrary content) => Task.Run(() =>
+    public static Task Start(ContentLibrary content, string firstView) => Task.Run(() =>
     {
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
-        foreach (var path in content.Source.List("sounds", ".json")) content.LoadSound(path);
+        var round = content.Sprites.Round;
+        if (Views.IsSafeName(firstView)) content.Prefetch(Views.TemplatePath(firstView), SpriteLibrary.Now, round);
         var scenes = content.Source.List("scenes", ".json")
-            .Select(path => Task.Run(() => content.LoadScene(path["scenes/".Length..])));
-        return Task.WhenAll(scenes.ToList());
+            .Select(path => Task.Run(() =>
+            {
+                if (content.LoadScene(path["scenes/".Length..]) is not { } scene) return;
+                foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);
+            }))
+            .ToList();
+        foreach (var path in content.Source.List("sounds", ".json")) content.LoadSound(path);
+        foreach (var path in content.Source.List("icons", ".svg")) content.Sprites.Get(path, logMissing: false);
+        // Templates are small once pictures are parsed by the workers that draw them: parse them all now, so
+        // no move waits for one.
+        var templates = content.Source.List(Views.Folder.TrimEnd('/'), ".json").Concat(content.Source.List("about", ".json"))
+            .Select(path => Task.Run(() => content.LoadTemplate(path)))
+            .ToList();
+        return Task.WhenAll(scenes.Concat(templates));
     });
 }

@@ -6,6 +6,27 @@ public static class DataFolder
     public const string SaveFileName = "save.json";
     public const string LogFileName = "canary-suite.log";
 
+    /// <summary>What stands in the way of the save or the log, in words that name the real problem and the
+    /// switch that gets round it; empty when nothing does.</summary>
+    public static List<string> Problems(string folder)
+    {
+        var problems = new List<string>();
+        const string Fix = "or choose another data folder with --data-dir DIR";
+        if (File.Exists(folder))
+        {
+            problems.Add($"the data folder {folder} is a file, not a folder, so the game cannot be saved and keeps no log file: move the file away, {Fix}");
+            return problems;
+        }
+        var log = Path.Combine(folder, LogFileName);
+        if (Directory.Exists(log)) problems.Add($"the log file {log} is a folder, so the game keeps no log file: move the folder away, {Fix}");
+        var save = Path.Combine(folder, SaveFileName);
+        if (Directory.Exists(save)) problems.Add($"the save {save} is a folder, so the game cannot be saved: move the folder away, {Fix}");
+        return problems;
+    }
+
+    /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>
+    public static bool LogFileUsable(string folder) => !File.Exists(folder) && !Directory.Exists(Path.Combine(folder, LogFileName));
+
     /// <summary>The folder given with --data-dir, else the platform's per-user data folder.</summary>
     public static string Resolve(string? overrideFolder)
     {

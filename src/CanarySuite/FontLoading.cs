@@ -3,6 +3,7 @@ using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Game;
 using CanarySuite.Platform;
+using SkiaSharp;
 
 namespace CanarySuite;
 
@@ -16,12 +17,72 @@ public static class FontLoading
     public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log) =>
         Task.Run(() => Build(fontFile, contentRoot, log));
 
+    /// <summary>The message the window shows when no font can draw Japanese.</summary>
+    public const string NoJapaneseFont = "Japanese text needs a font with Japanese glyphs: install one (for example fonts-noto-cjk) or start the game with --font FILE.";
+
+    private static readonly string[] LatinFiles =
+    [
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf", "Ubuntu-R.ttf",
+        "Cantarell-Regular.otf", "arial.ttf", "segoeui.ttf", "Helvetica.ttc", "Arial.ttf",
+    ];
+
+    /// <summary>A typeface without Japanese still has to draw the English texts, and the player is told, in
+    /// the window, why the Japanese ones are missing. The system's default face may have no glyphs at all
+    /// (this Skia build has no fontconfig), so a face with Latin letters is looked for.</summary>
+    public static SKTypeface WithLatinAtLeast(SKTypeface located, Log log, IEnumerable<string>? fontFolders = null)
+    {
+        if (Has(located, 'あ')) return located;
+        PlayerNotices.Add(NoJapaneseFont, NoJapaneseFont);
+        if (Has(located, 'A')) return located;
+        foreach (var name in LatinFiles)
+            foreach (var file in FontFiles(fontFolders))
+                if (string.Equals(Path.GetFileName(file), name, StringComparison.OrdinalIgnoreCase) && SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
+                {
+                    log.Info($"texts are drawn with {file}, which has no Japanese");
+                    return face;
+                }
+        foreach (var file in FontFiles(fontFolders))
+            if (SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
+            {
+                log.Info($"texts are drawn with {file}, which has no Japanese");
+                return face;
+            }
+        log.Error("no installed font can draw Latin letters either; texts will be missing");
+        return located;
+    }
+
+    private static bool Has(SKTypeface typeface, char c)
+    {
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyph(c);
+    }
+
+    private static IEnumerable<string> FontFiles(IEnumerable<string>? folders)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        folders ??= OperatingSystem.IsWindows() ? [Environment.GetFolderPath(Environment.SpecialFolder.Fonts)]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")]
+            : ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local", "share", "fonts"), Path.Combine(home, ".fonts")];
+        foreach (var folder in folders.Where(Directory.Exists))
+        {
+            List<string> files;
+            try
+            {
+                files = Directory.EnumerateFiles(folder, "*.*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 })
+                    .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
+                    .Order(StringComparer.Ordinal).ToList();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            foreach (var file in files) yield return file;
+        }
+    }
+
     private static Result? Build(string? fontFile, string contentRoot, Log log)
     {
         try
         {
             var watch = Stopwatch.StartNew();
-            var typeface = FontLocator.Locate(GameFont.Choose(fontFile, contentRoot), log);
+            var typeface = WithLatinAtLeast(FontLocator.Locate(GameFont.Choose(fontFile, contentRoot), log), log);
             var glyphs = GlyphSet.Collect(contentRoot, [typeof(GameSetup).Assembly]);
             var atlas = FontAtlas.Build(typeface, glyphs);
             log.Info($"font atlas: {atlas.GlyphCount} glyphs from {atlas.FamilyName} in {watch.ElapsedMilliseconds} ms");

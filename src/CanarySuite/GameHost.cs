@@ -10,16 +10,24 @@ using CanarySuite.Platform;
 namespace CanarySuite;
 
 /// <summary>Puts the program together (data folder, log, store, content, window, font, audio, world), runs
-/// the game loop and takes it apart again, flushing the save on the way out whatever happened.</summary>
+/// the game loop and takes it apart again, flushing the save and waiting for its writer on the way out
+/// whatever happened.</summary>
 public static class GameHost
 {
-    public static int Run(Options options, string contentRoot)
+    /// <summary>What a driver (the benchmarks' tour) may hook into the loop; the game itself runs without one.</summary>
+    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, Func<int, bool>> BeforeFrame, Action<int, GameLoop.FrameTimes> FrameDone);
+
+    public static int Run(Options options, string contentRoot, Driver? driver = null)
     {
+        NativeHeap.Tune();
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = new Log(Path.Combine(dataFolder, DataFolder.LogFileName));
+        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
+        foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
         using var stop = new StopSignals();
-        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log);
+        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
+        // Saves are serialised on the main thread and written by a thread of their own.
+        store.WriteInBackground();
         try
         {
             // The atlas, the scenes and the sounds are made on worker threads while the window opens;
@@ -28,7 +36,7 @@ public static class GameHost
             using var content = new ContentLibrary(new ContentSource(contentRoot), log);
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
-            _ = ContentWarmUp.Start(content);
+            _ = ContentWarmUp.Start(content, FirstView(options, store));
             using var window = GameWindow.Open(options, log);
             if (window == null) return 1;
 
@@ -39,15 +47,28 @@ public static class GameHost
             var world = new World(new WorldServices(content, store, log, audio, system));
             var textures = new TextureStore();
             content.Sprites.BitmapReleased += textures.Release;
+            // Uploaded as they arrive, a frame's share at a time, not when first drawn.
+            content.Sprites.Upload = textures.UploadPart;
             using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
 
-            var atlas = font.GetAwaiter().GetResult();
-            if (atlas != null) textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
-            GameSetup.Launch(world, options.ContinueSaved, options.Language);
-            var loop = new GameLoop(world, window, new SceneRenderer(atlas?.Font), textures, buttons, log)
+            // Parsed by the warm-up while the window opened; a broken scene ends the program here.
+            if (SceneCheck.Faults(content, log) is { Count: > 0 } faults)
             {
+                ErrorScreen.Show(window, faults, options.Frames);
+                return 1;
+            }
+            GameSetup.Launch(world, options.ContinueSaved, options.Language);
+            var scene = new SceneRenderer(null);
+            var loop = new GameLoop(world, window, scene, textures, buttons, log)
+            {
+                // The first frames show the room while the atlas is finished; a run that stops after a
+                // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
+                PendingFont = font,
+                WaitForFont = options.Frames != null,
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,
+                BeforeFrame = driver?.BeforeFrame(world, window, scene, textures),
+                FrameDone = driver?.FrameDone,
             };
             return loop.Run(() => stop.Requested);
         }
@@ -58,7 +79,13 @@ public static class GameHost
         }
         finally
         {
-            if (store.IsDirty) store.Flush();
+            // However the loop ended (window closed, Escape, a stop signal, an error), the last save reaches the disk.
+            if (store.IsDirty || store.LastWriteFailed) store.Flush();
+            if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
         }
     }
+
+    /// <summary>The view the game scene will show first, so its picture can be made while the window opens.</summary>
+    private static string FirstView(Options options, KeyValueStore store) =>
+        options.ContinueSaved && store.GetString("presentScene") is { Length: > 0 } saved && Views.IsSafeName(saved) ? saved : "room1";
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Platform;
@@ -6,8 +7,9 @@ using Raylib_cs;
 namespace CanarySuite;
 
 /// <summary>
-/// One frame: input to the world, a world step, finished prefetches collected, then the canvas drawn into
+/// One frame: input to the world, a world step, finished pictures collected, then the canvas drawn into
 /// the letterbox. Runs until the window is closed, a stop signal arrives or the frame limit is reached.
+/// Nothing here waits: pictures are made on workers and the save is written by its own thread.
 /// </summary>
 public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures, IMouseButtonEvents buttons, Log log)
 {
@@ -16,41 +18,80 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private readonly KeyboardInput keys = new(world, window);
     private readonly PointerInput pointer = new(world, buttons);
     private readonly HotspotCursor cursor = new(world);
+    private readonly Stopwatch work = new();
     private float rasterScale;
 
     /// <summary>Stop after this many frames (for tests and CI); null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
     /// <summary>With <see cref="FrameLimit"/>: the last frame is saved here as a PNG.</summary>
     public string? ScreenshotFile { get; init; }
+    /// <summary>Called after every frame with the milliseconds of the game's own work in it (input, step,
+    /// drawing), not the wait for the next frame; the benchmarks' tour reads it.</summary>
+    public Action<int, FrameTimes>? FrameDone { get; init; }
+
+    /// <summary>Where a frame's own work went, in milliseconds.</summary>
+    public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw);
+    /// <summary>The font atlas being built; its texture is uploaded and texts drawn from the first frame it is ready.</summary>
+    public Task<FontLoading.Result?>? PendingFont { get; set; }
+    /// <summary>Wait for <see cref="PendingFont"/> before the first frame instead.</summary>
+    public bool WaitForFont { get; init; }
+
+    /// <summary>Called before every frame; returning false ends the loop (the benchmarks drive the game with it).</summary>
+    public Func<int, bool>? BeforeFrame { get; init; }
 
     /// <summary>Runs the frames; returns the exit code.</summary>
     public int Run(Func<bool> stopRequested)
     {
+        // A view nobody prepared ahead has its pictures made at once, on a worker.
+        world.Content.Sprites.SetDrawingThread(Thread.CurrentThread);
         for (var frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
+            work.Restart();
+            if (BeforeFrame != null && !BeforeFrame(frame)) return 0;
             var box = Letterbox.For(window.Width, window.Height);
             // A minimised window has no size; keep the pictures for when it comes back.
             if (box.Scale != rasterScale && window.Width > 0 && window.Height > 0)
             {
                 rasterScale = box.Scale;
-                world.Content.Sprites.SetRasterScale(box.Scale);
+                var sprites = world.Content.Sprites;
+                sprites.SetRasterScale(box.Scale);
+                var canvas = new Vec2(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+                sprites.BudgetBytes = PictureBudget.For(sprites.RasterScale, canvas);
             }
+            TakeFont();
             keys.Update();
             pointer.Update(box);
+            var stepStart = work.Elapsed.TotalMilliseconds;
             world.Step(Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
-            world.Content.Sprites.CollectPrefetched();
+            var collectStart = work.Elapsed.TotalMilliseconds;
+            world.Content.Sprites.CollectPrefetched(PictureBudget.PerFrame);
             cursor.Update(box);
+            var drawStart = work.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
             Draw(box);
             var last = frame == FrameLimit;
             var saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
+            // Finish the drawing before the clock stops, so the time is the frame's and not the driver's queue.
+            Rlgl.DrawRenderBatchActive();
+            var total = work.Elapsed.TotalMilliseconds;
+            FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart));
             Raylib.EndDrawing();
 
             if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
             if (last) return saved ? 0 : 1;
         }
         return 0;
+    }
+
+    private void TakeFont()
+    {
+        if (PendingFont == null || (!PendingFont.IsCompleted && !WaitForFont)) return;
+        var atlas = PendingFont.GetAwaiter().GetResult();
+        PendingFont = null;
+        if (atlas == null) return;
+        textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
+        scene.Font = atlas.Font;
     }
 
     private void Draw(Letterbox box)

@@ -10,10 +10,10 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 
-    [Fact]
+    [SkippableFact]
     public void A_plain_start_shows_the_splash_and_the_title_and_start_settings_and_hints_work_by_clicks()
     {
-        if (!display.Ready(output, "xdotool", "import")) return;
+        display.Require("xdotool", "import");
         using var data = new TempFolder();
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--lang", "en");
         using var window = new Window(display.Display!, game, data, output);
@@ -61,10 +61,10 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         Assert.Contains("glyphs from Canary Suite Rounded", log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Continue_by_a_real_click_resumes_the_saved_game()
     {
-        if (!display.Ready(output, "xdotool", "import")) return;
+        display.Require("xdotool", "import");
         using var data = new TempFolder();
         File.WriteAllText(data.File("save.json"), SaveOn("tebu"));
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute");

@@ -9,10 +9,10 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
     private const uint Bars = 0x1b1410;
 
-    [Fact]
+    [SkippableFact]
     public void Runs_frames_and_saves_a_letterboxed_screenshot()
     {
-        if (!display.Ready(output)) return;
+        display.Require();
         using var data = new TempFolder();
         var shot = data.File("shot.png");
 
@@ -33,10 +33,10 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.DoesNotContain(" ERROR ", log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_click_on_the_table_shows_the_table_view_and_saves_it()
     {
-        if (!display.Ready(output, "xdotool", "import")) return;
+        display.Require("xdotool", "import");
         using var data = new TempFolder();
         // --continue without a saved game goes straight into a new game, past the splash and the title.
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue");

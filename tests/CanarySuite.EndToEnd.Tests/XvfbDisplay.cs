@@ -4,8 +4,9 @@ namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>
 /// An X display for the tests: $DISPLAY when it is set, else a private Xvfb started for this run. Without
-/// one (or without the tools a test needs) a test is skipped with the reason, except under CI, where that
-/// is a failure: CI must really run the program.
+/// one (or without the tools a test needs) a test is reported skipped with the reason, except under CI,
+/// where that is a failure: CI must really run the program. Tests that use it are [SkippableFact]s and
+/// begin with <see cref="Require"/>.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -27,7 +28,8 @@ public sealed class XvfbDisplay : IDisposable
         }
         // -displayfd makes Xvfb pick a free display number and print it once it accepts connections.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // -noreset: the server must not reset when its last client leaves, or the next window finds it gone.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -41,17 +43,12 @@ public sealed class XvfbDisplay : IDisposable
     public string? Display { get; }
     public string? Unavailable { get; }
 
-    public static bool UnderCi => Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
+    public static bool UnderCi => CanarySuite.Tests.TestEnvironment.UnderCi;
 
-    /// <summary>True when the display and these tools are there; otherwise says why and, under CI, fails.</summary>
-    public bool Ready(ITestOutputHelper output, params string[] tools)
-    {
-        var reason = Unavailable ?? tools.Where(t => Tools.Find(t) == null).Select(t => $"{t} is not installed").FirstOrDefault();
-        if (reason == null) return true;
-        if (UnderCi) Assert.Fail($"{reason}; under CI the end-to-end tests must run (.ci/run installs what they need)");
-        output.WriteLine($"SKIPPED: {reason}");
-        return false;
-    }
+    /// <summary>Skips the test (a [SkippableFact]) with the reason when the display or one of these tools is
+    /// missing; under CI that fails it instead. Returns only when everything is there.</summary>
+    public void Require(params string[] tools) =>
+        CanarySuite.Tests.TestEnvironment.Require(Unavailable ?? tools.Where(t => Tools.Find(t) == null).Select(t => $"{t} is not installed").FirstOrDefault());
 
     public void Dispose()
     {

@@ -10,17 +10,10 @@ their frames are art/views/a_sotiN_maku1 .. _maku5, played by `Soti1` on the vie
 two light-transition views carry the overlay ("fade", with a MoveMethod beside it, drawn last) that
 their `Meiten2` or `Meiten` runs on.
 """
-from view_template import LEFT, RIGHT, VIEW_H, VIEW_W, art_module, back, hotspot, picture, view
+from view_template import LEFT, RIGHT, art_module, back, hotspot, light_overlay, picture, view
 
 KNOB = (590, 380, 110, 200)          # the knob in the face views
 KNOB_WIDE = (590, 480, 110, 200)     # the knob in "a_sofa3", framed a little wider
-
-
-def fade(color, transition):
-    """A full-view overlay for a light transition, with its colour and starting alpha; it stays active,
-    since the transition's first frame waits while its object is hidden."""
-    return {"name": "fade", "size": [VIEW_W, VIEW_H],
-            "components": [{"type": "Image", "color": color}, {"type": "MoveMethod"}, transition]}
 
 
 def room5(**objects):
@@ -92,8 +85,8 @@ def templates():
     out.append(view("a_exit2", keys + [pad("OnEnterOk", R["a_exit_pad.OnEnterOk"]), back("GotoA_exit")],
                     components=[room5()]))
     # White light floods in through the opening door, then the beach.
-    out.append(view("a_exit3", [fade("#ffffff00", {"type": "Meiten2", "isFadeOut": True})]))
+    out.append(view("a_exit3", [light_overlay("#ffffff00", "Meiten2", "isFadeOut")]))
     out.append(view("a_exit4", [hotspot("path", R["a_exit4.path"], "GotoA_Ending")]))
     # The canary flies off; two seconds later the picture darkens and the screen fade leaves the game.
-    out.append(view("a_ending", [fade("#00000000", {"type": "Meiten", "isFadeOut2": True})]))
+    out.append(view("a_ending", [light_overlay("#00000000", "Meiten", "isFadeOut2")]))
     return out

@@ -12,7 +12,7 @@ Every view that holds one of `Room7`'s objects or hotspots carries its own `Room
 "a_front3" is an object with its own `Room7` too, and its button calls that component, so a turn changes
 the picture of that dial alone.
 """
-from view_template import LEFT, RIGHT, art_module, back, cover, handler, hotspot, picture, view, within
+from view_template import LEFT, RIGHT, art_module, back, cover, handler, hotspot, light_overlay, picture, view, within
 
 DIAL_PICTURES = ["art/views/a_front3_sprite%d" % n for n in range(1, 8)]
 # The input device moves on to "a_front4" by itself after this many seconds.
@@ -51,14 +51,6 @@ ROOT_COMPONENTS = {
     "a_front3": room7(inji="inji"),
     "a_front4b": [{"type": "Jump", "speed": FRONT4B_PAUSE}],
 }
-
-
-def light_overlay(color, flag):
-    """The full-view overlay a front-desk light transition runs on: drawn last, kept active (its first
-    frame waits while it is hidden), with the colour and starting alpha of its fade."""
-    return {"name": "fade", "size": [720, 960],
-            "components": [{"type": "Image", "color": color}, {"type": "MoveMethod"},
-                           {"type": "Meiten", flag: True}]}
 
 
 def templates():
@@ -116,8 +108,8 @@ def views():
         act("OnUseItem12", R["a_fronta.slot"]),
         back("GotoA_front"),
     ]))
-    out.append(view("a_front1a", [light_overlay("#00000000", "isFadeOut3")]))
-    out.append(view("a_front1", [light_overlay("#000000ff", "isFadeIn")]))
+    out.append(view("a_front1a", [light_overlay("#00000000", "Meiten", "isFadeOut3")]))
+    out.append(view("a_front1", [light_overlay("#000000ff", "Meiten", "isFadeIn")]))
     out.append(view("a_front1b", [back("GotoA_front")]))
 
     sockets = []
@@ -140,5 +132,5 @@ def views():
         back("GotoA_front2"),
     ]))
     out.append(view("a_front4b", []))
-    out.append(view("a_front4", [light_overlay("#ffffffff", "isFadeIn2")]))
+    out.append(view("a_front4", [light_overlay("#ffffffff", "Meiten", "isFadeIn2")]))
     return out

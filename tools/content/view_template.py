@@ -134,6 +134,21 @@ def picture(name, rect, sprite, active=True, children=None, taps=False):
     return node(name, rect, [{"type": "Image", "sprite": sprite, "raycastTarget": taps}], active, children)
 
 
+# The sequences each light transition has: the template sets the one it runs and clears the others.
+LIGHT_FLAGS = {"Meiten": ("isFadeOut", "isFadeOut2", "isFadeOut3", "isFadeIn", "isFadeIn2"),
+               "Meiten2": ("isFadeOut", "isFadeIn2")}
+
+
+def light_overlay(color, component, flag):
+    """The full-view overlay a light transition runs on, with the colour and starting alpha of its fade:
+    last among the view's objects so it is drawn over them, and kept active, since its first frame waits
+    while it is hidden."""
+    transition = {"type": component}
+    transition.update({f: f == flag for f in LIGHT_FLAGS[component]})
+    return {"name": "fade", "size": [VIEW_W, VIEW_H],
+            "components": [{"type": "Image", "color": color}, {"type": "MoveMethod"}, transition]}
+
+
 def view(name, children, components=None, sprite=None):
     return {
         "name": name, "size": [VIEW_W, VIEW_H],

@@ -1,7 +1,7 @@
 namespace CanarySuite.Engine.Audio;
 
 /// <summary>A sound played, for the record that tests read.</summary>
-public readonly record struct SoundPlayed(string Clip, bool Loop, float Time);
+public readonly record struct SoundPlayed(string Clip, bool Loop, double Time);
 
 /// <summary>
 /// The engine's audio: clips loaded by resource path (synthesised from recipes under content/sounds and
@@ -11,7 +11,7 @@ public sealed class AudioSystem : IDisposable
 {
     private const int KeptRecords = 1000;
     private readonly Queue<SoundPlayed> played = new();
-    private float time;
+    private double time;
 
     public AudioSystem(IAudioBackend backend) => Backend = backend;
 
@@ -30,7 +30,7 @@ public sealed class AudioSystem : IDisposable
 
     public void ClearRecord() => played.Clear();
 
-    internal void Update(float now)
+    internal void Update(double now)
     {
         time = now;
         Backend.Update(now);

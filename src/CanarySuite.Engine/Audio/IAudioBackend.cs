@@ -16,5 +16,5 @@ public interface IAudioBackend : IDisposable
     void SetVolume(int voice, float volume);
 
     /// <summary>Called once a frame with the world time, to refill streams and retire finished voices.</summary>
-    void Update(float time);
+    void Update(double time);
 }

@@ -4,11 +4,14 @@ namespace CanarySuite.Engine.Audio;
 /// clip's length has passed, a looping one plays until it is stopped.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, (float Ends, bool Loop)> voices = new();
-    private float now;
+    private readonly Dictionary<int, (double Ends, bool Loop)> voices = new();
+    private double now;
     private int next = 1;
 
     public bool HasDevice => false;
+
+    /// <summary>Voices still playing: looping ones until stopped, one-shots until their length has passed.</summary>
+    public int PlayingCount => voices.Count;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -23,7 +26,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) { }
 
-    public void Update(float time)
+    public void Update(double time)
     {
         now = time;
         foreach (var (id, v) in voices.ToArray())

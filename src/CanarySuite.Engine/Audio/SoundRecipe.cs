@@ -53,7 +53,7 @@ public sealed record EchoRecipe(float Delay, float Feedback, float Mix);
 /// for effects, tracks of note tokens at a tempo for music. Parsing is strict: unknown keys, wrong types
 /// and out-of-range values fail with the JSON path of the offending value.
 /// </summary>
-public sealed record SoundRecipe(string Name, float Gain, bool Loop, float? Length, float Tempo, float? PatternBeats,
+public sealed record SoundRecipe(string Name, bool Loop, float? Length, float Tempo, float? PatternBeats,
     EchoRecipe? Echo, IReadOnlyList<VoiceRecipe> Voices, IReadOnlyList<TrackRecipe> Tracks)
 {
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip };
@@ -77,7 +77,6 @@ public sealed record SoundRecipe(string Name, float Gain, bool Loop, float? Leng
 
     private static SoundRecipe ReadRecipe(string name, RecipeObject root)
     {
-        var gain = root.Number("gain", 0.7f, 0.01f, 1f);
         var loop = root.Bool("loop", false);
         var length = root.OptionalNumber("length", 0.01f, 120f);
         var tempo = root.Number("tempo", 120f, 20f, 300f);
@@ -88,7 +87,7 @@ public sealed record SoundRecipe(string Name, float Gain, bool Loop, float? Leng
         var tracks = root.List("tracks", (t, _) => ReadTrack(t));
         if (voices.Count == 0 && tracks.Count == 0) throw root.Error("voices", "a recipe needs at least one voice or track");
 
-        var recipe = new SoundRecipe(name, gain, loop, length, tempo, beats, echo, voices, tracks);
+        var recipe = new SoundRecipe(name, loop, length, tempo, beats, echo, voices, tracks);
         for (int i = 0; i < tracks.Count; i++)
         {
             // A shorter track repeats to fill the pattern, so it has to fit a whole number of times.

@@ -2,7 +2,8 @@ namespace CanarySuite.Engine.Audio;
 
 /// <summary>
 /// A sound source on a screen object: plays its own clip as a track (looping if set) or any clip once over
-/// whatever is playing. Reports whether its track is playing, with or without an audio device.
+/// whatever is playing. Reports whether its track is playing, with or without an audio device. A destroyed
+/// source stops every voice it started and plays nothing more.
 /// </summary>
 public sealed class SoundSource : Component
 {
@@ -26,11 +27,13 @@ public sealed class SoundSource : Component
 
     public bool IsPlaying => trackVoice != 0 && World.Audio.Backend.IsPlaying(trackVoice);
 
+    private bool Gone => GameObject.IsDestroyed;
+
     /// <summary>Starts the track from the beginning.</summary>
     public void Play()
     {
         Stop();
-        if (Clip == null) return;
+        if (Clip == null || Gone) return;
         trackVoice = World.Audio.Play(Clip, volume, Loop);
     }
 
@@ -44,8 +47,15 @@ public sealed class SoundSource : Component
     /// <summary>Plays a clip once, overlapping any sound still playing on this source.</summary>
     public void PlayOneShot(AudioClip? clip)
     {
-        if (clip == null) return;
+        if (clip == null || Gone) return;
         oneShots.RemoveAll(v => !World.Audio.Backend.IsPlaying(v));
         oneShots.Add(World.Audio.Play(clip, volume, false));
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Stop();
+        foreach (var voice in oneShots) World.Audio.Backend.Stop(voice);
+        oneShots.Clear();
     }
 }

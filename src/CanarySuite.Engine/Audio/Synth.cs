@@ -5,16 +5,22 @@ using System.Runtime.CompilerServices;
 namespace CanarySuite.Engine.Audio;
 
 /// <summary>
-/// Turns a sound recipe into a 44.1 kHz mono clip: the notes are rendered and mixed, echoed, then scaled
-/// so the loudest sample sits at the recipe's gain. A looping recipe wraps every tail, and its echo,
-/// round to the start, so the loop joins without a seam.
+/// Turns a sound recipe into a 44.1 kHz mono clip: the notes are rendered and mixed, echoed, then brought to
+/// one loudness (<see cref="Loudness"/>): every effect to <see cref="EffectLoudness"/>, music to
+/// <see cref="MusicLoudness"/>, below the effects so it never masks them, with peaks held under the rails.
+/// A looping recipe wraps every tail, and its echo, round to the start, so the loop joins without a seam.
 /// </summary>
 public static class Synth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Gain 1 puts the loudest sample here, a little under the 16-bit rails.</summary>
-    private const float FullScale = 32000f;
+    /// <summary>A-weighted level of an effect's loudest 50 ms, dBFS.</summary>
+    public const double EffectLoudness = -15;
+    /// <summary>The music's, well below the effects (the music sources play it quieter still).</summary>
+    public const double MusicLoudness = -22;
+    /// <summary>No sample goes past this share of full scale.</summary>
+    public const float Ceiling = 0.97f;
+    private const double Tolerance = 0.25;
     private const float EndFadeSeconds = 0.005f;   // a one-shot cut short still ends at silence
     private const float EchoAudible = 0.05f;       // echoes quieter than this are left out
 
@@ -34,9 +40,8 @@ public static class Synth
             NoteRenderer.RenderAll(notes, mix, recipe.Loop);
             if (recipe.Echo != null) AddEcho(mix, recipe.Echo, recipe.Loop);
             if (!recipe.Loop) FadeEnd(mix);
-            var peak = Vectors.Peak(mix);
-            // The loudest sample goes to the recipe's gain, so a recipe never clips however many notes it stacks.
-            return new AudioClip(recipe.Name, Vectors.ToPcm(mix, peak > 0 ? recipe.Gain * FullScale / peak : 0f), SampleRate);
+            Normalise(mix, recipe.Loop ? MusicLoudness : EffectLoudness);
+            return new AudioClip(recipe.Name, Vectors.ToPcm(mix, 32767f), SampleRate);
         }
         finally
         {
@@ -131,6 +136,25 @@ public static class Synth
         {
             ArrayPool<float>.Shared.Return(pooled);
         }
+    }
+
+    /// <summary>Scales the mix to the loudness target; where that would pass the ceiling, the limiter dips
+    /// the peaks and the level is measured again, so short loud clicks still reach the target.</summary>
+    private static void Normalise(Span<float> mix, double target)
+    {
+        for (int pass = 0; pass < 6; pass++)
+        {
+            var level = Loudness.LoudestWindow(mix);
+            if (level <= Loudness.Silence) return;
+            if (Math.Abs(level - target) <= Tolerance && Vectors.Peak(mix) <= Ceiling) return;
+            Scale(mix, (float)Math.Pow(10, (target - level) / 20));
+            PeakLimiter.Apply(mix, Ceiling, SampleRate);
+        }
+    }
+
+    private static void Scale(Span<float> mix, float factor)
+    {
+        for (int i = 0; i < mix.Length; i++) mix[i] *= factor;
     }
 
     private static void FadeEnd(Span<float> mix)

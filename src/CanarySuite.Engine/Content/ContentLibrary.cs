@@ -32,18 +32,19 @@ public sealed class ContentLibrary : IDisposable
 
     public Template? LoadScene(string name) => Load("scenes/" + name, isScene: true);
 
-    /// <summary>Parses a template on a worker thread and rasterises its pictures ahead of time, so that
-    /// showing it later costs no frame.</summary>
-    public void Prefetch(string path)
+    /// <summary>Parses a template on a worker thread and asks for its pictures ahead of time, so that
+    /// showing it later costs no frame. Work for a round of requests that has ended is dropped.</summary>
+    public void Prefetch(string path, int priority = SpriteLibrary.Neighbour, int? forRound = null)
     {
         if (!ResourcePath.IsValid(path)) return;
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
             {
+                if (forRound < Sprites.Round) return;
                 var template = LoadTemplate(path);
                 if (template == null) return;
-                foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite);
+                foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite, priority, forRound);
             }
             catch (Exception e)
             {

@@ -26,6 +26,8 @@ public abstract class Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnGUI() { }
+    /// <summary>Called once when the component's object (or a parent) is destroyed, before it is removed.</summary>
+    protected internal virtual void OnDestroy() { }
 
     /// <summary>Calls the named method of this component (public or private, no arguments) after a delay.</summary>
     public void Invoke(string methodName, float delaySeconds) => World.Scheduler.Schedule(this, methodName, delaySeconds);

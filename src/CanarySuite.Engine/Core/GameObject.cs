@@ -113,7 +113,11 @@ public sealed class GameObject
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        foreach (var c in components) World.Scheduler.CancelAll(c);
+        foreach (var c in components)
+        {
+            World.Scheduler.CancelAll(c);
+            World.Guard(c, "OnDestroy", c.OnDestroy);
+        }
         foreach (var child in children) child.MarkDestroyed();
     }
 

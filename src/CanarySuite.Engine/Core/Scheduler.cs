@@ -9,7 +9,7 @@ namespace CanarySuite.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    private readonly record struct Entry(Component Target, MethodInfo Method, float Due, long Sequence);
+    private readonly record struct Entry(Component Target, MethodInfo Method, double Due, long Sequence);
 
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
     private readonly List<Entry> pending = new();
@@ -29,7 +29,7 @@ public sealed class Scheduler
             world.Log.Error($"{target.GetType().Name}.{methodName}: no such method without arguments to call later");
             return;
         }
-        pending.Add(new Entry(target, method, world.Clock.Time + Math.Max(0f, delay), sequence++));
+        pending.Add(new Entry(target, method, world.Clock.Time + Math.Max(0.0, delay), sequence++));
     }
 
     internal void CancelAll(Component target) => pending.RemoveAll(e => e.Target == target);

@@ -65,8 +65,10 @@ public sealed partial class World
         owner.AddComponentInstance(component);
         components.Add(component);
         var traits = ComponentTraits.Of(component.GetType());
-        // Without a first-frame step there is nothing to wait for.
-        if (traits.HasStart) awaitingStart.Add(component);
+        // A component with a first-frame step or every-frame work waits for the start of the next frame,
+        // wherever it was created (a tap runs before this frame's every-frame steps, so without the wait a
+        // component made by a tap would run its first step at once). With neither there is nothing to wait for.
+        if (traits.HasStart || traits.HasEveryFrame) awaitingStart.Add(component);
         else component.Started = true;
         componentsSorted = false;
         frameListStale = true;

@@ -1,10 +1,14 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Engine.Graphics;
 
 /// <summary>Draws the world's object tree in sibling order: images, texts and sliders of every active
-/// object, then, while asked, an outline around every hotspot below the highlight root.</summary>
+/// object, then, while asked, an outline around every hotspot below the highlight root.
+/// A frame is first listed, then drawn. When a picture it needs is still being made on a worker, the last
+/// whole frame is drawn again instead (the view the player came from), so no frame waits for a picture and
+/// none shows a view half drawn; after <see cref="MaxHold"/> the frame is drawn with what is ready.</summary>
 public sealed class SceneRenderer(FontAtlas? font)
 {
     private sealed class CachedLayout
@@ -13,21 +17,75 @@ public sealed class SceneRenderer(FontAtlas? font)
         public List<TextLayout.PlacedGlyph> Glyphs = new();
     }
 
+    private enum Kind { Bitmap, Fill, Stroke }
+
+    private readonly record struct Command(Kind Kind, Bitmap? Bitmap, RectF Source, RectF Destination, Rgba Colour, float Thickness);
+
     private static readonly Rgba HighlightColour = new(1f, 0.85f, 0.2f, 0.95f);
     private readonly ConditionalWeakTable<Text, CachedLayout> layouts = new();
+    private List<Command> listing = new();
+    private List<Command> shown = new();
+    private readonly HashSet<Bitmap> shownBitmaps = new();
+    private readonly Stopwatch held = new();
+    private SpriteLibrary? library;
+    private bool missing;
 
-    public FontAtlas? Font { get; } = font;
+    /// <summary>The atlas texts are drawn from; set once it is built (texts are not drawn until then).</summary>
+    public FontAtlas? Font { get; set; } = font;
+
+    /// <summary>Rasterise missing pictures on the drawing thread and wait for them (snapshots and tools);
+    /// the game leaves this off, so its frames never wait.</summary>
+    public bool WaitForPictures { get; init; }
+
+    /// <summary>How long the last whole frame may stand in for one whose pictures are not ready.</summary>
+    public TimeSpan MaxHold { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether the last frame drawn was the kept one, standing in for a view not ready yet.</summary>
+    public bool Holding { get; private set; }
+
+    /// <summary>Whether the last frame drew the world as it is with every picture it shows.</summary>
+    public bool DrewEverything => !missing;
 
     public void Draw(World world, IRenderer renderer)
     {
-        foreach (var root in world.Roots) DrawObject(root, Xform.Identity, renderer);
+        listing.Clear();
+        missing = false;
+        foreach (var root in world.Roots) ListObject(root, Xform.Identity);
         if (world.HighlightHotspots && world.HotspotRoot is { Exists: true } hotspots && hotspots.ActiveInHierarchy)
             foreach (var obj in hotspots.SelfAndDescendants())
                 if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { IsActionable: true })
-                    renderer.StrokeRect(Xform.CanvasRect(obj), 4, HighlightColour);
+                    listing.Add(new Command(Kind.Stroke, null, default, Xform.CanvasRect(obj), HighlightColour, 4));
+
+        Holding = missing && shown.Count > 0 && (held.IsRunning ? held.Elapsed < MaxHold : StartHold());
+        if (!Holding)
+        {
+            held.Reset();
+            (shown, listing) = (listing, shown);
+            shownBitmaps.Clear();
+            foreach (var c in shown)
+                if (c.Bitmap != null) shownBitmaps.Add(c.Bitmap);
+            library?.Retain(shownBitmaps);
+        }
+        foreach (var c in shown) Execute(c, renderer);
     }
 
-    private void DrawObject(GameObject obj, Xform parent, IRenderer renderer)
+    private bool StartHold()
+    {
+        held.Restart();
+        return true;
+    }
+
+    private static void Execute(in Command c, IRenderer renderer)
+    {
+        switch (c.Kind)
+        {
+            case Kind.Bitmap: renderer.DrawBitmap(c.Bitmap!, c.Source, c.Destination, c.Colour); break;
+            case Kind.Fill: renderer.FillRect(c.Destination, c.Colour); break;
+            case Kind.Stroke: renderer.StrokeRect(c.Destination, c.Thickness, c.Colour); break;
+        }
+    }
+
+    private void ListObject(GameObject obj, Xform parent)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var x = parent.Child(obj);
@@ -37,23 +95,35 @@ public sealed class SceneRenderer(FontAtlas? font)
             if (!c.Enabled) continue;
             switch (c)
             {
-                case Image image: DrawImage(image, rect, renderer); break;
-                case Text text: DrawText(text, rect, x.ScaleY, renderer); break;
-                case Slider slider: DrawSlider(slider, rect, renderer); break;
+                case Image image: ListImage(image, rect); break;
+                case Text text: ListText(text, rect, x.ScaleY); break;
+                case Slider slider: ListSlider(slider, rect); break;
             }
         }
-        foreach (var child in obj.Children) DrawObject(child, x, renderer);
+        foreach (var child in obj.Children) ListObject(child, x);
     }
 
-    private static void DrawImage(Image image, RectF rect, IRenderer renderer)
+    private void ListImage(Image image, RectF rect)
     {
         if (image.Color.A <= 0.001f) return;
-        if (image.Sprite == null) { renderer.FillRect(rect, image.Color); return; }
-        var bitmap = image.Sprite.GetBitmap();
-        if (bitmap != null) renderer.DrawBitmap(bitmap, new RectF(0, 0, bitmap.Width, bitmap.Height), rect, image.Color);
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            listing.Add(new Command(Kind.Fill, null, default, rect, image.Color, 0));
+            return;
+        }
+        library ??= sprite.Library;
+        var bitmap = WaitForPictures ? sprite.GetBitmap() : sprite.Peek();
+        if (bitmap == null)
+        {
+            missing |= sprite.IsPending;
+            return;
+        }
+        // Pixels of an old scale are drawn whole over the same rectangle until the new ones are made.
+        listing.Add(new Command(Kind.Bitmap, bitmap, new RectF(0, 0, bitmap.Width, bitmap.Height), rect, image.Color, 0));
     }
 
-    private void DrawText(Text text, RectF rect, float scale, IRenderer renderer)
+    private void ListText(Text text, RectF rect, float scale)
     {
         if (Font == null || string.IsNullOrEmpty(text.Value) || text.Color.A <= 0.001f) return;
         var size = text.FontSize * scale;
@@ -66,18 +136,18 @@ public sealed class SceneRenderer(FontAtlas? font)
         }
         var k = size / FontAtlas.BaseSize;
         foreach (var g in cached.Glyphs)
-            renderer.DrawBitmap(Font.Bitmap, g.Glyph.Source, new RectF(g.X, g.Y, g.Glyph.Source.Width * k, g.Glyph.Source.Height * k), text.Color);
+            listing.Add(new Command(Kind.Bitmap, Font.Bitmap, g.Glyph.Source, new RectF(g.X, g.Y, g.Glyph.Source.Width * k, g.Glyph.Source.Height * k), text.Color, 0));
     }
 
-    private static void DrawSlider(Slider slider, RectF rect, IRenderer renderer)
+    private void ListSlider(Slider slider, RectF rect)
     {
         var trackHeight = Math.Max(6, rect.Height * 0.25f);
         var track = new RectF(rect.X, rect.Center.Y - trackHeight / 2, rect.Width, trackHeight);
-        renderer.FillRect(track, slider.TrackColor);
-        renderer.FillRect(track with { Width = rect.Width * slider.Fraction }, slider.FillColor);
+        listing.Add(new Command(Kind.Fill, null, default, track, slider.TrackColor, 0));
+        listing.Add(new Command(Kind.Fill, null, default, track with { Width = rect.Width * slider.Fraction }, slider.FillColor, 0));
         var knob = rect.Height * 0.8f;
         var knobRect = new RectF(rect.X + rect.Width * slider.Fraction - knob / 2, rect.Center.Y - knob / 2, knob, knob);
-        renderer.FillRect(knobRect, slider.KnobColor);
-        renderer.StrokeRect(knobRect, 2, slider.FillColor);
+        listing.Add(new Command(Kind.Fill, null, default, knobRect, slider.KnobColor, 0));
+        listing.Add(new Command(Kind.Stroke, null, default, knobRect, slider.FillColor, 2));
     }
 }

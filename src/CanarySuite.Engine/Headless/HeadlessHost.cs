@@ -14,12 +14,18 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<string> scenesLoaded = new();
     private readonly ContentLibrary content;
+    private readonly bool ownsContent;
 
-    public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en")
+    /// <param name="isKnownKey">Which keys the store keeps when it loads (all when null).</param>
+    /// <param name="sharedContent">A library already loaded, for tests that start many games; the host
+    /// then leaves it open. Its faults are logged to the log it was made with.</param>
+    public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en", Func<string, bool>? isKnownKey = null,
+        ContentLibrary? sharedContent = null)
     {
         Log = new Log(toStandardError: false);
-        content = new ContentLibrary(new ContentSource(contentRoot), Log);
-        Store = new KeyValueStore(storeFile, Log);
+        ownsContent = sharedContent == null;
+        content = sharedContent ?? new ContentLibrary(new ContentSource(contentRoot), Log);
+        Store = new KeyValueStore(storeFile, Log, isKnownKey);
         System = new RecordingSystemServices(language);
         Audio = new AudioSystem(new SilentAudioBackend());
         World = new World(new WorldServices(content, Store, Log, Audio, System));
@@ -84,7 +90,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
-        content.Dispose();
+        if (ownsContent) content.Dispose();
         Log.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using CanarySuite.Engine.Graphics;
 using SkiaSharp;
 
@@ -22,7 +21,7 @@ public sealed class SkiaSnapshot : IRenderer, IDisposable
     public static void Save(World world, string pngFile, FontAtlas? font = null)
     {
         using var snapshot = new SkiaSnapshot();
-        new SceneRenderer(font).Draw(world, snapshot);
+        new SceneRenderer(font) { WaitForPictures = true }.Draw(world, snapshot);
         snapshot.WritePng(pngFile);
     }
 
@@ -37,10 +36,9 @@ public sealed class SkiaSnapshot : IRenderer, IDisposable
     {
         if (!images.TryGetValue(bitmap, out var image))
         {
-            var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var pin = GCHandle.Alloc(bitmap.Rgba, GCHandleType.Pinned);
-            try { image = SKImage.FromPixelCopy(info, pin.AddrOfPinnedObject(), bitmap.Width * 4); }
-            finally { pin.Free(); }
+            var alpha = bitmap.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul;
+            var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, alpha);
+            image = SKImage.FromPixelCopy(info, bitmap.Pixels, bitmap.Width * 4);
             images[bitmap] = image;
         }
         using var paint = new SKPaint();

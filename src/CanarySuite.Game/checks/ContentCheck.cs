@@ -6,7 +6,9 @@ namespace CanarySuite.Game.Checks;
 /// <summary>
 /// The game's content check (a test and the --check-content switch): every scene, view template and
 /// close-up panel loads without fault, view templates are named after their view and bind only objects
-/// the game scene has, and every view, panel and icon the code asks for exists.
+/// the game scene has, every view, panel and icon the code asks for exists, templates bind what their
+/// components read with positive timings, every view has a way out, and every move the code makes is
+/// declared where it is made (<see cref="DeclaredMovesCheck"/>).
 /// </summary>
 public static class ContentCheck
 {
@@ -20,18 +22,27 @@ public static class ContentCheck
         var checker = new ContentChecker(library);
 
         var scenes = checker.CheckFolder("scenes", isScenes: true);
+        foreach (var scene in scenes) BindingChecks.CheckBindings(checker, scene);
         var gameScene = scenes.FirstOrDefault(s => s.Path == "scenes/Game");
         if (gameScene == null) checker.Fail("scenes/Game", "(file)", "the game scene is missing");
         TimingCheck.Check(checker, library, scenes);
         var sceneObjects = gameScene?.AllNodes().Select(n => n.Name).ToHashSet() ?? [];
 
+        var views = new Dictionary<string, Template>();
         foreach (var view in checker.CheckFolder("gameScenes"))
         {
+            views[view.Path[Views.Folder.Length..]] = view;
             var expected = view.Path[Views.Folder.Length..];
             if (view.Root.Name != expected) checker.Fail(view.Path, ".", $"the view's root is named \"{view.Root.Name}\", not \"{expected}\"");
             checker.CheckSceneReferences(view, sceneObjects);
+            BindingChecks.CheckBindings(checker, view);
         }
-        foreach (var panel in checker.CheckFolder("about")) checker.CheckSceneReferences(panel, sceneObjects);
+        BindingChecks.CheckWaysOut(checker, views);
+        foreach (var panel in checker.CheckFolder("about"))
+        {
+            checker.CheckSceneReferences(panel, sceneObjects);
+            BindingChecks.CheckBindings(checker, panel);
+        }
 
         var templates = library.Source.List("gameScenes", ".json").ToHashSet();
         foreach (var view in requiredViews ?? ViewNames.All)
@@ -44,6 +55,9 @@ public static class ContentCheck
             checker.RequireSprite("icons/icon" + n, "items");
         }
         checker.RequireSprite("icons/icon17_2", "items");
+        checker.CheckSounds();
+        checker.CheckPictures();
+        foreach (var fault in DeclaredMovesCheck.Check(typeof(GameSetup).Assembly)) checker.Fail("(code)", "[Leads]", fault);
         return checker;
     }
 

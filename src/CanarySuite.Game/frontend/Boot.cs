@@ -22,7 +22,9 @@ public sealed class Boot : Component
         {
             // As if the title's Continue had been pressed; with no saved game that is a new game.
             AdMobManager.instance?.RequestInterstitial();
-            if (stored != "") Title.Continue(World);
+            // A save that is there but cannot be read is continued too, so loading tells the player why
+            // it cannot be; starting afresh here would say nothing.
+            if (stored != "" || World.Store.LoadProblem != null) Title.Continue(World);
             else
             {
                 Log.Info("no saved game to continue: a new game starts");

@@ -19,7 +19,9 @@ public sealed class Title : Component, ICloseOnEscape
     protected override void Awake()
     {
         var stored = World.Store.GetString("presentScene", "");
-        saved = stored != "";
+        // A save that cannot be read is still the player's: Continue tells them why it cannot go on, and
+        // Start asks before a new game takes its place.
+        saved = stored != "" || World.Store.LoadProblem != null;
         if (!saved) ContinueBtn?.SetActive(false);
         confirm?.SetActive(false);
         // Either first view's picture is made while the title is up.

@@ -28,7 +28,6 @@ public sealed class Bidama : Component
     {
         item = FindComponent<Item>("Item");
         pictures = [bb, by, bg, bs, br, yb, yy, yg, ys, yr, gb, gy, gg, gs, gr, sb, sy, sg, ss, sr, rb, ry, rg, rs, rr];
-        Repair();
         for (var i = 0; i < Flags.Length; i++) pictures[i]?.SetActive(IsSet(i));
     }
 
@@ -88,30 +87,6 @@ public sealed class Bidama : Component
         for (var m = 0; m < 5; m++)
             if (m != except && IsSet(hole * 5 + m)) return m;
         return -1;
-    }
-
-    /// <summary>
-    /// Puts back together a box whose last tap was cut short between its two saves (the marble given
-    /// back stored, the placed one not yet used up, or the other way round), or a save edited by hand:
-    /// each hole holds at most one marble, a marble lies in at most one hole and only while used, and a
-    /// used marble that lies nowhere goes back into the bar.
-    /// </summary>
-    private void Repair()
-    {
-        if (item == null || G.positions == null) return;
-        for (var hole = 0; hole < 5; hole++)
-        {
-            var first = MarbleIn(hole, -1);
-            for (var m = first + 1; first >= 0 && m < 5; m++) Flags[hole * 5 + m].SetValue(G, false);
-        }
-        for (var m = 0; m < 5; m++)
-        {
-            var holes = Enumerable.Range(0, 5).Where(h => IsSet(h * 5 + m)).ToList();
-            foreach (var extra in holes.Skip(1)) Flags[extra * 5 + m].SetValue(G, false);
-            var state = G.status[m + 1] ?? Global.NotFound;
-            if (holes.Count > 0 && state != Global.Used) item.OnUse(m + 1);
-            else if (holes.Count == 0 && state == Global.Used) item.OnGet2(m + 1);
-        }
     }
 
     private static bool IsSet(int index) => (bool)Flags[index].GetValue(G)!;

@@ -1,6 +1,5 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
@@ -9,7 +8,7 @@ namespace CanarySuite.Game;
 /// sings, then the view moves on to the open drawer. The canary counts as seen one second in.
 /// </summary>
 [AllFieldsBound]
-public sealed class Room1_canary : Component
+public sealed class Room1_canary : SpriteSequence
 {
     public Sprite? cana1;
     public Sprite? cana2;
@@ -19,55 +18,25 @@ public sealed class Room1_canary : Component
     public Sprite? cana6;
     public Sprite? cana7;
 
-    protected override void Start()
-    {
-        Show(cana1);
-        Invoke(nameof(ChangeSprite), 1f);
-    }
+    protected override void Start() => Next(cana1, nameof(ChangeSprite), 1f);
 
     public void ChangeSprite()
     {
-        Show(cana2);
         Global.instance!.ta2 = true;
-        Invoke(nameof(ChangeSprite1), 0.7f);
+        Next(cana2, nameof(ChangeSprite1), 0.7f);
     }
 
     public void ChangeSprite1()
     {
-        Show(cana3);
-        AudioManager.instance?.PlaySE(7);
-        Invoke(nameof(ChangeSprite2), 0.4f);
+        Sound(7);
+        Next(cana3, nameof(ChangeSprite2), 0.4f);
     }
 
-    public void ChangeSprite2()
-    {
-        Show(cana4);
-        Invoke(nameof(ChangeSprite3), 0.3f);
-    }
-
-    public void ChangeSprite3()
-    {
-        Show(cana5);
-        Invoke(nameof(ChangeSprite4), 0.2f);
-    }
-
-    public void ChangeSprite4()
-    {
-        Show(cana6);
-        Invoke(nameof(ChangeSprite5), 0.2f);
-    }
-
-    public void ChangeSprite5()
-    {
-        Show(cana7);
-        Invoke(nameof(Fin), 0.2f);
-    }
+    public void ChangeSprite2() => Next(cana4, nameof(ChangeSprite3), 0.3f);
+    public void ChangeSprite3() => Next(cana5, nameof(ChangeSprite4), 0.2f);
+    public void ChangeSprite4() => Next(cana6, nameof(ChangeSprite5), 0.2f);
+    public void ChangeSprite5() => Next(cana7, nameof(Fin), 0.2f);
 
     [Leads("cons2a", "cons2c")]
-    public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoCons2a();
-
-    private void Show(Sprite? sprite)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
-    }
+    public void Fin() => Nav?.GotoCons2a();
 }

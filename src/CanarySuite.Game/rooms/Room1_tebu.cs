@@ -1,6 +1,5 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
@@ -9,36 +8,23 @@ namespace CanarySuite.Game;
 /// then the view returns to the table. Its third step both ends the pictures and moves.
 /// </summary>
 [AllFieldsBound]
-public sealed class Room1_tebu : Component
+public sealed class Room1_tebu : SpriteSequence
 {
     public Sprite? tebu1b;
     public Sprite? tebu1c;
     public Sprite? tebu1d;
 
-    protected override void Start()
-    {
-        Show(tebu1b);
-        Invoke(nameof(ChangeSprite), 1f);
-    }
+    protected override void Start() => Next(tebu1b, nameof(ChangeSprite), 1f);
 
-    public void ChangeSprite()
-    {
-        Show(tebu1c);
-        Invoke(nameof(ChangeSprite1), 1f);
-    }
+    public void ChangeSprite() => Next(tebu1c, nameof(ChangeSprite1), 1f);
 
     public void ChangeSprite1()
     {
-        Show(tebu1d);
-        AudioManager.instance?.PlaySE(17);
-        Invoke(nameof(ChangeSprite2), 1f);
+        Sound(17);
+        Next(tebu1d, nameof(ChangeSprite2), 1f);
     }
 
+    // The last step both ends the animation and moves: this sequence has no "Fin".
     [Leads("tebu")]
-    public void ChangeSprite2() => GameObject.GetComponent<MoveMethod>()?.GotoTebu();
-
-    private void Show(Sprite? sprite)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
-    }
+    public void ChangeSprite2() => Nav?.GotoTebu();
 }

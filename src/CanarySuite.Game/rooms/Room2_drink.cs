@@ -5,14 +5,14 @@ namespace CanarySuite.Game;
 /// <summary>The welcome drink is drunk ("tera9"): the raised glass, then drained; the drink is recorded at
 /// once, so leaving or stopping after that never asks for it again.</summary>
 [AllFieldsBound]
-public sealed class Room2_drink : Component
+public sealed class Room2_drink : SpriteSequence
 {
     public GameObject? tera9a;
 
     protected override void Start()
     {
         tera9a?.SetActive(false);
-        AudioManager.instance?.PlaySE(16);
+        Sound(16);
         Invoke(nameof(Drink), 1f);
     }
 
@@ -24,10 +24,10 @@ public sealed class Room2_drink : Component
         Invoke(nameof(Drink2), 0.5f);
     }
 
-    [Leads("tera8")]
+    [Leads("tera8", "tera9")]
     public void Drink2()
     {
-        AudioManager.instance?.PlaySE(10);
-        GameObject.GetComponent<MoveMethod>()?.GotoTera8();
+        Sound(10);
+        Nav?.GotoTera8();
     }
 }

@@ -1,12 +1,11 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
 /// <summary>The empty glass plate wobbles and rings ("sara1"), then the view is the plate again.</summary>
 [AllFieldsBound]
-public sealed class Room2_sara : Component
+public sealed class Room2_sara : SpriteSequence
 {
     public Sprite? sara;
     public Sprite? sarac;
@@ -14,11 +13,7 @@ public sealed class Room2_sara : Component
     public Sprite? sarae;
     public Sprite? saraf;
 
-    protected override void Start()
-    {
-        Show(sara);
-        Invoke(nameof(ChangeSprite), 0.1f);
-    }
+    protected override void Start() => Next(sara, nameof(ChangeSprite), 0.1f);
 
     public void ChangeSprite() => Next(sarac, nameof(ChangeSprite1), 0.1f);
     public void ChangeSprite1() => Next(sarad, nameof(ChangeSprite2), 0.2f);
@@ -32,17 +27,6 @@ public sealed class Room2_sara : Component
     public void Fin()
     {
         Show(sara);
-        GameObject.GetComponent<MoveMethod>()?.GotoSara();
-    }
-
-    private void Next(Sprite? frame, string step, float seconds)
-    {
-        Show(frame);
-        Invoke(step, seconds);
-    }
-
-    private void Show(Sprite? frame)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
+        Nav?.GotoSara();
     }
 }

@@ -143,6 +143,7 @@ public sealed class Room3 : Component
             Nav?.GotoKai6();
     }
 
+    [Leads("kai6")]
     private void PutIn(int number, GameObject? picture, int other)
     {
         AudioManager.instance?.PlaySE(8);

@@ -1,13 +1,12 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
 /// <summary>The canary biscuit bakes ("kai6"): the oven's window pulses, its lamp turns red at the end, and
 /// the oven opens on the biscuit.</summary>
 [AllFieldsBound]
-public sealed class Room3_bisuke : Component
+public sealed class Room3_bisuke : SpriteSequence
 {
     public Sprite? kai6;
     public Sprite? kai6a;
@@ -19,9 +18,8 @@ public sealed class Room3_bisuke : Component
 
     protected override void Start()
     {
-        Show(kai6);
-        AudioManager.instance?.PlaySE(18);
-        Invoke(nameof(ChangeSprite), 1f);
+        Sound(18);
+        Next(kai6, nameof(ChangeSprite), 1f);
     }
 
     public void ChangeSprite() => Next(kai6a, nameof(ChangeSprite1), 0.1f);
@@ -42,19 +40,8 @@ public sealed class Room3_bisuke : Component
     [Leads("kai5")]
     public void Fin()
     {
-        AudioManager.instance?.PlaySE(9);
+        Sound(9);
         Global.instance!.ta4 = true;
-        GameObject.GetComponent<MoveMethod>()?.GotoKai5();
-    }
-
-    private void Next(Sprite? frame, string step, float seconds)
-    {
-        Show(frame);
-        Invoke(step, seconds);
-    }
-
-    private void Show(Sprite? frame)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
+        Nav?.GotoKai5();
     }
 }

@@ -1,12 +1,11 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
 /// <summary>The kitchenette's roller shutter rolls up in four steps ("kai1") after the kai button.</summary>
 [AllFieldsBound]
-public sealed class Room3_kai : Component
+public sealed class Room3_kai : SpriteSequence
 {
     public Sprite? kaia;
     public Sprite? kaib;
@@ -15,9 +14,8 @@ public sealed class Room3_kai : Component
 
     protected override void Start()
     {
-        Show(kaia);
-        AudioManager.instance?.PlaySE(13);
-        Invoke(nameof(ChangeSprite), 0.5f);
+        Sound(13);
+        Next(kaia, nameof(ChangeSprite), 0.5f);
     }
 
     public void ChangeSprite() => Next(kaib, nameof(ChangeSprite1), 0.5f);
@@ -25,16 +23,5 @@ public sealed class Room3_kai : Component
     public void ChangeSprite2() => Next(kaid, nameof(Fin), 0.5f);
 
     [Leads("kai")]
-    public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoKai();
-
-    private void Next(Sprite? frame, string step, float seconds)
-    {
-        Show(frame);
-        Invoke(step, seconds);
-    }
-
-    private void Show(Sprite? frame)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
-    }
+    public void Fin() => Nav?.GotoKai();
 }

@@ -1,27 +1,22 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
 /// <summary>The floor tile by the flowerpot is unscrewed and lifted ("ueki1").</summary>
 [AllFieldsBound]
-public sealed class Room3_ueki : Component
+public sealed class Room3_ueki : SpriteSequence
 {
     public Sprite? uekic;
     public Sprite? uekid;
     public Sprite? uekie;
     public Sprite? uekif;
 
-    protected override void Start()
-    {
-        Show(uekic);
-        Invoke(nameof(ChangeSprite), 0.5f);
-    }
+    protected override void Start() => Next(uekic, nameof(ChangeSprite), 0.5f);
 
     public void ChangeSprite()
     {
-        AudioManager.instance?.PlaySE(8);
+        Sound(8);
         Next(uekid, nameof(ChangeSprite1), 1f);
     }
 
@@ -29,16 +24,5 @@ public sealed class Room3_ueki : Component
     public void ChangeSprite2() => Next(uekif, nameof(Fin), 1f);
 
     [Leads("ueki")]
-    public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoUeki();
-
-    private void Next(Sprite? frame, string step, float seconds)
-    {
-        Show(frame);
-        Invoke(step, seconds);
-    }
-
-    private void Show(Sprite? frame)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
-    }
+    public void Fin() => Nav?.GotoUeki();
 }

@@ -1,12 +1,11 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
 /// <summary>The elevator door sliding open after the call button ("ev1a"), then the open door ("ev1").</summary>
 [AllFieldsBound]
-public sealed class Room4_open : Component
+public sealed class Room4_open : SpriteSequence
 {
     public Sprite? ev1a;
     public Sprite? ev1b;
@@ -15,34 +14,14 @@ public sealed class Room4_open : Component
 
     protected override void Start()
     {
-        Show(ev1a);
-        AudioManager.instance?.PlaySE(14);
-        Invoke(nameof(ChangeSprite), 0.5f);
+        Sound(14);
+        Next(ev1a, nameof(ChangeSprite), 0.5f);
     }
 
-    public void ChangeSprite()
-    {
-        Show(ev1b);
-        Invoke(nameof(ChangeSprite1), 0.3f);
-    }
-
-    public void ChangeSprite1()
-    {
-        Show(ev1c);
-        Invoke(nameof(ChangeSprite2), 0.3f);
-    }
-
-    public void ChangeSprite2()
-    {
-        Show(ev1d);
-        Invoke(nameof(Fin), 0.3f);
-    }
+    public void ChangeSprite() => Next(ev1b, nameof(ChangeSprite1), 0.3f);
+    public void ChangeSprite1() => Next(ev1c, nameof(ChangeSprite2), 0.3f);
+    public void ChangeSprite2() => Next(ev1d, nameof(Fin), 0.3f);
 
     [Leads("ev1")]
-    public void Fin() => GameObject.GetComponent<MoveMethod>()?.GotoEv1();
-
-    private void Show(Sprite? sprite)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
-    }
+    public void Fin() => Nav?.GotoEv1();
 }

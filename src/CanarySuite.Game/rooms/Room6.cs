@@ -26,13 +26,8 @@ public sealed class Room6 : Component
     protected override void Awake()
     {
         item = FindComponent<Item>("Item");
-        for (var i = 0; i < pass2_text.Length && i < G.pass2.Length; i++)
-        {
-            // A digit that is no digit (an edited record) shows as the nearest one and is kept that way,
-            // so the wheel and the record never disagree.
-            G.pass2[i] = Math.Clamp(G.pass2[i], 0, 9);
-            Show(i);
-        }
+        // The load has already clamped an edited record's digits to 0..9.
+        for (var i = 0; i < pass2_text.Length && i < G.pass2.Length; i++) Show(i);
 
         var ivyOpened = Is(17, Global.Used);
         if (ivyOpened)

@@ -91,6 +91,7 @@ public sealed class Room7 : Component
     public void FrontBuhin3() => Socket(ref G.av7, buhin3);
 
     // Any module fits any socket. With no module held, a socket leads on to the dials once all are fitted.
+    [Leads("a_front3")]
     private void Socket(ref bool slotFlag, GameObject? slot)
     {
         var part = item?.selected ?? -1;
@@ -181,7 +182,7 @@ public sealed class Room7 : Component
     }
 
     [Reads]
-    [Leads("a_hako2")]
+    [Leads("a_hako2", "a_hako3")]
     public void OnOk()
     {
         if (poa.Length >= PadAnswer.Length)

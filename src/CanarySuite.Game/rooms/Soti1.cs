@@ -1,6 +1,5 @@
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
@@ -9,7 +8,7 @@ namespace CanarySuite.Game;
 /// stopped on. Each turn view ("a_soti1" .. "a_soti7") carries its own copy with its own frames.
 /// </summary>
 [AllFieldsBound]
-public sealed class Soti1 : Component
+public sealed class Soti1 : SpriteSequence
 {
     public Sprite? maku1;
     public Sprite? maku2;
@@ -17,56 +16,31 @@ public sealed class Soti1 : Component
     public Sprite? maku4;
     public Sprite? maku5;
 
-    protected override void Start()
-    {
-        Show(maku1);
-        Invoke(nameof(ChangeSprite), 0.1f);
-    }
+    protected override void Start() => Next(maku1, nameof(ChangeSprite), 0.1f);
 
     public void ChangeSprite()
     {
-        Show(maku2);
-        AudioManager.instance?.PlaySE(23);
-        Invoke(nameof(ChangeSprite1), 0.1f);
+        Sound(23);
+        Next(maku2, nameof(ChangeSprite1), 0.1f);
     }
 
-    public void ChangeSprite1()
-    {
-        Show(maku3);
-        Invoke(nameof(ChangeSprite2), 0.1f);
-    }
-
-    public void ChangeSprite2()
-    {
-        Show(maku4);
-        Invoke(nameof(ChangeSprite3), 0.1f);
-    }
-
-    public void ChangeSprite3()
-    {
-        Show(maku5);
-        Invoke(nameof(Fin), 0.1f);
-    }
+    public void ChangeSprite1() => Next(maku3, nameof(ChangeSprite2), 0.1f);
+    public void ChangeSprite2() => Next(maku4, nameof(ChangeSprite3), 0.1f);
+    public void ChangeSprite3() => Next(maku5, nameof(Fin), 0.1f);
 
     /// <summary>The face the drum stopped on; in a view of another name the last frame stays.</summary>
     [Leads("a_sofa2b", "a_sofa2c", "a_sofa2d", "a_sofa2e", "a_sofa2f", "a_sofa2g", "a_sofa2", "a_sofa3")]
     public void Fin()
     {
-        var nav = GameObject.GetComponent<MoveMethod>();
         switch (Global.instance!.presentScene)
         {
-            case "a_soti1": nav?.GotoA_sofa2b(); break;
-            case "a_soti2": nav?.GotoA_sofa2c(); break;
-            case "a_soti3": nav?.GotoA_sofa2d(); break;
-            case "a_soti4": nav?.GotoA_sofa2e(); break;
-            case "a_soti5": nav?.GotoA_sofa2f(); break;
-            case "a_soti6": nav?.GotoA_sofa2g(); break;
-            case "a_soti7": nav?.GotoA_sofa2(); break;
+            case "a_soti1": Nav?.GotoA_sofa2b(); break;
+            case "a_soti2": Nav?.GotoA_sofa2c(); break;
+            case "a_soti3": Nav?.GotoA_sofa2d(); break;
+            case "a_soti4": Nav?.GotoA_sofa2e(); break;
+            case "a_soti5": Nav?.GotoA_sofa2f(); break;
+            case "a_soti6": Nav?.GotoA_sofa2g(); break;
+            case "a_soti7": Nav?.GotoA_sofa2(); break;
         }
-    }
-
-    private void Show(Sprite? frame)
-    {
-        if (GameObject.GetComponent<Image>() is { } image) image.Sprite = frame;
     }
 }

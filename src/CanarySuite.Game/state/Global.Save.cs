@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Storage;
 
 namespace CanarySuite.Game;
 
@@ -38,7 +39,22 @@ public sealed partial class Global
         foreach (var name in FlagFields.SaveOrder) FlagFields.Field(name).SetValue(this, reader.Flag(name));
         for (var i = 0; i < pass1.Length; i++) pass1[i] = reader.Digit("pass1" + i);
         for (var i = 0; i < pass2.Length; i++) pass2[i] = reader.Digit("pass2" + i);
+        LoadRepair.Apply(this, World.Log);
+        if (World.Store.LoadProblem is { } problem) TellLoadProblem(problem);
         load = false;
+    }
+
+    /// <summary>Continue must not start afresh in silence: the player is told why, in the window.</summary>
+    private void TellLoadProblem(string problem)
+    {
+        var file = World.Store.FilePath;
+        World.Log.Error($"the saved game {file} could not be continued ({problem}); a new game starts");
+        PlayerNotices.Add(problem == KeyValueStore.FolderInTheWay
+                ? "セーブデータの場所がフォルダーになっているため、続きから遊べません。新しいゲームを始めます。"
+                : "セーブデータが読めなかったため、続きから遊べません。新しいゲームを始めます。",
+            problem == KeyValueStore.FolderInTheWay
+                ? "The saved game cannot be continued: its file is a folder. A new game starts."
+                : "The saved game could not be read, so it cannot be continued. A new game starts.");
     }
 
     /// <summary>A slot keeps its item only if the item is in the bar and no earlier slot shows it, so an
@@ -51,5 +67,7 @@ public sealed partial class Global
         return item;
     }
 
-    private bool IsView(string name) => World.Content.Source.Resolve(Views.TemplatePath(name), ".json") is { } file && File.Exists(file);
+    /// <summary>A view whose template cannot be built (missing, truncated, empty, nested too deep) is no
+    /// place to continue in: the game then resumes in "room1".</summary>
+    private bool IsView(string name) => World.Content.LoadTemplate(Views.TemplatePath(name)) != null;
 }

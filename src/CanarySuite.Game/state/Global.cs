@@ -53,6 +53,17 @@ public sealed partial class Global : Component
         Array.Clear(pass2);
     }
 
+    /// <summary>Shows the machine's notices as soon as a scene with the message pop-up is up.</summary>
+    protected override void Update()
+    {
+        if (!PlayerNotices.Any || instance != this) return;
+        // A notice on screen is never replaced by the next one: that waits until the pop-up closes.
+        if (FindComponent<Message>("Message") is not { } message || message.GameObject.ActiveSelf) return;
+        if (PlayerNotices.TakeAll() is not var (ja, en)) return;
+        message.OnView(PlayerNotices.Seconds, ja, en);
+        Log.Info("told the player: " + (jpn ? ja : en).Replace('\n', ' '));
+    }
+
     private void SetAllFlags(bool value)
     {
         foreach (var flag in FlagFields.All) flag.SetValue(this, value);

@@ -39,12 +39,17 @@ internal sealed class SavedValues(KeyValueStore store, Log log)
         }
     }
 
+    /// <summary>A wheel's digit; a number off the wheel is brought to the nearest digit, 0 or 9.</summary>
     public int Digit(string key)
     {
         switch (store.GetRaw(key))
         {
             case null: return 0;
             case int i when i is >= 0 and <= 9: return i;
+            case int i:
+                var digit = Math.Clamp(i, 0, 9);
+                log.Warning($"saved value \"{key}\" = {i} is not a digit; it reads as {digit}");
+                return digit;
             default: Invalid(key); return 0;
         }
     }

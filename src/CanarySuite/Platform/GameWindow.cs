@@ -15,13 +15,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (with one log line) when no display can be reached.</summary>
     public static GameWindow? Open(Options options, Log log)
     {
-        if (!DisplayCheck.CanOpenWindow(out var reason))
+        using var display = DisplayCheck.Connect(out var reason);
+        if (display == null)
         {
             log.Error($"no window could be opened: {reason}");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RaylibLog.RouteTo(log);
+        // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -6,16 +6,20 @@ namespace CanarySuite.Platform;
 
 /// <summary>
 /// Plays clips on the Raylib audio device. Each clip is uploaded once as a Sound; a one-shot plays as an
-/// alias of it, so the same effect can overlap itself, and a looping track is fed to its own stream from
-/// the clip, wrapping at the end, so the loop has no gap. With no device, <see cref="Open"/> hands back the
-/// silent backend, which keeps the same state.
+/// alias of it, so the same effect can overlap itself, and a looping track is fed to its own stream by a
+/// <see cref="LoopFeeder"/>, wrapping at the end so the loop has no gap, rising from silence when it starts
+/// and fading out when it is stopped (the voice counts as stopped at once; its stream goes once the fade has
+/// played). With no device, <see cref="Open"/> hands back the silent backend, which keeps the same state.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    // Frames in each of a stream's two buffers: about 0.19 s, so a slow frame does not starve the music.
-    private const int StreamFrames = 8192;
+    // Frames in each of a stream's two buffers: about 0.09 s, enough for a slow frame not to starve the music
+    // and short enough for a stop's fade to be heard soon after the stop.
+    private const int StreamFrames = 4096;
 
     private readonly Dictionary<int, Voice> voices = new();
+    // Stopped tracks still playing out their fade.
+    private readonly List<LoopingVoice> fading = new();
     private readonly List<AudioClip> uploaded = new();
     private int next = 1;
     private bool disposed;
@@ -45,7 +49,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         if (!voices.Remove(voice, out var playing)) return;
-        playing.Release();
+        if (playing is LoopingVoice loop)
+        {
+            loop.FadeOut();
+            fading.Add(loop);
+        }
+        else playing.Release();
     }
 
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var playing) && playing.IsPlaying;
@@ -55,7 +64,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (voices.TryGetValue(voice, out var playing)) playing.SetVolume(volume);
     }
 
-    public void Update(float time)
+    public void Update(double time)
     {
         List<int>? finished = null;
         foreach (var (id, voice) in voices)
@@ -64,6 +73,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (!voice.IsPlaying) (finished ??= new List<int>()).Add(id);
         }
         if (finished != null) foreach (var id in finished) Stop(id);
+        for (int i = fading.Count - 1; i >= 0; i--)
+        {
+            fading[i].Refill();
+            if (fading[i].PlayedOut) { fading[i].Release(); fading.RemoveAt(i); }
+        }
     }
 
     public void Dispose()
@@ -72,6 +86,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         disposed = true;
         foreach (var voice in voices.Values) voice.Release();
         voices.Clear();
+        foreach (var voice in fading) voice.Release();
+        fading.Clear();
         // Aliases are gone, so the sounds they shared can go too.
         foreach (var clip in uploaded)
         {
@@ -140,13 +156,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private sealed class LoopingVoice : Voice
     {
         private readonly AudioStream stream;
-        private readonly short[] samples;
+        private readonly LoopFeeder feeder;
         private readonly short[] chunk = new short[StreamFrames];
-        private int position;
+        // Buffers handed to the device since the fade ended: two, and the fade has been played.
+        private int silentBuffers;
 
         public LoopingVoice(AudioClip clip, float volume)
         {
-            samples = clip.Samples;
+            feeder = new LoopFeeder(clip.Samples, clip.SampleRate);
             // The buffer size is a global default that new streams take; set it for ours only.
             Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
             stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
@@ -158,21 +175,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         // A loop plays until it is stopped.
         public override bool IsPlaying => true;
+        public bool PlayedOut => silentBuffers >= 2;
         public override void SetVolume(float volume) => Raylib.SetAudioStreamVolume(stream, volume);
 
-        /// <summary>Tops up the buffers the device has finished with (there are two), continuing from the
-        /// start at the end.</summary>
+        public void FadeOut() => feeder.Stop();
+
+        /// <summary>Tops up the buffers the device has finished with (there are two).</summary>
         public override void Refill()
         {
             for (int buffer = 0; buffer < 2 && Raylib.IsAudioStreamProcessed(stream); buffer++)
             {
-                for (int filled = 0; filled < chunk.Length;)
-                {
-                    var count = Math.Min(chunk.Length - filled, samples.Length - position);
-                    Array.Copy(samples, position, chunk, filled, count);
-                    filled += count;
-                    position = (position + count) % samples.Length;
-                }
+                if (feeder.Finished) silentBuffers++;
+                feeder.Fill(chunk);
                 fixed (short* data = chunk) Raylib.UpdateAudioStream(stream, data, chunk.Length);
             }
         }

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer(TextureStore textures) : IRenderer
     public void DrawBitmap(Bitmap bitmap, RectF source, RectF destination, Rgba tint)
     {
         var texture = textures.Get(bitmap);
+        if (texture.Id == 0) return;
         Raylib.DrawTexturePro(texture, ToRectangle(source), ToRectangle(Box.ToWindow(destination)), Vector2.Zero, 0, Premultiplied(tint));
     }
 

@@ -6,19 +6,34 @@ namespace CanarySuite.Platform;
 
 /// <summary>
 /// Uploads bitmaps to the GPU once, keeping the texture in <see cref="Bitmap.GpuHandle"/>, and frees it when
-/// the sprite library drops the bitmap. Pixels are premultiplied on the way up, so filtering and mipmaps
-/// do not pull the black of transparent pixels into the edges of pictures and letters.
+/// the sprite library drops the bitmap. Pictures come from Skia already premultiplied and go up as they
+/// are; their CPU copy is freed once uploaded, so each picture is held once. Straight-alpha bitmaps are
+/// premultiplied on the way up, so filtering does not pull the black of transparent pixels into edges.
 /// </summary>
 public sealed class TextureStore
 {
-    public Texture2D Get(Bitmap bitmap)
+    private readonly Dictionary<Bitmap, (Texture2D Texture, int Rows)> partial = new();
+
+    public long UploadedBytes { get; private set; }
+    /// <summary>The longest single upload and release so far, in milliseconds (for the benchmarks).</summary>
+    public double LongestUpload { get; private set; }
+    public double LongestRelease { get; private set; }
+
+    public unsafe Texture2D Get(Bitmap bitmap)
     {
         if (bitmap.GpuHandle is Texture2D texture) return texture;
+        if (!bitmap.HasPixels) return default;
+        if (bitmap.Premultiplied)
+        {
+            fixed (byte* data = bitmap.Pixels) texture = Upload(bitmap, data, levels: 1);
+            bitmap.DropPixels();
+            return texture;
+        }
         var length = bitmap.Width * bitmap.Height * 4;
         var pixels = ArrayPool<byte>.Shared.Rent(length);
         try
         {
-            Premultiply(bitmap.Rgba.AsSpan(0, length), pixels.AsSpan(0, length));
+            Premultiply(bitmap.Pixels[..length], pixels.AsSpan(0, length));
             return Upload(bitmap, pixels, levels: 1);
         }
         finally { ArrayPool<byte>.Shared.Return(pixels); }
@@ -29,23 +44,69 @@ public sealed class TextureStore
     public unsafe Texture2D Upload(Bitmap bitmap, byte[] premultiplied, int levels)
     {
         if (bitmap.GpuHandle is Texture2D existing) return existing;
-        Texture2D texture;
-        fixed (byte* data = premultiplied)
-        {
-            var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        fixed (byte* data = premultiplied) return Upload(bitmap, data, levels);
+    }
+
+    private unsafe Texture2D Upload(Bitmap bitmap, byte* data, int levels)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var image = new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         bitmap.GpuHandle = texture;
+        UploadedBytes += bitmap.ByteSize;
+        LongestUpload = Math.Max(LongestUpload, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return texture;
+    }
+
+    /// <summary>Uploads up to about <paramref name="maxBytes"/> more of a picture, a band of rows at a time, so
+    /// a picture the size of a large window is spread over a few frames; returns the bytes still to go.
+    /// The texture is the bitmap's (and its CPU copy freed) only once every row is up.</summary>
+    public unsafe long UploadPart(Bitmap bitmap, long maxBytes)
+    {
+        if (bitmap.GpuHandle is Texture2D) return 0;
+        if (!bitmap.Premultiplied || !bitmap.HasPixels)
+        {
+            Get(bitmap);
+            return 0;
+        }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var rowBytes = bitmap.Width * 4;
+        if (!partial.TryGetValue(bitmap, out var upload))
+        {
+            var id = Rlgl.LoadTexture(null, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var created = new Texture2D { Id = id, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+            upload = (created, 0);
+        }
+        var rows = (int)Math.Clamp(maxBytes / rowBytes, 1, bitmap.Height - upload.Rows);
+        fixed (byte* data = bitmap.Pixels)
+            Raylib.UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Rows, bitmap.Width, rows), data + (long)upload.Rows * rowBytes);
+        upload.Rows += rows;
+        LongestUpload = Math.Max(LongestUpload, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        if (upload.Rows < bitmap.Height)
+        {
+            partial[bitmap] = upload;
+            return (long)(bitmap.Height - upload.Rows) * rowBytes;
+        }
+        partial.Remove(bitmap);
+        bitmap.GpuHandle = upload.Texture;
+        UploadedBytes += bitmap.ByteSize;
+        bitmap.DropPixels();
+        return 0;
     }
 
     public void Release(Bitmap bitmap)
     {
+        if (partial.Remove(bitmap, out var half)) Raylib.UnloadTexture(half.Texture);
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
+        UploadedBytes -= bitmap.ByteSize;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.UnloadTexture(texture);
+        LongestRelease = Math.Max(LongestRelease, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public static byte[] Premultiply(Bitmap bitmap)

@@ -37,18 +37,18 @@ public class SynthTests
     public void An_effect_is_short_audible_and_clear_of_the_rails(string name)
     {
         var clip = Content.Value[name].Clip;
-        Assert.InRange(clip.LengthSeconds, 0.05f, 1.2f);
+        Assert.InRange(clip.LengthSeconds, 0.05f, 2f);
         Assert.Equal(Synth.SampleRate, clip.SampleRate);
         AssertAudibleAndUnclipped(clip);
     }
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void A_track_loops_for_about_half_a_minute_without_a_click_at_the_join(string name)
+    public void A_track_loops_for_about_a_minute_without_a_click_at_the_join(string name)
     {
         var (json, clip) = Content.Value[name];
         Assert.True(SoundRecipe.Parse(name, json).Loop);
-        Assert.InRange(clip.LengthSeconds, 30f, 40f);
+        Assert.InRange(clip.LengthSeconds, 60f, 80f);
         AssertAudibleAndUnclipped(clip);
         Assert.InRange(JoinJump(clip.Samples), 0, JumpLimitAtJoin(clip.Samples));
     }
@@ -73,7 +73,8 @@ public class SynthTests
     [InlineData("""{ "tracks": [ { "notes": ["C5:1 E5:1", "G5:1 X5:1"] } ] }""", "tracks[0].notes[1]")]
     [InlineData("""{ "tracks": [ { "notes": "C5:2 E5:0" } ] }""", "tracks[0].notes")]
     [InlineData("""{ "tracks": [ { "notes": "C5:4" }, { "notes": "C5:3" } ] }""", "tracks[1].notes")]
-    [InlineData("""{ "gain": "loud", "voices": [ { "note": "C5", "duration": 0.1 } ] }""", "gain")]
+    [InlineData("""{ "gain": 0.5, "voices": [ { "note": "C5", "duration": 0.1 } ] }""", "gain")]
+    [InlineData("""{ "tempo": "fast", "tracks": [ { "notes": "C5" } ] }""", "tempo")]
     [InlineData("""{ "voices": [ { "note": "C5", "duration": 0.1 } ] """, "not valid JSON")]
     public void A_malformed_recipe_fails_naming_the_recipe_and_the_key(string json, string where)
     {

@@ -152,4 +152,18 @@ public sealed class DelayedCallTests : IDisposable
         Assert.Empty(content.Journal);
         Assert.True(pinger.IsInvoking());
     }
+
+    [Fact]
+    public void After_days_of_play_a_delayed_call_still_runs_on_time()
+    {
+        var pinger = NewPinger("a");
+        for (var i = 0; i < FrameClockTests.SixDaysOfFrames; i++) content.World.Clock.Advance(FrameClock.FixedDelta);
+
+        pinger.Invoke("Ping", 0.5f);
+        content.Host.Frames(29);
+        Assert.Empty(content.Journal);
+        content.Host.Frames(2);
+
+        Assert.Equal(["a.Ping"], content.Journal);
+    }
 }

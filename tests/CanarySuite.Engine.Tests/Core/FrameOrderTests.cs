@@ -33,6 +33,25 @@ public sealed class SpawnInGui : Recorder
     private void Ping() => Journal.Note(this, "Ping");
 }
 
+/// <summary>Every-frame work and no first-frame step.</summary>
+public sealed class EveryFrameOnly : Component
+{
+    protected internal override void Update() => Journal.Note(this, "Update");
+}
+
+/// <summary>Creates an <see cref="EveryFrameOnly"/> newcomer in its first every-frame step.</summary>
+public sealed class SpawnInUpdate : Component
+{
+    private bool done;
+
+    protected internal override void Update()
+    {
+        if (done) return;
+        done = true;
+        World.CreateObject("newcomer").AddComponent<EveryFrameOnly>();
+    }
+}
+
 [ExecutionOrder(-5)]
 public sealed class EarlyRecorder : Recorder { }
 
@@ -122,5 +141,49 @@ public sealed class FrameOrderTests : IDisposable
         content.Host.Frames(2);
 
         Assert.Equal(["panel.Start", "panel.Update", "panel.OnGUI", "panel.Update", "panel.OnGUI"], TakeJournal());
+    }
+
+    public enum Creator { ATap, AnEveryFrameStep }
+
+    [Theory]
+    [InlineData(Creator.ATap)]
+    [InlineData(Creator.AnEveryFrameStep)]
+    public void A_component_with_only_every_frame_work_waits_for_the_next_frame_wherever_it_is_made(Creator creator)
+    {
+        if (creator == Creator.ATap)
+        {
+            var (button, _) = Scene.ButtonBox(content.World, "button", 0, 0, 100, 100);
+            button.GetComponent<CanarySuite.Engine.Widgets.Button>()!.Clicked += () =>
+                content.World.CreateObject("newcomer").AddComponent<EveryFrameOnly>();
+            // A real tap, handled inside the frame, before its every-frame steps.
+            content.World.QueuePointer(PointerPhase.Down, new Vec2(50, 50));
+            content.World.QueuePointer(PointerPhase.Up, new Vec2(50, 50));
+        }
+        else content.World.CreateObject("spawner").AddComponent<SpawnInUpdate>();
+
+        content.Host.Frames(1);
+        Assert.NotNull(content.World.Find("newcomer"));
+        Assert.Empty(TakeJournal());
+
+        content.Host.Frames(1);
+        Assert.Equal(["newcomer.Update"], TakeJournal());
+    }
+
+    /// <summary>Schedules a zero-delay call on a component that a tap creates; the call waits for the
+    /// component's first frame, at the start of the next frame.</summary>
+    [Fact]
+    public void A_zero_delay_call_made_by_a_tap_waits_for_the_first_frame_steps()
+    {
+        var (button, _) = Scene.ButtonBox(content.World, "button", 0, 0, 100, 100);
+        button.GetComponent<CanarySuite.Engine.Widgets.Button>()!.Clicked += () =>
+            content.World.CreateObject("newcomer").AddComponent<PingFromAwake>();
+        content.World.QueuePointer(PointerPhase.Down, new Vec2(50, 50));
+        content.World.QueuePointer(PointerPhase.Up, new Vec2(50, 50));
+
+        content.Host.Frames(1);
+        Assert.Equal(["newcomer.Awake"], TakeJournal());
+
+        content.Host.Frames(1);
+        Assert.Equal(["newcomer.Start", "newcomer.Update", "newcomer.Ping", "newcomer.OnGUI"], TakeJournal());
     }
 }

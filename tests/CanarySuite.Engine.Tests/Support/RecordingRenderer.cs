@@ -18,7 +18,7 @@ public sealed class RecordingRenderer : IRenderer
     public static RecordingRenderer Draw(World world, FontAtlas? font = null)
     {
         var renderer = new RecordingRenderer();
-        new SceneRenderer(font).Draw(world, renderer);
+        new SceneRenderer(font) { WaitForPictures = true }.Draw(world, renderer);
         return renderer;
     }
 }

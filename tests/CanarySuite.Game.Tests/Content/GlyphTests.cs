@@ -1,23 +1,18 @@
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace CanarySuite.Game.Tests.Content;
 
-public class GlyphTests(ITestOutputHelper output)
+public class GlyphTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_font_atlas_holds_every_character_the_game_can_show()
     {
         using var log = new CanarySuite.Engine.Log(toStandardError: false);
         var typeface = FontLocator.Locate(null, log);
-        if (typeface.FamilyName == "" || log.Recent.Any(l => l.Message.Contains("no font with Japanese")))
-        {
-            // Machines without a Japanese font cannot show the game's Japanese; CI installs one.
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "no Japanese font is installed");
-            output.WriteLine("skipped: no font with Japanese glyphs is installed");
-            return;
-        }
+        // Machines without a Japanese font cannot show the game's Japanese; CI installs one.
+        CanarySuite.Tests.TestEnvironment.Require(
+            typeface.FamilyName == "" || log.Recent.Any(l => l.Message.Contains("no font with Japanese")) ? "no font with Japanese glyphs is installed" : null);
         var wanted = GlyphSet.Collect(RepoPaths.Content, [typeof(GameSetup).Assembly]);
         var atlas = FontAtlas.Build(typeface, wanted);
 

@@ -1,69 +1,20 @@
 using System.Reflection;
 using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Widgets;
+using CanarySuite.Game.Checks;
 using CanarySuite.Game.Tests.Support;
 
 namespace CanarySuite.Game.Tests.Content;
 
 /// <summary>
-/// Walks the map as the templates bind it: every hotspot bound to a navigation method is an edge, and so
-/// is every navigation method that an area's handler or a view's own sequence calls from code (the
-/// handler's hotspot is named after it). Each edge's target is what the method really chooses when called
-/// on its view, in a new game and with the locks open, so the walk follows the game's own rules.
+/// Walks the map as the templates really bind it. A hotspot bound to a navigation method is an edge whose
+/// target is what the method chooses when called on its view, in a new game and with the locks open, so
+/// the walk follows the game's own rules. A hotspot bound to an area's handler, and a component of the view
+/// that moves on by itself (a sequence, a timed jump, a light change), lead to the views their methods
+/// declare with [Leads]. A handler that is not bound, or bound in the wrong view, leads nowhere.
 /// </summary>
-public sealed class ReachabilityTests : IDisposable
+public sealed class ReachabilityTests
 {
-    // Navigation called by area handlers, by (area, name of the handler's hotspot).
-    private static readonly Dictionary<(string Area, string Handler), string[]> HandlerMoves = new()
-    {
-        [("room1", "CanaryFuragu1")] = ["GotoRoom4"],
-        [("room3", "CanaryFuragu2")] = ["GotoRoom4"],
-        [("room1", "OnUseItem9")] = ["GotoTebu1", "GotoTebu2"],
-        [("room1", "OnEnterBtn")] = ["GotoCons1a"],
-        [("room1", "OnEnter3poti")] = ["GotoBord1", "GotoBord2"],
-        [("room1", "OnUseBidama1")] = ["GotoCons5"],
-        [("room1", "OnUseBidama2")] = ["GotoCons5"],
-        [("room1", "OnUseBidama3")] = ["GotoCons5"],
-        [("room1", "OnUseBidama4")] = ["GotoCons5"],
-        [("room1", "OnUseBidama5")] = ["GotoCons5"],
-        [("room2", "OnUseItem7")] = ["GotoTera2"],
-        [("room2", "OnUseItem11")] = ["GotoSara1"],
-        [("room3", "OnGetItem4")] = ["GotoUeki"],
-        [("room3", "OnUseItem13")] = ["GotoUeki1"],
-        [("room3", "Onpass1enter")] = ["GotoSofa3"],
-        [("room3", "KaiBtn")] = ["GotoKai1"],
-        [("room3", "MakeBisuke")] = ["GotoKai6"],
-        [("room4", "PushL")] = ["GotoGaku1"],
-        [("room4", "OnEvbutton")] = ["GotoEv1a"],
-        [("room4", "OnUseItem6")] = ["GotoEv3a"],
-        [("room4", "OnUseItem12")] = ["GotoEv4c"],
-        [("room4", "OnEntrance")] = ["GotoEv6c"],
-        [("room5", "OnUseItem19")] = ["GotoA_exit2"],
-        [("room5", "OnEnterOk")] = ["GotoA_exit3"],
-        [("room6", "OnUseItem18")] = ["GotoA_case2"],
-        [("room6", "Onpass2enter")] = ["GotoA_mira3"],
-        [("room6", "OnUseItem17")] = ["GotoA_ivi2"],
-        [("room7", "OnOk")] = ["GotoA_hako2"],
-        [("room7", "OnUseItem12")] = ["GotoA_front1a"],
-        [("room7", "FrontBuhin1")] = ["GotoA_front3"],
-        [("room7", "FurontBuhin2")] = ["GotoA_front3"],
-        [("room7", "FrontBuhin3")] = ["GotoA_front3"],
-        [("room7", "OnEnter")] = ["GotoA_front4b"],
-    };
-
-    // Navigation called by the component that runs a view by itself (a sequence, a timed jump, a light change).
-    private static readonly Dictionary<string, string[]> ViewMoves = new()
-    {
-        ["tebu1"] = ["GotoTebu"], ["cons2c"] = ["GotoCons2a"], ["tera9"] = ["GotoTera8"],
-        ["kana2"] = ["GotoKana3"], ["kana3"] = ["GotoKana4"], ["sara1"] = ["GotoSara"], ["ueki1"] = ["GotoUeki"],
-        ["kai1"] = ["GotoKai"], ["kai6"] = ["GotoKai5"], ["ev1a"] = ["GotoEv1"], ["ev4c"] = ["GotoEv4"],
-        ["ev6c"] = ["GotoEv6"], ["ev6"] = ["GotoEv8"], ["ev8"] = ["GotoEv7"],
-        ["a_soti1"] = ["GotoA_sofa2b"], ["a_soti2"] = ["GotoA_sofa2c"], ["a_soti3"] = ["GotoA_sofa2d"],
-        ["a_soti4"] = ["GotoA_sofa2e"], ["a_soti5"] = ["GotoA_sofa2f"], ["a_soti6"] = ["GotoA_sofa2g"], ["a_soti7"] = ["GotoA_sofa2"],
-        ["a_front4b"] = ["GotoA_front4"], ["a_front1a"] = ["GotoA_front1"], ["a_front1"] = ["GotoA_front1b"],
-        ["a_front4"] = ["GotoA_sofa4"], ["a_exit3"] = ["GotoA_exit4"],
-    };
-
     // The rooms' locks: a new game, then every lock open (the canary arriving), then the canary seen and the
     // exit not yet coded. Views that close for good are open in the first.
     private static readonly Action<Global>[] States =
@@ -81,58 +32,73 @@ public sealed class ReachabilityTests : IDisposable
         },
     ];
 
-    private readonly StubContent bare = StubContent.BareViews();
+    /// <summary>From a view: a navigation method to run there, or a view a bound handler or the view's own
+    /// component declares.</summary>
+    internal readonly record struct Edge(string View, string? Navigation, string? Declared);
 
-    public void Dispose() => bare.Dispose();
-
-    private static List<(string View, string Method)> Edges()
+    internal static List<Edge> Edges(string contentRoot)
     {
         GameSetup.RegisterComponents();
+        ComponentRegistry.Register(typeof(LeadingFixture).Assembly);
         using var log = new CanarySuite.Engine.Log(toStandardError: false);
-        using var library = new ContentLibrary(new ContentSource(RepoPaths.Content), log);
-        var edges = new List<(string, string)>();
-        foreach (var (area, views) in ViewNames.ByArea)
-            foreach (var view in views)
+        using var library = new ContentLibrary(new ContentSource(contentRoot), log);
+        var edges = new List<Edge>();
+        foreach (var view in ViewNames.All)
+        {
+            var template = library.ParseUncached(CanarySuite.Game.Views.TemplatePath(view), isScene: false);
+            if (template == null) continue;
+            foreach (var component in template.AllNodes().SelectMany(n => n.Components))
             {
-                var template = library.ParseUncached(CanarySuite.Game.Views.TemplatePath(view), isScene: false);
-                if (template == null) continue;
-                foreach (var node in template.AllNodes())
-                {
-                    foreach (var member in node.Components.SelectMany(c => c.Members))
-                        if (member.Value is HandlerValue { ComponentType.Name: nameof(MoveMethod) } h) edges.Add((view, h.Method.Name));
-                    if (node.Components.Any(c => c.Type == typeof(Button)) && HandlerMoves.TryGetValue((area, node.Name), out var called))
-                        edges.AddRange(called.Select(m => (view, m)));
-                }
-                if (ViewMoves.TryGetValue(view, out var own)) edges.AddRange(own.Select(m => (view, m)));
+                if (component.Type == typeof(Button))
+                    foreach (var handler in component.Members.Select(m => m.Value).OfType<HandlerValue>())
+                    {
+                        if (handler.ComponentType == typeof(MoveMethod)) edges.Add(new Edge(view, handler.Method.Name, null));
+                        else edges.AddRange(BindingChecks.Leads(handler.ComponentType, handler.Method).Select(v => new Edge(view, null, v)));
+                    }
+                edges.AddRange(BindingChecks.SelfMoves(component.Type, view).Select(v => new Edge(view, null, v)));
             }
+        }
         return edges.Distinct().ToList();
     }
 
-    [Fact]
-    public void Every_view_can_be_reached_from_room1()
+    /// <summary>The views a walk from "room1" never reaches.</summary>
+    internal static List<string> Unreachable(string contentRoot)
     {
-        var edges = Edges().ToLookup(e => e.View, e => e.Method);
+        var edges = Edges(contentRoot).ToLookup(e => e.View);
+        using var bare = StubContent.BareViews();
         using var game = TestGame.Start(contentRoot: bare.Root);
         var reached = new HashSet<string> { "room1" };
         var queue = new Queue<string>(reached);
         while (queue.Count > 0)
         {
             var from = queue.Dequeue();
-            foreach (var method in edges[from])
-                foreach (var target in Targets(game, from, method))
+            foreach (var edge in edges[from])
+                foreach (var target in edge.Navigation is { } method ? Targets(game, from, method) : [edge.Declared!])
                     if (reached.Add(target)) queue.Enqueue(target);
         }
-        var unreachable = ViewNames.All.Except(reached).ToList();
+        return ViewNames.All.Except(reached).ToList();
+    }
+
+    [Fact]
+    public void Every_view_can_be_reached_from_room1()
+    {
+        var unreachable = Unreachable(RepoPaths.Content);
         Assert.True(unreachable.Count == 0, "not reachable from room1: " + string.Join(", ", unreachable));
     }
 
     [Fact]
-    public void Every_navigation_method_is_bound_to_a_hotspot_or_called_from_code()
+    public void Every_navigation_method_is_bound_to_a_hotspot_or_declared_by_code_that_calls_it()
     {
-        var used = Edges().Select(e => e.Method).ToHashSet();
-        var all = typeof(MoveMethod).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(m => m.Name.StartsWith("Goto") && m.GetParameters().Length == 0).Select(m => m.Name);
-        var unused = all.Except(used).ToList();
+        var edges = Edges(RepoPaths.Content);
+        var bound = edges.Select(e => e.Navigation).OfType<string>().ToHashSet();
+        // Code that moves declares the views it shows; a navigation method to one of those is called by it.
+        var declared = typeof(GameSetup).Assembly.GetTypes().Where(t => t != typeof(MoveMethod))
+            .SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .SelectMany(m => m.GetCustomAttribute<LeadsAttribute>()?.Views ?? []).ToHashSet();
+        var unused = typeof(MoveMethod).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(m => m.Name.StartsWith("Goto") && m.GetParameters().Length == 0)
+            .Where(m => !bound.Contains(m.Name) && !NavigationTargets.Of(m).Any(declared.Contains))
+            .Select(m => m.Name).ToList();
         Assert.True(unused.Count == 0, "bound to no hotspot and called by no code: " + string.Join(", ", unused));
     }
 
@@ -150,4 +116,81 @@ public sealed class ReachabilityTests : IDisposable
             if (game.Move.Current != before && game.View is { } reached) yield return reached;
         }
     }
+
+    public enum Binding { OnItsHotspot, NotBound, InAViewNoOneReaches }
+
+    /// <summary>A handler that leads on counts only where a button really binds it: a hotspot named after it
+    /// but bound to nothing, or a binding in a view that cannot be entered, leaves its target unreachable.</summary>
+    [Theory]
+    [InlineData(Binding.OnItsHotspot, true)]
+    [InlineData(Binding.NotBound, false)]
+    [InlineData(Binding.InAViewNoOneReaches, false)]
+    public void A_handlers_target_is_reached_only_through_a_real_binding(Binding binding, bool reached)
+    {
+        using var content = StubContent.BareViews();
+        var hotspot = binding == Binding.NotBound
+            ? """{"name": "Lead", "size": [100, 100], "components": [{"type": "Image"}, {"type": "Button"}]}"""
+            : """{"name": "Lead", "size": [100, 100], "components": [{"type": "Image"}, {"type": "Button", "onClick": {"component": "LeadingFixture", "method": "Lead"}}]}""";
+        var host = binding == Binding.InAViewNoOneReaches ? "cons" : "room1";
+        File.WriteAllText(content.ViewFile(host), $$"""
+            {"name": "{{host}}", "size": [720, 960], "components": [{"type": "MoveMethod"}, {"type": "LeadingFixture"}],
+             "children": [{{hotspot}}]}
+            """);
+
+        var unreachable = Unreachable(content.Root);
+
+        Assert.Equal(!reached, unreachable.Contains("tebu1"));
+        Assert.Contains("cons", unreachable);
+    }
+
+    [Theory]
+    [InlineData("room1", false)]
+    [InlineData("room2", true)]
+    public void An_area_components_own_step_leads_on_only_in_the_view_it_runs_in(string host, bool reachesSara1)
+    {
+        using var content = StubContent.BareViews();
+        content.WriteView(host, """{"type": "LeadingFixture"}""");
+        if (host == "room2") content.WriteView("room1", "");
+
+        var edges = Edges(content.Root);
+
+        Assert.Equal(reachesSara1, edges.Contains(new Edge(host, null, "sara1")));
+        Assert.DoesNotContain(new Edge(host, null, "tebu1"), edges);
+    }
+
+    [Fact]
+    public void A_component_that_moves_on_by_itself_leads_to_the_views_it_declares()
+    {
+        using var content = StubContent.BareViews();
+        content.WriteView("room1", """{"type": "MovingFixture"}""");
+
+        var unreachable = Unreachable(content.Root);
+
+        Assert.DoesNotContain("kana3", unreachable);
+        Assert.Contains("tebu1", unreachable);
+    }
+}
+
+/// <summary>An area handler for the fixtures: it declares the view it leads to; in "room2" it also moves on by
+/// itself, with a step it schedules by name.</summary>
+public sealed class LeadingFixture : CanarySuite.Engine.Component
+{
+    [Leads("tebu1")]
+    public void Lead() { }
+
+    protected override void Start()
+    {
+        if (Global.instance?.presentScene == "room2") Invoke(nameof(Later), 1f);
+    }
+
+    [Leads("sara1")]
+    public void Later() { }
+}
+
+/// <summary>A timed step for the fixtures: it moves on by itself to the view it declares.</summary>
+[AllFieldsBound]
+public sealed class MovingFixture : CanarySuite.Engine.Component
+{
+    [Leads("kana3")]
+    public void Step() { }
 }

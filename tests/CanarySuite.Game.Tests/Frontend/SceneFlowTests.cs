@@ -41,6 +41,52 @@ public class SceneFlowTests
         Assert.Equal(shown, game.World.Find("ContinueButton")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, "The saved game cannot be continued: its file is a folder.")]
+    [InlineData(false, "The saved game could not be read, so it cannot be continued.")]
+    public void A_save_that_cannot_be_read_is_offered_and_continue_tells_the_player_why_it_cannot_go_on(bool folder, string told)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "canary-unreadable-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var store = Path.Combine(data, "save.json");
+        if (folder) Directory.CreateDirectory(store);
+        else File.WriteAllText(store, "{\"presentScene\": \"tebu\", \"sta");
+        try
+        {
+            using var game = TestGame.AtTitle(storeFile: store);
+            Assert.True(game.World.Find("ContinueButton")!.ActiveSelf, "a save that is there but unreadable got no Continue");
+            game.Tap("Canvas/StartButton");
+            Assert.True(game.World.Find("Confirm")!.ActiveSelf, "Start would replace the unreadable save without asking");
+            game.Tap("Canvas/Confirm/No");
+            game.Host.Seconds(1);
+
+            game.Tap("Canvas/ContinueButton");
+            game.WaitForScene("Game", 2);
+            game.Host.Seconds(1);
+            Assert.Equal("room1", game.View);
+            Assert.Contains(game.Host.Log.Recent, l => l.Message.StartsWith("told the player: " + told));
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [Fact]
+    public void The_continue_switch_on_a_save_that_is_a_folder_tells_the_player()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "canary-folder-" + Guid.NewGuid().ToString("N"));
+        var store = Path.Combine(data, "save.json");
+        Directory.CreateDirectory(store);
+        try
+        {
+            using var game = TestGame.Launch(storeFile: store, pressContinue: true);
+            game.WaitForScene("Game", 1);
+            game.Host.Seconds(1);
+            Assert.Equal("room1", game.View);
+            Assert.Contains(game.Host.Log.Recent, l => l.Message.StartsWith("told the player: The saved game cannot be continued: its file is a folder."));
+            Assert.True(Directory.Exists(store));
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     [Fact]
     public void Start_by_taps_through_splash_and_title_begins_a_new_game_in_room1()
     {

@@ -146,6 +146,37 @@ public class ItemBarTests
         Assert.False(message.ActiveSelf);
     }
 
+    public enum Bar { HasRoom, IsFull, HoldsTheItem, WrongNumber }
+
+    // Callers destroy a pick-up or empty a hole only on true, so a false here that should be true loses
+    // nothing, but a true that should be false loses the item.
+    [Theory]
+    [InlineData(Bar.HasRoom, true)]
+    [InlineData(Bar.IsFull, false)]
+    [InlineData(Bar.HoldsTheItem, false)]
+    [InlineData(Bar.WrongNumber, false)]
+    public void A_pick_up_reports_whether_the_item_went_into_the_bar(Bar bar, bool expected)
+    {
+        foreach (var silent in new[] { false, true })
+        {
+            using var game = TestGame.Start();
+            var item = bar == Bar.WrongNumber ? 20 : 15;
+            if (bar == Bar.IsFull) for (var n = 0; n < 10; n++) game.Item.OnGet2(n);
+            if (bar == Bar.HoldsTheItem) game.Item.OnGet2(item);
+            var before = game.G.positions!.ToArray();
+
+            var got = silent ? game.Item.OnGet2(item) : game.Item.OnGet(item);
+
+            Assert.Equal(expected, got);
+            if (expected)
+            {
+                Assert.Equal("got", game.G.status[item]);
+                Assert.Contains(item, game.G.positions!);
+            }
+            else Assert.Equal(before, game.G.positions!);
+        }
+    }
+
     [Fact]
     public void A_pick_up_countdown_silences_the_first_pick_ups()
     {

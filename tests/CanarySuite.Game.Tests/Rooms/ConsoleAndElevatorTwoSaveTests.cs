@@ -76,18 +76,18 @@ public class ConsoleAndElevatorTwoSaveTests
     }
 
     [Fact]
-    public void A_swap_cut_after_the_displaced_marble_came_back_uses_up_the_placed_one_when_the_box_wakes()
+    public void A_swap_cut_after_the_displaced_marble_came_back_leaves_the_placed_one_in_the_bar()
     {
-        // Marble b laid into hole b over marble y: y is back in the bar, b not yet used up.
+        // Marble b laid into hole b over marble y: y is back in the bar, b not yet used up. A marble lies in
+        // a hole only while it is used up, so the load takes b out of the hole again and nothing is lost.
         using var game = RoomGame.Continued(Save("cons4", [(1, "got"), (2, "got"), (6, "got")], [6, 1, 2], "bb"));
         Assert.Equal("cons4", game.View);
-        Assert.Equal("used", game.Status(1));
-        Assert.DoesNotContain(1, game.G.positions!);
+        Assert.Equal("got", game.Status(1));
+        Assert.Contains(1, game.G.positions!);
         Assert.Equal("got", game.Status(2));
         Assert.Contains(2, game.G.positions!);
-        Assert.True(game.Shown("bb"));
-        Assert.Equal(1, game.Game.Host.Store.GetInt("bb"));
-        Assert.Equal("used", game.Game.Host.Store.GetString("status1"));
+        Assert.False(game.Shown("bb"));
+        Assert.False(game.G.bb);
     }
 
     [Fact]

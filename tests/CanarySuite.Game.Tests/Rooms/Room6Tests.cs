@@ -65,8 +65,8 @@ public class Room6Tests
     }
 
     [Theory]
-    [InlineData(12, -3, 7, "007")]
-    [InlineData(9, 99, 0, "900")]
+    [InlineData(12, -3, 7, "907")]
+    [InlineData(9, 99, 0, "990")]
     public void Stored_digits_that_are_no_digits_show_as_digits_and_the_lock_still_works(int d0, int d1, int d2, string shown)
     {
         using var play = LobbyPlay.At("a_mira2", [], s =>

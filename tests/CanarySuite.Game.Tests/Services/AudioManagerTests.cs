@@ -35,14 +35,25 @@ public class AudioManagerTests
         Assert.False(game.Audio.AudioSource_BGM2!.IsPlaying);
     }
 
-    [Fact]
-    public void Music_keeps_playing_across_scene_loads_without_a_device()
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("Boot")]
+    public void The_sound_player_survives_scene_loads_and_keeps_playing(string scene)
     {
         using var game = TestGame.Start();
-        game.Audio.PlayBGM2();
-        game.World.LoadScene("Game");
+        var live = game.Audio;
+        live.PlayBGM2();
+
+        game.World.LoadScene(scene);
         game.Host.Seconds(40);
-        Assert.True(game.Audio.AudioSource_BGM2!.IsPlaying);
+
+        // A destroyed source stops its music and plays nothing, so each of these fails if the player was lost.
+        Assert.Same(live, AudioManager.instance);
+        Assert.True(live.GameObject.Exists);
+        Assert.True(live.AudioSource_BGM2!.IsPlaying);
+        game.TakeSounds();
+        live.PlaySE(5);
+        Assert.Equal(["5"], game.TakeSounds());
     }
 
     [Fact]

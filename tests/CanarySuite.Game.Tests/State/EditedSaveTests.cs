@@ -19,7 +19,9 @@ public class EditedSaveTests
         { "presentScene", s => s.SetString("presentScene", "nowhere"), g => Assert.Equal("room1", g.presentScene) },
         { "presentScene", s => s.SetInt("presentScene", 4), g => Assert.Equal("room1", g.presentScene) },
         { "ta3", s => s.SetString("ta3", "yes"), g => Assert.False(g.ta3) },
-        { "pass12", s => s.SetInt("pass12", 12), g => Assert.Equal(0, g.pass1[2]) },
+        { "pass12", s => s.SetInt("pass12", 12), g => Assert.Equal(9, g.pass1[2]) },
+        { "pass13", s => s.SetInt("pass13", -3), g => Assert.Equal(0, g.pass1[3]) },
+        { "pass23", s => s.SetInt("pass23", int.MaxValue), g => Assert.Equal(9, g.pass2[3]) },
         { "pass20", s => s.SetString("pass20", "5"), g => Assert.Equal(0, g.pass2[0]) },
     };
 
@@ -62,7 +64,8 @@ public class EditedSaveTests
     [InlineData("[1, 2, 3]")]
     public void An_unreadable_save_is_kept_aside_and_the_game_starts_fresh(string contents)
     {
-        var file = Path.Combine(Path.GetTempPath(), "canary-bad-" + Guid.NewGuid().ToString("N") + ".json");
+        using var scratch = new ScratchFolder();
+        var file = scratch.File("save.json");
         File.WriteAllText(file, contents);
         using var game = TestGame.Start(continueSaved: true, storeFile: file);
 

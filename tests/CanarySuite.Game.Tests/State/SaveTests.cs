@@ -23,29 +23,34 @@ public class SaveTests
     [Fact]
     public void A_save_writes_the_95_keys_in_order_and_a_continued_game_reads_every_field_back()
     {
+        using var scratch = new ScratchFolder();
         string copy;
         var rng = new Random(7);
-        var flags = FlagKeys.ToDictionary(k => k, _ => rng.Next(2) == 1);
+        // The marble box loads only as it can be: marble y (item 2, used up) in hole b.
+        var flags = FlagKeys.ToDictionary(k => k, k => FlagFields.Marbles.Contains(k) ? k == "by" : rng.Next(2) == 1);
         using (var game = TestGame.Start(language: "ja"))
         {
-            game.Item.OnGet(4);
+            game.Item.OnGet(2);
+            game.Item.OnGet(6);
             game.Item.OnGet(12);
-            game.Item.OnUse(4);
+            game.Item.OnUse(2);
+            game.Item.OnUse(6);
             game.G.modori = "room1";
             foreach (var (key, value) in flags) FlagFields.Field(key).SetValue(game.G, value);
             game.G.pass1 = [1, 2, 3, 9];
             game.G.pass2 = [9, 0, 5, 4];
-            game.Item.OnClickIcon(game.World.Find("icon1")!);
+            game.Item.OnClickIcon(game.World.Find("icon2")!);
             game.Move.OnMove("tebu");
             Assert.Equal(ExpectedKeys(), game.Host.Store.Keys);
-            copy = CopyOf(game.StoreFile);
+            copy = CopyOf(game.StoreFile, scratch);
         }
         using var again = TestGame.Start(continueSaved: true, storeFile: copy);
         var g = again.G;
         Assert.Equal("tebu", again.View);
-        Assert.Equal("used", g.status[4]);
+        Assert.Equal("used", g.status[2]);
+        Assert.Equal("used", g.status[6]);
         Assert.Equal("got", g.status[12]);
-        Assert.Equal([-1, 12, -1, -1, -1, -1, -1, -1, -1, -1], g.positions!);
+        Assert.Equal([-1, -1, 12, -1, -1, -1, -1, -1, -1, -1], g.positions!);
         Assert.True(g.jpn);
         foreach (var (key, value) in flags) Assert.Equal(value, (bool)FlagFields.Field(key).GetValue(g)!);
         Assert.Equal([1, 2, 3, 9], g.pass1);
@@ -53,7 +58,7 @@ public class SaveTests
         Assert.Null(g.modori);
         Assert.Equal(-1, again.Item.selected);
         Assert.False(again.World.FindPath("Canvas/ItemBar/icon0")!.ActiveSelf);
-        Assert.True(again.World.FindPath("Canvas/ItemBar/icon1")!.ActiveSelf);
+        Assert.True(again.World.FindPath("Canvas/ItemBar/icon2")!.ActiveSelf);
     }
 
     [Fact]
@@ -95,9 +100,9 @@ public class SaveTests
         Assert.Equal(-1, store.GetInt("positions0"));
     }
 
-    private static string CopyOf(string file)
+    private static string CopyOf(string file, ScratchFolder scratch)
     {
-        var copy = Path.Combine(Path.GetTempPath(), "canary-save-" + Guid.NewGuid().ToString("N") + ".json");
+        var copy = scratch.File("save-copy.json");
         File.Copy(file, copy);
         return copy;
     }

@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Headless;
 using CanarySuite.Engine.Storage;
 
@@ -12,7 +13,7 @@ public sealed class TestGame : IDisposable
 {
     private readonly string folder;
 
-    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile)
+    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile, ContentLibrary? sharedContent)
     {
         folder = Path.Combine(Path.GetTempPath(), "canary-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -24,7 +25,7 @@ public sealed class TestGame : IDisposable
             store.Flush();
         }
         ResetSingletons();
-        Host = new HeadlessHost(contentRoot, StoreFile, language);
+        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown, sharedContent);
     }
 
     public HeadlessHost Host { get; }
@@ -40,10 +41,11 @@ public sealed class TestGame : IDisposable
     public string? View => Move.Current?.Name;
 
     /// <summary>Starts a game: a new one, or with <paramref name="continueSaved"/> the one in the store.</summary>
+    /// <param name="sharedContent">A content library to reuse across many games (it stays open).</param>
     public static TestGame Start(bool continueSaved = false, string language = "en", Action<KeyValueStore>? seed = null,
-        string? contentRoot = null, string? storeFile = null)
+        string? contentRoot = null, string? storeFile = null, ContentLibrary? sharedContent = null)
     {
-        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile);
+        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile, sharedContent);
         GameSetup.Start(game.World, continueSaved);
         // Boot scene, game scene, first view; then one more frame so the view has had its first frame.
         for (var i = 0; i < 10 && game.World.Find("Move")?.GetComponent<Move>()?.Current == null; i++) game.Host.Frames(1);
@@ -56,7 +58,7 @@ public sealed class TestGame : IDisposable
     public static TestGame Launch(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
         string? storeFile = null, bool pressContinue = false)
     {
-        var game = new TestGame(RepoPaths.Content, language, seed, storeFile);
+        var game = new TestGame(RepoPaths.Content, language, seed, storeFile, sharedContent: null);
         GameSetup.Launch(game.World, pressContinue, commandLineLanguage);
         game.Host.Frames(2);
         return game;
@@ -114,6 +116,8 @@ public sealed class TestGame : IDisposable
         AudioManager.instance = null;
         AdMobManager.instance = null;
         GameSetup.CommandLineLanguage = null;
+        // A notice an earlier game left unshown must not pop up in the next one.
+        PlayerNotices.Clear();
     }
 
     public void Dispose()

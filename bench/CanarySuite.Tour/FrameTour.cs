@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using CanarySuite.Engine;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Game;
+using CanarySuite.Platform;
+using Raylib_cs;
+
+namespace CanarySuite.Tour;
+
+/// <summary>
+/// Drives the real game loop: first a bare Raylib loop drawing one full-window texture in the same window,
+/// then tours that move from view to view along declared moves (as hotspots, sequences and jumps do)
+/// until every view has been shown, pressing F11 twice in the first, then a steady game screen. Every
+/// frame's own work (input, step, drawing, before the buffer swap) is recorded.
+/// </summary>
+public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
+{
+    private const double Budget = 1000.0 / 60;
+    private enum Phase { Waiting, Settle, Touring, Steady, Done }
+
+    private sealed class TourStats
+    {
+        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts)> Frames = new();
+        public long ResidentAtStart;
+        public int Held;
+        public int Moves;
+        public int Undeclared;
+        public long ResidentBytes;
+        public long PictureBytes;
+        public long TextureBytes;
+        public long ManagedBytes;
+    }
+
+    private ViewGraph graph = null!;
+    private double firstRoomFrame = double.NaN;
+    private World world = null!;
+    private GameWindow window = null!;
+    private SceneRenderer scene = null!;
+    private TextureStore textures = null!;
+    private Phase phase;
+    private int phaseFrames;
+    private int sinceMove;
+    private HashSet<string> visited = new();
+    private readonly List<TourStats> done = new();
+    private TourStats current = new();
+    private readonly List<double> bareFull = new(), bareWork = new(), steadyFull = new(), steadyWork = new();
+    private long lastStamp;
+    private string lastView = "";
+    private int missingMove;
+    private double moveMs;
+
+    public Func<int, bool> Start(World world, GameWindow window, SceneRenderer scene, TextureStore textures)
+    {
+        this.world = world;
+        this.window = window;
+        this.scene = scene;
+        this.textures = textures;
+        return BeforeFrame;
+    }
+
+    private Move? Move => world.Find("Move")?.GetComponent<Move>();
+
+    private bool BeforeFrame(int frame)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (phase == Phase.Steady && phaseFrames > 60 && lastStamp != 0) steadyFull.Add(Stopwatch.GetElapsedTime(lastStamp, now).TotalMilliseconds);
+        lastStamp = now;
+        switch (phase)
+        {
+            case Phase.Waiting:
+                if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
+                    Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
+                if (Move?.Current == null || !scene.DrewEverything) return true;
+                // The frame before this one showed the first view whole.
+                firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                // Read after the first frame, so reading it does not count against the start.
+                graph = ViewGraph.Build(contentRoot);
+                RunBareLoop();
+                phase = Phase.Settle;
+                return true;
+            case Phase.Settle:
+                if (++phaseFrames < 120) return true;
+                if (tours == 0) return false;
+                BeginTour();
+                return true;
+            case Phase.Touring:
+                TourStep();
+                return true;
+            case Phase.Steady:
+                if (phaseFrames == 0)
+                {
+                    Move?.OnMove("room1");
+                    Raylib.SetTargetFPS(0);
+                }
+                return ++phaseFrames < 60 + 600;
+            default:
+                return false;
+        }
+    }
+
+    public void FrameDone(int frame, GameLoop.FrameTimes parts)
+    {
+        var ms = parts.Total;
+        if (phase == Phase.Touring)
+        {
+            current.Frames.Add((ms, lastView, moveMs, parts));
+            moveMs = 0;
+            if (scene.Holding) current.Held++;
+        }
+        else if (phase == Phase.Steady && phaseFrames > 60) steadyWork.Add(ms);
+    }
+
+    private void BeginTour()
+    {
+        phase = Phase.Touring;
+        current = new TourStats { ResidentAtStart = ResidentBytes() };
+        visited = new HashSet<string>();
+        sinceMove = framesPerMove;
+    }
+
+    private void TourStep()
+    {
+        var move = Move;
+        if (move?.Current == null)
+        {
+            // A light transition left the game scene: come back to it, as Continue would.
+            if (++missingMove == 30) world.LoadScene("Game");
+            return;
+        }
+        missingMove = 0;
+        if (++sinceMove < framesPerMove) return;
+        var here = move.Current.Name;
+        visited.Add(here);
+        if (done.Count == 0 && current.Moves is 25 or 50) window.ToggleFullscreen();
+        var next = graph.StepTowardsUnvisited(here, visited);
+        if (next == null)
+        {
+            next = graph.Views.FirstOrDefault(v => !visited.Contains(v));
+            if (next == null)
+            {
+                EndTour();
+                return;
+            }
+            current.Undeclared++;
+        }
+        visited.Add(next);
+        lastView = next;
+        var watch = Stopwatch.StartNew();
+        move.OnMove(next);
+        moveMs = watch.Elapsed.TotalMilliseconds;
+        current.Moves++;
+        sinceMove = 0;
+    }
+
+    private void EndTour()
+    {
+        current.ResidentBytes = ResidentBytes();
+        current.PictureBytes = world.Content.Sprites.ResidentBytes;
+        current.TextureBytes = textures.UploadedBytes;
+        current.ManagedBytes = GC.GetTotalMemory(false);
+        done.Add(current);
+        if (done.Count < tours) BeginTour();
+        else
+        {
+            phase = Phase.Steady;
+            phaseFrames = 0;
+        }
+    }
+
+    /// <summary>The yardstick: one texture the size of the window drawn over it, nothing else.</summary>
+    private void RunBareLoop()
+    {
+        var (w, h) = (window.Width, window.Height);
+        var image = Raylib.GenImageChecked(w, h, 32, 32, Color.Beige, Color.Brown);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTargetFPS(0);
+        var watch = new Stopwatch();
+        for (var i = 0; i < 660; i++)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            var work = watch.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+            if (i < 60) continue;
+            bareWork.Add(work);
+            bareFull.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        Raylib.SetTargetFPS((int)FrameClock.TargetFps);
+        Raylib.UnloadTexture(texture);
+    }
+
+    private static long ResidentBytes()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:")) return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+        return 0;
+    }
+
+    private static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);
+    private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024):F0} MB";
+
+    public void Report(TextWriter output, string size)
+    {
+        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves, F11 on and off in tour 1");
+        output.WriteLine($"  first frame showing the first view whole: {firstRoomFrame:F0} ms after the process started");
+        for (var i = 0; i < done.Count; i++)
+        {
+            var t = done[i];
+            var over = t.Frames.Where(f => f.Ms > Budget).ToList();
+            var worst = t.Frames.MaxBy(f => f.Ms);
+            output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
+                $"{over.Count} over 16.7 ms, worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
+                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)})");
+            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1})");
+        }
+        output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms");
+        output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
+            $"bare Raylib loop, one full-window texture: {Median(bareFull):F2} ms (work {Median(bareWork):F2} ms); " +
+            $"ratio {Median(steadyFull) / Median(bareFull):F2} (work {Median(steadyWork) / Median(bareWork):F2})");
+    }
+}

@@ -1,0 +1,50 @@
+using CanarySuite;
+using CanarySuite.Tour;
+
+// Run under X (Xvfb is fine): dotnet run -c Release --project bench/CanarySuite.Tour -- --window 540x960 --tours 5
+// With --bare-start it only opens a bare Raylib window and prints when its first frame was drawn.
+var width = 540;
+var height = 960;
+var tours = 5;
+var framesPerMove = 8;
+var bareStart = args.Contains("--bare-start");
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--bare-start": i--; break;
+        case "--window":
+            var parts = args[i + 1].Split('x');
+            width = int.Parse(parts[0]);
+            height = int.Parse(parts[1]);
+            break;
+        case "--tours": tours = int.Parse(args[i + 1]); break;
+        case "--frames-per-move": framesPerMove = int.Parse(args[i + 1]); break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}");
+            return 2;
+    }
+}
+var contentRoot = ContentFolder.Find() ?? throw new DirectoryNotFoundException("content/ not found");
+var dataDir = Path.Combine(Path.GetTempPath(), "canary-tour-" + Guid.NewGuid().ToString("N"));
+try
+{
+    if (bareStart)
+    {
+        Console.Out.WriteLine($"bare Raylib window at {width}x{height}: first frame {BareStart.FirstFrame(width, height):F0} ms after the process started");
+        return 0;
+    }
+    var tour = new FrameTour(contentRoot, tours, framesPerMove);
+    var options = new Options
+    {
+        WindowWidth = width, WindowHeight = height, WindowSizeGiven = true,
+        Mute = true, DataDir = dataDir, Language = "en",
+    };
+    var code = GameHost.Run(options, contentRoot, new GameHost.Driver(tour.Start, tour.FrameDone));
+    tour.Report(Console.Out, $"{width}x{height}");
+    return code;
+}
+finally
+{
+    try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+}

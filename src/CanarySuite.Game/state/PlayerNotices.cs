@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// Remarks about the machine that the player must see in the window, not only in the log (no Japanese
+/// font, a saved game that could not be read). Anyone may add one, from any thread; the record shows
+/// them in the message pop-up once a scene that has one is up.
+/// </summary>
+public static class PlayerNotices
+{
+    /// <summary>How long a notice stays up; longer than a game remark, it asks the player to act.</summary>
+    public const float Seconds = 8f;
+
+    private static readonly ConcurrentQueue<(string Jpn, string Eng)> Pending = new();
+
+    public static void Add(string jpn, string eng) => Pending.Enqueue((jpn, eng));
+
+    public static bool Any => !Pending.IsEmpty;
+
+    /// <summary>Every pending notice, joined line by line, in both languages; null when there is none.</summary>
+    internal static (string Jpn, string Eng)? TakeAll()
+    {
+        var taken = new List<(string Jpn, string Eng)>();
+        while (Pending.TryDequeue(out var notice)) taken.Add(notice);
+        if (taken.Count == 0) return null;
+        return (string.Join("\n", taken.Select(n => n.Jpn)), string.Join("\n", taken.Select(n => n.Eng)));
+    }
+
+    /// <summary>For tests: forget what an earlier game left.</summary>
+    public static void Clear() => Pending.Clear();
+}

@@ -1,0 +1,92 @@
+using CanarySuite.Engine;
+using CanarySuite.Game.Checks;
+using CanarySuite.Game.Tests.Support;
+
+namespace CanarySuite.Game.Tests.Navigation;
+
+/// <summary>Every move the code makes is declared where it is made: the compiled code is checked, and a
+/// move from code that the view did not declare is recorded when it happens.</summary>
+public class DeclaredMovesTests
+{
+    // Fixtures: components as an area helper might write them, right and wrong.
+    public sealed class Declared : Component
+    {
+        [Leads("tebu", "cons")]
+        public void Both() { if (Global.instance!.jpn) Nav.GotoTebua(); else Nav.GotoCons(); }
+        [Leads("tebu")]
+        public void Later() => Invoke(nameof(Both), 1);
+        [Leads("room2")]
+        public void ByName() => FindComponent<Move>("Move")!.OnMove("room2");
+        private MoveMethod Nav => GameObject.GetComponent<MoveMethod>()!;
+    }
+
+    public sealed class Undeclared : Component
+    {
+        public void NoLeads() => Nav.GotoTebua();
+        [Leads("tebu")]
+        public void MissesOne() { if (Global.instance!.jpn) Nav.GotoTebua(); else Nav.GotoCons(); }
+        [Leads("room1")]
+        public void WrongName() => FindComponent<Move>("Move")!.OnMove("room2");
+        public void Computed() => FindComponent<Move>("Move")!.OnMove(Global.instance!.presentScene);
+        public void InLambda() => Run(() => Nav.GotoBord());
+        [Leads("cons")]
+        public void ThroughAnother() => new Declared().Both();
+        private static void Run(Action a) => a();
+        private MoveMethod Nav => GameObject.GetComponent<MoveMethod>()!;
+    }
+
+    [Fact]
+    public void The_check_finds_every_move_not_named_in_leads_and_nothing_else()
+    {
+        var faults = DeclaredMovesCheck.Check(typeof(DeclaredMovesTests).Assembly);
+
+        Assert.DoesNotContain(faults, f => f.StartsWith("Declared."));
+        Assert.Equal(
+        [
+            "Undeclared.Computed moves to a view worked out at run time without [Leads] naming the views",
+            "Undeclared.InLambda calls MoveMethod.GotoBord, which leads to bord, without naming it in [Leads]",
+            "Undeclared.MissesOne calls MoveMethod.GotoCons, which leads to cons, without naming it in [Leads]",
+            "Undeclared.NoLeads calls MoveMethod.GotoTebua, which leads to tebu, without naming it in [Leads]",
+            "Undeclared.ThroughAnother calls Declared.Both, which leads to tebu, without naming it in [Leads]",
+            "Undeclared.WrongName moves to \"room2\" without naming it in [Leads]",
+        ], faults.Where(f => f.StartsWith("Undeclared.")).Order());
+    }
+
+    [Fact]
+    public void The_games_own_code_declares_every_move()
+    {
+        var faults = DeclaredMovesCheck.Check(typeof(GameSetup).Assembly);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_move_by_tap_is_declared_and_a_jump_from_code_to_a_view_not_declared_is_recorded_and_logged()
+    {
+        using var game = TestGame.Start();
+        Assert.NotNull(game.Host.Tap("room1/table"));
+        game.Host.Frames(1);
+        Assert.Empty(game.Move.UndeclaredMoves);
+
+        game.Move.OnMove("a_front4");
+
+        Assert.Equal([("tebu", "a_front4")], game.Move.UndeclaredMoves);
+        Assert.Contains(game.Host.Log.Recent, l => l.Message.StartsWith(Move.UndeclaredMoveLine + "tebu -> a_front4"));
+    }
+
+    [Fact]
+    public void A_component_that_moves_by_itself_declares_its_views_to_the_view_that_carries_it()
+    {
+        using var content = new StubContent();
+        content.WriteView("kana2", """{"type": "Jump", "speed": 0.5}""");
+        using var game = TestGame.Start(contentRoot: content.Root);
+        var template = game.World.Content.LoadTemplate(Game.Views.TemplatePath("kana2"))!;
+        Assert.Contains("kana3", NavigationTargets.From(template));
+
+        game.Move.OnMove("kana2");
+        game.Move.ClearUndeclaredMoves();
+        game.Host.Seconds(1);
+
+        Assert.Equal("kana3", game.View);
+        Assert.Empty(game.Move.UndeclaredMoves);
+    }
+}
