@@ -14,10 +14,10 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         used: [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19],
         "ta1 ta2 ta3 ta4 ta5 ta6 ta7 ta8 ta9 po1 po2 po3 po4 po5 bb yy gg ss rr av1 av3 av4 av5 av6 av7 av8 av12");
 
-    [Fact]
+    [SkippableFact]
     public void The_canarys_answer_on_the_top_drawers_pad_opens_it_and_the_green_marble_goes_into_the_bar()
     {
-        if (!display.Ready(output, "xdotool", "import")) return;
+        display.Require("xdotool", "import");
         using var data = new TempFolder();
         using var window = CourseWindow.Continue(display.Display!, data, output, CanaryHasBeen);
         var drawer = window.Shot("cons1");
@@ -57,10 +57,10 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         Assert.DoesNotContain(" ERROR ", window.Log());
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_keyword_opens_the_door_onto_the_beach_and_the_ending_and_the_end_screen_follow()
     {
-        if (!display.Ready(output, "xdotool", "import")) return;
+        display.Require("xdotool", "import");
         using var data = new TempFolder();
         using var window = CourseWindow.Continue(display.Display!, data, output, ButtonInTheDoor);
         var pad = window.Shot("a_exit2");

@@ -4,7 +4,8 @@ namespace CanarySuite.Game.Tests.Playthrough;
 
 /// <summary>
 /// Plays <see cref="Course"/> rows in a headless game by taps on the real hit test only, and checks after
-/// every row what a player would see: the view, the items in the bar, the record's flags and no error logged.
+/// every row what a player would see: the view, the items in the bar, the record's flags, no error logged
+/// and no move to a view that the view before did not declare.
 /// </summary>
 public sealed class CoursePlayer(TestGame game)
 {
@@ -106,5 +107,7 @@ public sealed class CoursePlayer(TestGame game)
         var set = FlagFields.SaveOrder.Where(f => (bool)FlagFields.Field(f).GetValue(g)!).ToHashSet();
         Assert.Equal($"{at}: flags {string.Join(" ", expectedFlags.Order())}", $"{at}: flags {string.Join(" ", set.Order())}");
         Assert.Equal($"{at}: no errors", $"{at}: " + (Game.Host.Errors.Any() ? string.Join(" | ", Game.Host.Errors) : "no errors"));
+        Assert.Equal($"{at}: every move declared", $"{at}: " + (Game.Move.UndeclaredMoves.Count == 0
+            ? "every move declared" : string.Join(", ", Game.Move.UndeclaredMoves.Select(m => $"{m.From} -> {m.To}"))));
     }
 }
