@@ -14,7 +14,6 @@ public sealed class CoursePlayer(TestGame game)
 
     public TestGame Game { get; private set; } = game;
     private readonly HashSet<string> expectedFlags = new();
-    private readonly List<string> moves = new();
 
     /// <summary>The game now goes on in another process' game (a continued one); the checks carry on.</summary>
     public void ContinueIn(TestGame continued) => Game = continued;
@@ -84,15 +83,7 @@ public sealed class CoursePlayer(TestGame game)
         return chain.Count == 0 ? "nothing takes taps there" : "covered by " + string.Join(" in ", chain);
     }
 
-    private void Frame()
-    {
-        Game.Host.Frames(1);
-        var view = Game.View;
-        if (view != null && (moves.Count == 0 || moves[^1] != view)) moves.Add(view);
-    }
-
-    /// <summary>Every view shown so far, in order, each once per visit.</summary>
-    public IReadOnlyList<string> ViewsShown => moves;
+    private void Frame() => Game.Host.Frames(1);
 
     private void Check(Course.Step step)
     {
