@@ -9,18 +9,22 @@ namespace CanarySuite.Game.Tests.SoftLock;
 /// bar full, and what is in memory is what a continued game restores.
 /// <para>
 /// All orders of the whole game's progress are too many to search in a test run (the first half's puzzles
-/// can be solved in any order, and its views, items, flags and marble placements multiply: more than 120,000
+/// can be solved in any order, and its views, items, flags and marble placements multiply: more than 200,000
 /// states without an end in sight). So the first half is searched in stretches along the walkthrough's
-/// course: each takes every state reachable from all the states in which the last one ended, while the game
-/// makes no progress beyond the course's next point, and every one of them must still reach that point;
-/// every detour, wrong answer, wrong item and remark is in. The marble box is searched whole (every marble in
-/// and out of every hole) in the two stretches in which the course lays marbles; in the others it keeps the
-/// course's marbles, since its holes touch nothing else but the bar, which always has room. The second half,
-/// beyond the one-way elevator ride, is searched whole.
+/// course. A stretch spans up to <see cref="Span"/> of the course's points of progress: it takes every state
+/// reachable from all the states in which the last stretch ended while the game makes no progress beyond the
+/// course's at the stretch's end (so that progress in any order, with every detour, wrong answer, wrong item
+/// and remark), and every one of those states must still reach the stretch's end. The marble box is searched
+/// whole (every marble in and out of every hole) in the two stretches in which the course lays marbles, which
+/// span one point each; in the others the box keeps the course's marbles, since its holes touch nothing else
+/// but the bar, which always has room. The second half, beyond the one-way elevator ride, is searched whole.
 /// </para>
 /// </summary>
 public class SoftLockTests(ITestOutputHelper output)
 {
+    /// <summary>How many of the course's points of progress a stretch spans at most.</summary>
+    private const int Span = 8;
+
     /// <summary>The course's steps that lay marbles in the box.</summary>
     private static readonly int[] BoxSteps = [11, 36];
 
@@ -31,19 +35,25 @@ public class SoftLockTests(ITestOutputHelper output)
         using var search = new StateSearch();
         var from = new List<Dictionary<string, object>> { search.Now() };
         var visited = 0;
-        for (var p = 1; p < points.Count; p++)
+        for (var a = 0; a < points.Count - 1;)
         {
-            var target = points[p].Progress;
-            var box = BoxSteps.Any(b => b > points[p - 1].Step && b <= points[p].Step);
+            // A stretch spans up to Span points of progress, in any order; one that lays marbles spans one.
+            var b = a + 1;
+            bool Box(int x, int y) => BoxSteps.Any(s => s > points[x].Step && s <= points[y].Step);
+            if (!Box(a, b))
+                while (b + 1 < points.Count && b + 1 - a <= Span && !Box(a, b + 1)) b++;
+            var target = points[b].Progress;
+            var box = Box(a, b);
             var stuck = search.Run(from, r => Progress.Of(r).IsSubsetOf(target), r => Progress.Of(r).SetEquals(target), box);
             visited += search.StatesVisited;
-            output.WriteLine($"first half to step {points[p].Step} ({string.Join(" ", target.Except(points[p - 1].Progress).Order())}){(box ? ", the box whole" : "")}: " +
-                $"{search.StatesVisited} states, {search.Goals.Count} at the end");
+            output.WriteLine($"first half, steps {points[a].Step + 1} to {points[b].Step} ({string.Join(" ", target.Except(points[a].Progress).Order())})" +
+                $"{(box ? ", the box whole" : "")}: {search.StatesVisited} states, {search.Goals.Count} at the end");
             Assert.True(stuck.Count == 0, Describe(stuck, search.StatesVisited));
             Assert.True(search.Goals.Count > 0, "the stretch never reached its end");
             // Beyond a stretch with the box whole, the course's marbles go on.
-            from = search.Goals.Select(g => g.Record).Where(r => !box || SameBox(r, points[p].Record)).ToList();
+            from = search.Goals.Select(g => g.Record).Where(r => !box || SameBox(r, points[b].Record)).ToList();
             Assert.NotEmpty(from);
+            a = b;
         }
 
         var last = search.Run(from, _ => true, _ => false);
