@@ -68,14 +68,23 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         foreach (var key in "VACATION") window.Click("a_exit2", "Room5", "Push" + key);
         window.Click("a_exit2", "Room5", "OnEnterOk");
         window.WaitForSaved("av2", "1");
-        // The doors slide apart in white light (34 frames to white), then the beach shows.
-        Thread.Sleep(550);
-        var light = window.Shot("a_exit3");
-        Assert.True(window.ShareLighterThan(light, 230) > 0.8, "the door did not open in white light");
-        Thread.Sleep(1500);
-        var beach = window.Shot("a_exit4");
+        // The doors slide apart in white light (white after 34 frames, for about half a second), then the
+        // beach shows: shots are taken until it does.
+        var whitest = 0.0;
+        Picture? beach = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var n = 0; beach == null && watch.Elapsed < TimeSpan.FromSeconds(6); n++)
+        {
+            var shot = window.Shot("a_exit3-" + n);
+            var white = window.ShareLighterThan(shot, 230);
+            whitest = Math.Max(whitest, white);
+            if (whitest > 0.8 && white < 0.5) beach = shot;
+        }
+        Assert.True(whitest > 0.8, $"the door did not open in white light (at most {whitest:P0} of the view white)");
+        Assert.True(beach != null, "the beach did not show after the white light");
+        Thread.Sleep(300);
+        beach = window.Shot("a_exit4");
         Assert.True(beach.DifferenceFrom(pad) > 0.3, "the beach does not show after the door");
-        Assert.True(window.ShareLighterThan(beach, 230) < 0.5, "the white light stayed over the beach");
         // Neither the open door nor the beach is remembered: a continued game goes on at the pad.
         Assert.Equal("a_exit2", window.Saved("presentScene"));
 
