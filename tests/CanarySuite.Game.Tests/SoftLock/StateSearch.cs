@@ -37,10 +37,10 @@ public sealed class StateSearch : IDisposable
     private readonly List<string> faults = new();
     private readonly Dictionary<string, State> goals = new();
 
-    public StateSearch()
+    public StateSearch(string? contentRoot = null)
     {
         TestGame.ResetSingletons();
-        host = new HeadlessHost(RepoPaths.Content, storeFile: null);
+        host = new HeadlessHost(contentRoot ?? RepoPaths.Content, storeFile: null);
         GameSetup.Start(host.World, continueSaved: false);
         for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
         host.Frames(1);
