@@ -27,7 +27,14 @@ public sealed class StateSearch : IDisposable
     private const string EndingView = "a_ending";
     private const float LongestWait = 20;
 
-    public sealed record State(string Key, Dictionary<string, object> Record, string View);
+    public sealed record State(string Key, Dictionary<string, object> Record, string View)
+    {
+        /// <summary>The record without the view, to tell whether a restore needs more than the view.</summary>
+        public string RecordOnly { get; } = RecordKey(Record);
+    }
+
+    // The record the world holds now, or null when it is not known.
+    private string? live;
 
     private readonly HeadlessHost host;
     private readonly Dictionary<string, int> index = new();
@@ -162,7 +169,6 @@ public sealed class StateSearch : IDisposable
         MostItemsInHand = Math.Max(MostItemsInHand, inHand.Count);
         if (inHand.Count > 10) Fault($"{inHand.Count} items in hand: the bar would need an eleventh slot");
         if (!inBar.Order().SequenceEqual(inHand)) Fault($"items in hand {string.Join(",", inHand)} but the bar shows {string.Join(",", inBar)}");
-        if (host.Log.Recent.Any(l => l.Message.Contains("slots are full"))) Fault("a pick-up found the bar full");
     }
 
     /// <summary>What the record holds in memory is what a continued game would restore.</summary>
@@ -192,7 +198,7 @@ public sealed class StateSearch : IDisposable
     private void Restore(State state)
     {
         // Under the same record a continued game differs only in the view it shows first: show that view.
-        if (Item.selected == -1 && RecordKey(Snapshot()) == RecordKey(state.Record))
+        if (Item.selected == -1 && live == state.RecordOnly)
         {
             Move!.OnMove(state.View);
             host.Frames(1);
@@ -209,6 +215,7 @@ public sealed class StateSearch : IDisposable
             host.LoadScene("Game");
             for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
             host.Frames(1);
+            live = state.RecordOnly;
         }
         if (View != state.View) throw new InvalidOperationException($"restored {View}, not {state.View}");
     }
@@ -257,7 +264,11 @@ public sealed class StateSearch : IDisposable
                 }
                 break;
         }
-        return Settle() ? null : Capture();
+        live = null;
+        if (Settle()) return null;
+        var captured = Capture();
+        live = captured.RecordOnly;
+        return captured;
     }
 
     /// <summary>Runs the clock until the view can be tapped; true when the way led to the ending.</summary>
@@ -285,11 +296,13 @@ public sealed class StateSearch : IDisposable
             }
             if (host.World.Find("Message") is { ActiveInHierarchy: true } remark)
             {
+                // The remark a pick-up makes when it finds no free slot.
+                if (remark.Find("Text")?.GetComponent<Text>()?.Value.Contains("can't carry") == true) Fault("a pick-up found the bar full");
                 Tap(remark);
                 host.Frames(1);
                 continue;
             }
-            if (Move?.Current is { } view && Hotspots(view).Any()) return false;
+            if (Move?.Current is { } view && HasHotspot(view)) return false;
             host.Frames(1);
         }
         throw new InvalidOperationException($"{View} neither moved on nor offered a tap in {LongestWait} s");
@@ -328,6 +341,15 @@ public sealed class StateSearch : IDisposable
                     if (o == target) return point;
             }
         return null;
+    }
+
+    private bool HasHotspot(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        if (o.GetComponent<Button>() is { IsActionable: true } && TapPoint(o) != null) return true;
+        foreach (var child in o.Children)
+            if (HasHotspot(child)) return true;
+        return false;
     }
 
     /// <summary>The view's tappable hotspots, by path from the view.</summary>
