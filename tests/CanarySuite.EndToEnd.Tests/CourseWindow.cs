@@ -34,10 +34,19 @@ public sealed class CourseWindow : IDisposable
     {
         File.WriteAllText(data.File("save.json"), JsonSerializer.Serialize(save));
         var game = GameProcess.Start(display, "--data-dir", data.Path, "--mute", "--lang", "en", "--continue");
-        var window = new CourseWindow(display, game, data, output);
-        window.WaitForLog("scene Game");
-        window.CloseInterstitial();
-        return window;
+        try
+        {
+            var window = new CourseWindow(display, game, data, output);
+            window.WaitForLog("scene Game");
+            window.CloseInterstitial();
+            return window;
+        }
+        catch
+        {
+            // No window to hand back: the program must not outlive the test.
+            game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A stored game as the game writes it: every item, slot and flag, with the given progress.</summary>
@@ -171,5 +180,9 @@ public sealed class CourseWindow : IDisposable
     private static string Value(string shell, string key) =>
         shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
 
-    public void Dispose() => output.WriteLine($"window {id}: {width}x{height}");
+    public void Dispose()
+    {
+        output.WriteLine($"window {id}: {width}x{height}");
+        Game.Dispose();
+    }
 }
