@@ -50,8 +50,8 @@ public class LobbyBindingTests
         {
             var nodes = template.AllNodes().ToDictionary(n => n.NodePath);
             foreach (var node in template.AllNodes())
-                foreach (var spec in node.Components)
-                    foreach (var member in spec.Members)
+                foreach (var blueprint in node.Components)
+                    foreach (var member in blueprint.Members)
                     {
                         if (member.Value is not HandlerValue h || h.Method != method) continue;
                         bindings++;
