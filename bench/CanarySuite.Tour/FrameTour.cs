@@ -17,7 +17,7 @@ namespace CanarySuite.Tour;
 public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 {
     private const double Budget = 1000.0 / 60;
-    private enum Phase { Waiting, Settle, Touring, Steady, Done }
+    private enum Phase { Waiting, Entering, Settle, Touring, Steady, Done }
 
     private sealed class TourStats
     {
@@ -61,6 +61,11 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private Move? Move => world.Find("Move")?.GetComponent<Move>();
 
+    /// <summary>Whether the last frame drew the splash with its picture, however faint the fade still was.</summary>
+    private bool SplashShownWhole() =>
+        world.SceneName == "Splash" && scene.DrewEverything &&
+        world.FindPath("Canvas/SplashImage")?.GetComponent<CanarySuite.Engine.Widgets.Image>() is { Color.A: > 0, Sprite.IsPending: false };
+
     private bool BeforeFrame(int frame)
     {
         var now = Stopwatch.GetTimestamp();
@@ -71,9 +76,15 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             case Phase.Waiting:
                 if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
                     Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
-                if (Move?.Current == null || !scene.DrewEverything) return true;
-                // The frame before this one showed the first view whole.
+                if (!SplashShownWhole()) return true;
+                // The frame before this one showed the splash's picture: the first screen a player sees.
                 firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                // The tours play a new game; the title would wait for a tap.
+                world.LoadScene("Game");
+                phase = Phase.Entering;
+                return true;
+            case Phase.Entering:
+                if (Move?.Current == null || !scene.DrewEverything) return true;
                 // Read after the first frame, so reading it does not count against the start.
                 graph = ViewGraph.Build(contentRoot);
                 RunBareLoop();
@@ -207,7 +218,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     public void Report(TextWriter output, string size)
     {
         output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves, F11 on and off in tour 1");
-        output.WriteLine($"  first frame showing the first view whole: {firstRoomFrame:F0} ms after the process started");
+        output.WriteLine($"  first frame showing the splash whole: {firstRoomFrame:F0} ms after the process started");
         for (var i = 0; i < done.Count; i++)
         {
             var t = done[i];
