@@ -21,9 +21,10 @@ public static class ContentWarmUp
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
         var round = content.Sprites.Round;
-        // What the first frames show is made before everything else, on the first free worker.
+        // What the first frames show is made here and now, before anything else competes with it for the
+        // processor: the first parse of a picture is the slowest part of starting.
         if (firstScene != null && content.LoadScene(firstScene) is { } first)
-            foreach (var sprite in ContentLibrary.SpritesOf(first)) content.Sprites.Prefetch(sprite, SpriteLibrary.OnScreen, round);
+            foreach (var sprite in ContentLibrary.SpritesOf(first)) content.Sprites.MakeHere(sprite);
         if (Views.IsSafeName(firstView))
             content.Prefetch(Views.TemplatePath(firstView), firstScene == null ? SpriteLibrary.OnScreen : SpriteLibrary.Now, round);
         var scenes = content.Source.List("scenes", ".json")
