@@ -21,7 +21,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private sealed class TourStats
     {
-        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts)> Frames = new();
+        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts, double GcMs)> Frames = new();
         public long ResidentAtStart;
         public int Held;
         public int Moves;
@@ -30,6 +30,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         public long PictureBytes;
         public long TextureBytes;
         public long ManagedBytes;
+        public long HeapBytes;
+        public long HeapCommittedBytes;
     }
 
     private ViewGraph graph = null!;
@@ -49,6 +51,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private string lastView = "";
     private int missingMove;
     private double moveMs;
+    private TimeSpan lastPauses;
 
     public Func<int, bool> Start(World world, GameWindow window, SceneRenderer scene, TextureStore textures)
     {
@@ -113,9 +116,13 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     public void FrameDone(int frame, GameLoop.FrameTimes parts)
     {
         var ms = parts.Total;
+        // Collector pauses since the last frame ended: the swap's wait included, so an upper bound.
+        var pauses = GC.GetTotalPauseDuration();
+        var gcMs = (pauses - lastPauses).TotalMilliseconds;
+        lastPauses = pauses;
         if (phase == Phase.Touring)
         {
-            current.Frames.Add((ms, lastView, moveMs, parts));
+            current.Frames.Add((ms, lastView, moveMs, parts, gcMs));
             moveMs = 0;
             if (scene.Holding) current.Held++;
         }
@@ -167,6 +174,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private void EndTour()
     {
         current.ResidentBytes = ResidentBytes();
+        var heap = GC.GetGCMemoryInfo();
+        (current.HeapBytes, current.HeapCommittedBytes) = (heap.HeapSizeBytes, heap.TotalCommittedBytes);
         current.PictureBytes = world.Content.Sprites.ResidentBytes;
         current.TextureBytes = textures.UploadedBytes;
         current.ManagedBytes = GC.GetTotalMemory(false);
@@ -225,9 +234,9 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             var over = t.Frames.Where(f => f.Ms > Budget).ToList();
             var worst = t.Frames.MaxBy(f => f.Ms);
             output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
-                $"{over.Count} over 16.7 ms, worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
-                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)})");
-            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1})");
+                $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
+                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed)");
+            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms");
         output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +

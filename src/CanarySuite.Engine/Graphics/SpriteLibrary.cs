@@ -55,7 +55,9 @@ public sealed class SpriteLibrary : IDisposable
         this.source = source;
         this.log = log;
         BudgetBytes = budgetBytes;
-        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 2, 4);
+        // Two at most: a parse builds a large tree of short-lived objects, and with more of them at once
+        // every collection has to copy theirs, pausing the frames (20-40 ms measured with four).
+        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         this.rasterize = rasterize ?? SvgRasterizer.Rasterize;
     }
 
