@@ -17,11 +17,11 @@ namespace CanarySuite.Tour;
 public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 {
     private const double Budget = 1000.0 / 60;
-    private enum Phase { Waiting, Settle, Touring, Steady, Done }
+    private enum Phase { Waiting, Entering, Settle, Touring, Steady, Done }
 
     private sealed class TourStats
     {
-        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts)> Frames = new();
+        public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts, double GcMs)> Frames = new();
         public long ResidentAtStart;
         public int Held;
         public int Moves;
@@ -30,6 +30,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         public long PictureBytes;
         public long TextureBytes;
         public long ManagedBytes;
+        public long HeapBytes;
+        public long HeapCommittedBytes;
     }
 
     private ViewGraph graph = null!;
@@ -49,6 +51,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private string lastView = "";
     private int missingMove;
     private double moveMs;
+    private TimeSpan lastPauses;
 
     public Func<int, bool> Start(World world, GameWindow window, SceneRenderer scene, TextureStore textures)
     {
@@ -61,6 +64,11 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private Move? Move => world.Find("Move")?.GetComponent<Move>();
 
+    /// <summary>Whether the last frame drew the splash with its picture, however faint the fade still was.</summary>
+    private bool SplashShownWhole() =>
+        world.SceneName == "Splash" && scene.DrewEverything &&
+        world.FindPath("Canvas/SplashImage")?.GetComponent<CanarySuite.Engine.Widgets.Image>() is { Color.A: > 0, Sprite.IsPending: false };
+
     private bool BeforeFrame(int frame)
     {
         var now = Stopwatch.GetTimestamp();
@@ -71,9 +79,15 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             case Phase.Waiting:
                 if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
                     Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
-                if (Move?.Current == null || !scene.DrewEverything) return true;
-                // The frame before this one showed the first view whole.
+                if (!SplashShownWhole()) return true;
+                // The frame before this one showed the splash's picture: the first screen a player sees.
                 firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                // The tours play a new game; the title would wait for a tap.
+                world.LoadScene("Game");
+                phase = Phase.Entering;
+                return true;
+            case Phase.Entering:
+                if (Move?.Current == null || !scene.DrewEverything) return true;
                 // Read after the first frame, so reading it does not count against the start.
                 graph = ViewGraph.Build(contentRoot);
                 RunBareLoop();
@@ -102,9 +116,13 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     public void FrameDone(int frame, GameLoop.FrameTimes parts)
     {
         var ms = parts.Total;
+        // Collector pauses since the last frame ended: the swap's wait included, so an upper bound.
+        var pauses = GC.GetTotalPauseDuration();
+        var gcMs = (pauses - lastPauses).TotalMilliseconds;
+        lastPauses = pauses;
         if (phase == Phase.Touring)
         {
-            current.Frames.Add((ms, lastView, moveMs, parts));
+            current.Frames.Add((ms, lastView, moveMs, parts, gcMs));
             moveMs = 0;
             if (scene.Holding) current.Held++;
         }
@@ -156,6 +174,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private void EndTour()
     {
         current.ResidentBytes = ResidentBytes();
+        var heap = GC.GetGCMemoryInfo();
+        (current.HeapBytes, current.HeapCommittedBytes) = (heap.HeapSizeBytes, heap.TotalCommittedBytes);
         current.PictureBytes = world.Content.Sprites.ResidentBytes;
         current.TextureBytes = textures.UploadedBytes;
         current.ManagedBytes = GC.GetTotalMemory(false);
@@ -207,16 +227,16 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     public void Report(TextWriter output, string size)
     {
         output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves, F11 on and off in tour 1");
-        output.WriteLine($"  first frame showing the first view whole: {firstRoomFrame:F0} ms after the process started");
+        output.WriteLine($"  first frame showing the splash whole: {firstRoomFrame:F0} ms after the process started");
         for (var i = 0; i < done.Count; i++)
         {
             var t = done[i];
             var over = t.Frames.Where(f => f.Ms > Budget).ToList();
             var worst = t.Frames.MaxBy(f => f.Ms);
             output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
-                $"{over.Count} over 16.7 ms, worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
-                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)})");
-            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1})");
+                $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
+                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed)");
+            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms");
         output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +

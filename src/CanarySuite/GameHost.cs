@@ -36,7 +36,7 @@ public static class GameHost
             using var content = new ContentLibrary(new ContentSource(contentRoot), log);
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
-            _ = ContentWarmUp.Start(content, FirstView(options, store));
+            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store));
             using var window = GameWindow.Open(options, log);
             if (window == null) return 1;
 
@@ -84,6 +84,9 @@ public static class GameHost
             if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
         }
     }
+
+    /// <summary>The scene a player sees first, unless the command line skips it.</summary>
+    private const string SplashScene = "Splash";
 
     /// <summary>The view the game scene will show first, so its picture can be made while the window opens.</summary>
     private static string FirstView(Options options, KeyValueStore store) =>

@@ -55,7 +55,9 @@ public sealed class SpriteLibrary : IDisposable
         this.source = source;
         this.log = log;
         BudgetBytes = budgetBytes;
-        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 2, 4);
+        // Two at most: a parse builds a large tree of short-lived objects, and with more of them at once
+        // every collection has to copy theirs, pausing the frames (20-40 ms measured with four).
+        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         this.rasterize = rasterize ?? SvgRasterizer.Rasterize;
     }
 
@@ -430,22 +432,43 @@ public sealed class SpriteLibrary : IDisposable
                 scale = RasterScale;
                 if (sprite.Failed || sprite.Pixels?.Scale == scale || !inFlight.Add(sprite)) continue;
             }
+            Make(sprite, scale);
+        }
+    }
+
+    /// <summary>Makes a sprite's pixels on the calling thread, never the drawing thread, and hands them to
+    /// the main thread as a worker would: at start, the first screen's picture is made at once, at the
+    /// caller's priority and before anything else, while the window opens.</summary>
+    public void MakeHere(Sprite sprite)
+    {
+        float scale;
+        lock (gate)
+        {
+            if (closed || Thread.CurrentThread == drawingThread || sprite.Failed || sprite.Pixels?.Scale == RasterScale || !inFlight.Add(sprite)) return;
+            queued.Remove(sprite);
+            sprite.LastRound = round;
+            scale = RasterScale;
+        }
+        Make(sprite, scale);
+    }
+
+    private void Make(Sprite sprite, float scale)
+    {
+        try
+        {
+            var vector = AcquireVector(sprite);
             try
             {
-                var vector = AcquireVector(sprite);
-                try
-                {
-                    var pixels = rasterize(vector, scale);
-                    Interlocked.Increment(ref rasterised);
-                    done.Enqueue(new Done(sprite, scale, pixels, null));
-                }
-                finally { ReleaseVector(sprite); }
+                var pixels = rasterize(vector, scale);
+                Interlocked.Increment(ref rasterised);
+                done.Enqueue(new Done(sprite, scale, pixels, null));
             }
-            catch (Exception e)
-            {
-                // Logged on the main thread; the picture is drawn as nothing instead of ending a frame.
-                done.Enqueue(new Done(sprite, scale, null, e));
-            }
+            finally { ReleaseVector(sprite); }
+        }
+        catch (Exception e)
+        {
+            // Logged on the main thread; the picture is drawn as nothing instead of ending a frame.
+            done.Enqueue(new Done(sprite, scale, null, e));
         }
     }
 

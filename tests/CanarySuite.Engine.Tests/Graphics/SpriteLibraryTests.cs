@@ -66,4 +66,36 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.NotNull(sprite.Pixels);
         Assert.Same(sprite.Pixels, sprite.GetBitmap());
     }
+
+    [Fact]
+    public void A_picture_made_at_start_reaches_the_frames_through_the_upload_and_never_on_the_drawing_thread()
+    {
+        using var library = Library(budget: 10 * PictureBytes);
+        var uploaded = new List<Bitmap>();
+        library.Upload = (bitmap, _) => { uploaded.Add(bitmap); return 0; };
+        var first = library.Get("art/p1")!;
+        var other = library.Get("art/p2")!;
+        library.SetDrawingThread(Thread.CurrentThread);
+
+        library.MakeHere(other);
+        Assert.Equal(0, library.RasterisedCount);
+
+        OnAnotherThread(() => library.MakeHere(first));
+        Assert.Equal(1, library.RasterisedCount);
+        // Made, but shown only once the main thread has taken it in and uploaded it.
+        Assert.Null(first.Pixels);
+        library.CollectPrefetched();
+        Assert.Equal([first.Pixels!], uploaded);
+
+        OnAnotherThread(() => library.MakeHere(first));
+        Assert.Equal(1, library.RasterisedCount);
+    }
+
+    // Not Task.Run: a waited task may run inline on the waiting thread.
+    private static void OnAnotherThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
+    }
 }
