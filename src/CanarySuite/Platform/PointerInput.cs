@@ -18,6 +18,7 @@ public sealed class PointerInput(World world, IMouseButtonEvents buttons)
         last = point;
         phases.Clear();
         buttons.Collect(phases);
+        if (phases.Contains(PointerPhase.Down) && buttons.PointerNow() is { } now) point = box.ToCanvas(now);
         foreach (var phase in phases)
         {
             if (phase == PointerPhase.Down && !holding && Letterbox.IsOnCanvas(point))

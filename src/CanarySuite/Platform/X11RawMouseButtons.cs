@@ -84,6 +84,16 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
         }
     }
 
+    /// <summary>The window's last poll may predate a move that came just before the press (a pointer that
+    /// jumps and clicks at once), so a press asks the server where the pointer is.</summary>
+    public System.Numerics.Vector2? PointerNow()
+    {
+        if (XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out var rootX, out var rootY, out _, out _, out _) == 0)
+            return null;
+        var origin = Raylib.GetWindowPosition();
+        return new System.Numerics.Vector2(rootX - origin.X, rootY - origin.Y);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     [StructLayout(LayoutKind.Sequential)]
@@ -103,6 +113,7 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* e);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, byte* cookie);
+    [DllImport(X11)] private static extern int XQueryPointer(IntPtr display, ulong window, out ulong root, out ulong child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
     [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, ulong window, ref XIEventMask mask, int count);
 }
