@@ -21,19 +21,20 @@ public static class TimingCheck
     public static void Check(ContentChecker checker, ContentLibrary library, IEnumerable<Template> templates)
     {
         foreach (var template in templates)
+        {
+            // Above zero, bound or left at the component's default: the check every template's timings get.
+            checker.CheckTimings(template, (type, field) => Rules.TryGetValue(type, out var r) && r.AboveZero.Contains(field.Name));
             foreach (var node in template.AllNodes())
                 foreach (var component in node.Components)
                 {
                     if (!Rules.TryGetValue(component.Type, out var rule)) continue;
                     var bound = component.Members.ToDictionary(m => m.Member.Name, m => (m.Value as LiteralValue)?.Value);
-                    foreach (var name in rule.AboveZero.Concat(rule.NotNegative))
+                    foreach (var name in rule.NotNegative)
                     {
                         if (!bound.TryGetValue(name, out var value)) continue;
                         var seconds = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-                        var aboveZero = rule.AboveZero.Contains(name);
-                        if (!double.IsFinite(seconds) || (aboveZero ? seconds <= 0 : seconds < 0))
-                            checker.Fail(template.Path, node.NodePath,
-                                $"{component.Type.Name}.{name} is {value}: it must be a number {(aboveZero ? "above zero" : "of zero or more")}");
+                        if (!double.IsFinite(seconds) || seconds < 0)
+                            checker.Fail(template.Path, node.NodePath, $"{component.Type.Name}.{name} is {value}: it must be a number of zero or more");
                     }
                     foreach (var name in rule.Scenes)
                     {
@@ -42,5 +43,6 @@ public static class TimingCheck
                             checker.Fail(template.Path, node.NodePath, $"{component.Type.Name}.{name} names no scene: \"{scene}\"");
                     }
                 }
+        }
     }
 }
