@@ -30,6 +30,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         public long PictureBytes;
         public long TextureBytes;
         public long ManagedBytes;
+        public long AllocatedBytes;
+        public int Collections0, Collections1, Collections2;
         public long HeapBytes;
         public long HeapCommittedBytes;
     }
@@ -179,6 +181,10 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         current.PictureBytes = world.Content.Sprites.ResidentBytes;
         current.TextureBytes = textures.UploadedBytes;
         current.ManagedBytes = GC.GetTotalMemory(false);
+        current.AllocatedBytes = GC.GetTotalAllocatedBytes() - done.Sum(t => t.AllocatedBytes);
+        current.Collections0 = GC.CollectionCount(0) - done.Sum(t => t.Collections0);
+        current.Collections1 = GC.CollectionCount(1) - done.Sum(t => t.Collections1);
+        current.Collections2 = GC.CollectionCount(2) - done.Sum(t => t.Collections2);
         done.Add(current);
         if (done.Count < tours) BeginTour();
         else
@@ -235,12 +241,16 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             var worst = t.Frames.MaxBy(f => f.Ms);
             output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
                 $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
-                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed)");
+                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed; " +
+                $"{Mb(t.AllocatedBytes)} allocated, collections {t.Collections0}/{t.Collections1}/{t.Collections2} of generations 0/1/2)");
             foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms");
         output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
             $"bare Raylib loop, one full-window texture: {Median(bareFull):F2} ms (work {Median(bareWork):F2} ms); " +
             $"ratio {Median(steadyFull) / Median(bareFull):F2} (work {Median(steadyWork) / Median(bareWork):F2})");
+        // After the measurements: how much of the collected heap was still in use.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        output.WriteLine($"  after a full compacting collection: {Mb(GC.GetGCMemoryInfo().HeapSizeBytes)} in use on the collected heap, resident {Mb(ResidentBytes())}");
     }
 }

@@ -2,17 +2,19 @@ using CanarySuite;
 using CanarySuite.Tour;
 
 // Run under X (Xvfb is fine): dotnet run -c Release --project bench/CanarySuite.Tour -- --window 540x960 --tours 5
+// With --allocations it also prints what the collected heap was filled with.
 // With --bare-start it only opens a bare Raylib window and prints when its first frame was drawn.
 var width = 540;
 var height = 960;
 var tours = 5;
 var framesPerMove = 8;
 var bareStart = args.Contains("--bare-start");
+using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
     {
-        case "--bare-start": i--; break;
+        case "--bare-start" or "--allocations": i--; break;
         case "--window":
             var parts = args[i + 1].Split('x');
             width = int.Parse(parts[0]);
@@ -42,6 +44,7 @@ try
     };
     var code = GameHost.Run(options, contentRoot, new GameHost.Driver(tour.Start, tour.FrameDone));
     tour.Report(Console.Out, $"{width}x{height}");
+    sampler?.Report(Console.Out);
     return code;
 }
 finally

@@ -28,6 +28,9 @@ public static class CommandLine
           --continue          Skip the splash and the title as if Continue was pressed (a new
                               game when there is no saved game)
           --check-content     Check the game's content, print any faults and exit (0: no faults)
+          --compile-pictures DIR
+                              Compile the pictures into DIR for the game to read instead of
+                              parsing them, and exit (the build does this into pictures/)
           --frames N          Run N frames, then exit
           --screenshot FILE   With --frames: save the last frame as a PNG file
           --version           Print the version and exit
@@ -73,6 +76,11 @@ public static class CommandLine
                 case "-h" or "--help": options = options with { Help = true }; break;
                 case "--version": options = options with { Version = true }; break;
                 case "--check-content": options = options with { CheckContent = true }; break;
+                case "--compile-pictures":
+                    var into = Value();
+                    if (string.IsNullOrWhiteSpace(into)) error = "--compile-pictures needs a folder";
+                    else options = options with { CompilePicturesTo = Path.GetFullPath(into) };
+                    break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--continue": options = options with { ContinueSaved = true }; break;

@@ -33,7 +33,7 @@ public static class GameHost
             // The atlas, the scenes and the sounds are made on worker threads while the window opens;
             // opening it is mostly waiting for the graphics driver.
             var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
-            using var content = new ContentLibrary(new ContentSource(contentRoot), log);
+            using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory));
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store));

@@ -32,6 +32,7 @@ public static class Program
             Console.Error.WriteLine($"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}");
             return 1;
         }
+        if (options.CompilePicturesTo != null) return PictureCompileCommand.Run(contentRoot, options.CompilePicturesTo);
         return options.CheckContent ? ContentCheckCommand.Run(contentRoot) : GameHost.Run(options, contentRoot);
     }
 }

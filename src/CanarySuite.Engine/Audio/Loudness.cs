@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace CanarySuite.Engine.Audio;
@@ -16,22 +17,45 @@ public static class Loudness
     // The A-weighting curve's corner frequencies in Hz.
     private const double F1 = 20.598997, F2 = 107.65265, F3 = 737.86223, F4 = 12194.217;
 
-    /// <summary>The A-weighted level in dBFS of the loudest window; samples are in full-scale units (1 = rails).</summary>
+    /// <summary>The A-weighted level in dBFS of the loudest window; samples are in full-scale units (1 = rails).
+    /// The filter runs sample by sample with only the window's squares kept, so measuring a track of
+    /// millions of samples leaves nothing for the collector.</summary>
     public static double LoudestWindow(ReadOnlySpan<float> samples, int sampleRate = Synth.SampleRate)
     {
         if (samples.Length == 0) return Silence;
-        var weighted = AWeighted(samples, sampleRate);
-        var window = Math.Min(weighted.Length, Math.Max(1, (int)(WindowSeconds * sampleRate)));
-        double sum = 0;
-        for (int i = 0; i < window; i++) sum += weighted[i] * weighted[i];
-        var loudest = sum;
-        for (int i = window; i < weighted.Length; i++)
+        var sections = Sections(sampleRate);
+        var norm = 1 / Magnitude(sections, 1000, sampleRate);
+        Span<double> x1 = stackalloc double[sections.Length], y1 = stackalloc double[sections.Length];
+        var window = Math.Min(samples.Length, Math.Max(1, (int)(WindowSeconds * sampleRate)));
+        var squares = ArrayPool<double>.Shared.Rent(window);
+        try
         {
-            sum += weighted[i] * weighted[i] - weighted[i - window] * weighted[i - window];
-            loudest = Math.Max(loudest, sum);
+            double sum = 0, loudest = 0;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                double v = samples[i];
+                for (int k = 0; k < sections.Length; k++)
+                {
+                    var s = sections[k];
+                    var y = s.B0 * v + s.B1 * x1[k] - s.A1 * y1[k];
+                    x1[k] = v;
+                    y1[k] = y;
+                    v = y;
+                }
+                v *= norm;
+                var square = v * v;
+                if (i >= window) sum -= squares[i % window];
+                squares[i % window] = square;
+                sum += square;
+                if (i >= window - 1) loudest = Math.Max(loudest, sum);
+            }
+            var meanSquare = loudest / window;
+            return meanSquare > 1e-12 ? 10 * Math.Log10(meanSquare) : Silence;
         }
-        var meanSquare = loudest / window;
-        return meanSquare > 1e-12 ? 10 * Math.Log10(meanSquare) : Silence;
+        finally
+        {
+            ArrayPool<double>.Shared.Return(squares);
+        }
     }
 
     /// <summary>16-bit samples measured the same way.</summary>
@@ -40,30 +64,6 @@ public static class Loudness
         var floats = new float[pcm.Length];
         for (int i = 0; i < pcm.Length; i++) floats[i] = pcm[i] / 32768f;
         return LoudestWindow(floats, sampleRate);
-    }
-
-    /// <summary>The signal through the A-weighting filter: four zeros at 0 Hz, poles at F1 (twice), F2, F3 and
-    /// F4 (twice), each first-order section by the bilinear transform, scaled to 0 dB at 1 kHz.</summary>
-    public static double[] AWeighted(ReadOnlySpan<float> samples, int sampleRate)
-    {
-        var sections = Sections(sampleRate);
-        var output = new double[samples.Length];
-        for (int i = 0; i < samples.Length; i++) output[i] = samples[i];
-        foreach (var s in sections)
-        {
-            double x1 = 0, y1 = 0;
-            for (int i = 0; i < output.Length; i++)
-            {
-                var x = output[i];
-                var y = s.B0 * x + s.B1 * x1 - s.A1 * y1;
-                x1 = x;
-                y1 = y;
-                output[i] = y;
-            }
-        }
-        var norm = 1 / Magnitude(sections, 1000, sampleRate);
-        for (int i = 0; i < output.Length; i++) output[i] *= norm;
-        return output;
     }
 
     private readonly record struct Section(double B0, double B1, double A1);

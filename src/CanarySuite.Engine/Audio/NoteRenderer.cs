@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace CanarySuite.Engine.Audio;
@@ -33,35 +32,23 @@ internal static class NoteRenderer
     /// <summary>Adds every note into the mix at its start; in a loop what runs past the end continues from the beginning.</summary>
     public static void RenderAll(IEnumerable<Note> notes, Span<float> mix, bool loop)
     {
-        var alike = notes.GroupBy(SoundKey);
-        var pool = ArrayPool<float>.Shared;
-        float[] samples = pool.Rent(4096), envelope = pool.Rent(4096);
-        try
+        var alike = notes.GroupBy(SoundKey).ToList();
+        // Sized for the longest sound, in native memory freed at the end (see ScratchSamples).
+        var longest = 1;
+        foreach (var group in alike) longest = Math.Max(longest, Length(group.First()));
+        using var samples = new ScratchSamples<float>(longest);
+        using var envelope = new ScratchSamples<float>(longest);
+        foreach (var group in alike)
         {
-            foreach (var group in alike)
-            {
-                var note = group.First();
-                var length = Length(note);
-                if (samples.Length < length)
-                {
-                    pool.Return(samples);
-                    pool.Return(envelope);
-                    samples = pool.Rent(length);
-                    envelope = pool.Rent(length);
-                }
-                var sound = samples.AsSpan(0, length);
-                var env = envelope.AsSpan(0, length);
-                FillEnvelope(note, env);
-                Oscillate(note, env, sound);
-                if (Filters.Any(note.Tone)) Filters.Apply(sound, note.Tone, Samples(note.Duration));
-                Vectors.Multiply(sound, env);
-                foreach (var each in group) AddInto(mix, Samples(each.Start), sound, each.Volume, loop);
-            }
-        }
-        finally
-        {
-            pool.Return(samples);
-            pool.Return(envelope);
+            var note = group.First();
+            var length = Length(note);
+            var sound = samples.Span[..length];
+            var env = envelope.Span[..length];
+            FillEnvelope(note, env);
+            Oscillate(note, env, sound);
+            if (Filters.Any(note.Tone)) Filters.Apply(sound, note.Tone, Samples(note.Duration));
+            Vectors.Multiply(sound, env);
+            foreach (var each in group) AddInto(mix, Samples(each.Start), sound, each.Volume, loop);
         }
     }
 

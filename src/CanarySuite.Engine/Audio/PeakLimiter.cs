@@ -12,20 +12,24 @@ internal static class PeakLimiter
 
     public static void Apply(Span<float> mix, float ceiling, int sampleRate)
     {
+        if (Vectors.Peak(mix) <= ceiling) return;
         var n = mix.Length;
-        var needed = new float[n];
-        var any = false;
+        using var needed = new ScratchSamples<float>(n);
+        using var gain = new ScratchSamples<float>(n);
+        Limit(mix, ceiling, sampleRate, needed.Span, gain.Span);
+    }
+
+    private static void Limit(Span<float> mix, float ceiling, int sampleRate, Span<float> needed, Span<float> gain)
+    {
+        var n = mix.Length;
         for (int i = 0; i < n; i++)
         {
             var a = Math.Abs(mix[i]);
             needed[i] = a > ceiling ? ceiling / a : 1f;
-            any |= a > ceiling;
         }
-        if (!any) return;
 
         // The lowest gain needed within the look-ahead on either side, so the dip starts before the peak.
         var look = Math.Max(1, (int)(LookSeconds * sampleRate));
-        var gain = new float[n];
         for (int i = 0; i < n; i++)
         {
             var g = 1f;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -31,22 +30,13 @@ public static class Synth
     {
         var notes = Schedule(recipe);
         var length = Math.Max(1, NoteRenderer.Samples(ClipSeconds(recipe, notes)));
-        // Pooled, since a track's mix is megabytes and fresh memory is slow to touch the first time.
-        var pooled = ArrayPool<float>.Shared.Rent(length);
-        try
-        {
-            var mix = pooled.AsSpan(0, length);
-            mix.Clear();
-            NoteRenderer.RenderAll(notes, mix, recipe.Loop);
-            if (recipe.Echo != null) AddEcho(mix, recipe.Echo, recipe.Loop);
-            if (!recipe.Loop) FadeEnd(mix);
-            Normalise(mix, recipe.Loop ? MusicLoudness : EffectLoudness);
-            return new AudioClip(recipe.Name, Vectors.ToPcm(mix, 32767f), SampleRate);
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(pooled);
-        }
+        using var scratch = new ScratchSamples<float>(length);
+        var mix = scratch.Span;
+        NoteRenderer.RenderAll(notes, mix, recipe.Loop);
+        if (recipe.Echo != null) AddEcho(mix, recipe.Echo, recipe.Loop);
+        if (!recipe.Loop) FadeEnd(mix);
+        Normalise(mix, recipe.Loop ? MusicLoudness : EffectLoudness);
+        return new AudioClip(recipe.Name, Vectors.ToPcm(mix, 32767f), SampleRate);
     }
 
     private static List<Note> Schedule(SoundRecipe recipe)
@@ -105,36 +95,29 @@ public static class Synth
         var n = mix.Length;
 
         // The delay line's input: the dry sound (the loop's end first, for the warm-up) plus the fed-back echo.
-        var pooled = ArrayPool<float>.Shared.Rent(warmUp + n);
-        try
-        {
-            var line = pooled.AsSpan(0, warmUp + n);
-            for (int j = 0; j < warmUp; j++) line[j] = mix[((j - warmUp) % n + n) % n];
-            mix.CopyTo(line[warmUp..]);
+        using var scratch = new ScratchSamples<float>(warmUp + n);
+        var line = scratch.Span;
+        for (int j = 0; j < warmUp; j++) line[j] = mix[((j - warmUp) % n + n) % n];
+        mix.CopyTo(line[warmUp..]);
 
-            // Each echo is a three-tap smoothing of the line one delay back; going a vector at a time works
-            // since the delay is longer than a vector.
-            var feedback = new Vector<float>(echo.Feedback);
-            int i = delay + 1;
-            for (; i + width <= line.Length; i += width)
-            {
-                var back = i - delay;
-                var wet = 0.25f * new Vector<float>(line[(back - 1)..]) + 0.5f * new Vector<float>(line[back..]) + 0.25f * new Vector<float>(line[(back + 1)..]);
-                (new Vector<float>(line[i..]) + feedback * wet).CopyTo(line[i..]);
-                if (i >= warmUp) (new Vector<float>(mix[(i - warmUp)..]) + echo.Mix * wet).CopyTo(mix[(i - warmUp)..]);
-                else for (int k = 0; k < width; k++) if (i + k >= warmUp) mix[i + k - warmUp] += echo.Mix * wet[k];
-            }
-            for (; i < line.Length; i++)
-            {
-                var back = i - delay;
-                var wet = 0.25f * line[back - 1] + 0.5f * line[back] + 0.25f * line[back + 1];
-                line[i] += echo.Feedback * wet;
-                if (i >= warmUp) mix[i - warmUp] += echo.Mix * wet;
-            }
-        }
-        finally
+        // Each echo is a three-tap smoothing of the line one delay back; going a vector at a time works
+        // since the delay is longer than a vector.
+        var feedback = new Vector<float>(echo.Feedback);
+        int i = delay + 1;
+        for (; i + width <= line.Length; i += width)
         {
-            ArrayPool<float>.Shared.Return(pooled);
+            var back = i - delay;
+            var wet = 0.25f * new Vector<float>(line[(back - 1)..]) + 0.5f * new Vector<float>(line[back..]) + 0.25f * new Vector<float>(line[(back + 1)..]);
+            (new Vector<float>(line[i..]) + feedback * wet).CopyTo(line[i..]);
+            if (i >= warmUp) (new Vector<float>(mix[(i - warmUp)..]) + echo.Mix * wet).CopyTo(mix[(i - warmUp)..]);
+            else for (int k = 0; k < width; k++) if (i + k >= warmUp) mix[i + k - warmUp] += echo.Mix * wet[k];
+        }
+        for (; i < line.Length; i++)
+        {
+            var back = i - delay;
+            var wet = 0.25f * line[back - 1] + 0.5f * line[back] + 0.25f * line[back + 1];
+            line[i] += echo.Feedback * wet;
+            if (i >= warmUp) mix[i - warmUp] += echo.Mix * wet;
         }
     }
 

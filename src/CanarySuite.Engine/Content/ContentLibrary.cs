@@ -17,11 +17,12 @@ public sealed class ContentLibrary : IDisposable
     private static readonly ConcurrentDictionary<(string, DateTime), AudioClip> Clips = new();
     private readonly Log log;
 
-    public ContentLibrary(ContentSource source, Log log)
+    /// <param name="compiled">Pictures the build compiled ahead, if any.</param>
+    public ContentLibrary(ContentSource source, Log log, CompiledPictures? compiled = null)
     {
         Source = source;
         this.log = log;
-        Sprites = new SpriteLibrary(source, log);
+        Sprites = new SpriteLibrary(source, log, compiled: compiled);
     }
 
     public ContentSource Source { get; }

@@ -28,6 +28,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly ContentSource source;
     private readonly Log log;
     private readonly Func<SvgRasterizer.Vector, float, Bitmap> rasterize;
+    private readonly CompiledPictures? compiled;
     private readonly int workerCount;
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly LinkedList<Sprite> recentlyUsed = new();
@@ -49,11 +50,13 @@ public sealed class SpriteLibrary : IDisposable
     private Thread? drawingThread;
 
     /// <param name="rasterize">Makes pixels from a parsed picture; tests slow it down.</param>
+    /// <param name="compiled">Pictures compiled by the build, read instead of parsing their SVGs.</param>
     public SpriteLibrary(ContentSource source, Log log, long budgetBytes = 256L << 20, int workers = 0,
-        Func<SvgRasterizer.Vector, float, Bitmap>? rasterize = null)
+        Func<SvgRasterizer.Vector, float, Bitmap>? rasterize = null, CompiledPictures? compiled = null)
     {
         this.source = source;
         this.log = log;
+        this.compiled = compiled;
         BudgetBytes = budgetBytes;
         // Two at most: a parse builds a large tree of short-lived objects, and with more of them at once
         // every collection has to copy theirs, pausing the frames (20-40 ms measured with four).
@@ -352,6 +355,7 @@ public sealed class SpriteLibrary : IDisposable
         }
         try
         {
+            if (LoadCompiled(file) is { } ready) return ready;
             using var stream = File.OpenRead(file);
             var vector = SvgRasterizer.Parse(stream);
             if (vector == null) log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture could not be read");
@@ -360,6 +364,18 @@ public sealed class SpriteLibrary : IDisposable
         catch (Exception e)
         {
             log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private SvgRasterizer.Vector? LoadCompiled(string svgFile)
+    {
+        if (compiled == null) return null;
+        try { return compiled.Load(svgFile); }
+        catch (InvalidDataException e)
+        {
+            // One line for the folder: each picture is still drawn, only made more slowly.
+            log.Once("compiled-pictures", LogLevel.Warning, $"{e.Message}; pictures are parsed from their SVGs instead");
             return null;
         }
     }

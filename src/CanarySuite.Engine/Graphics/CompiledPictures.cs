@@ -1,0 +1,108 @@
+using System.Security.Cryptography;
+using SkiaSharp;
+
+namespace CanarySuite.Engine.Graphics;
+
+/// <summary>
+/// Pictures compiled at build time from their SVGs into Skia's recorded drawing form. Reading one takes
+/// a few microseconds and leaves nothing for the garbage collector, where parsing its SVG takes 10-30 ms
+/// and a few megabytes of short-lived objects whose collections would pause the frames. Each file is
+/// named by the SHA-256 of the SVG's bytes, so an SVG edited after the build is simply parsed again,
+/// and a name read from the folder can never lead outside it.
+/// </summary>
+public sealed class CompiledPictures(string folder)
+{
+    public const string Extension = ".skp";
+
+    public string Folder { get; } = folder;
+
+    /// <summary>The program's compiled pictures, when the build made them.</summary>
+    public static CompiledPictures? Beside(string programFolder)
+    {
+        var folder = Path.Combine(programFolder, "pictures");
+        return Directory.Exists(folder) ? new CompiledPictures(folder) : null;
+    }
+
+    private static bool IsCompiledName(string name) =>
+        name.Length == 64 + Extension.Length && name.EndsWith(Extension, StringComparison.Ordinal) && name[..64].All(char.IsAsciiHexDigitLower);
+
+    public static string NameOf(Stream svg) => Convert.ToHexStringLower(SHA256.HashData(svg)) + Extension;
+
+    /// <summary>The compiled form of an SVG file, or null when there is none. Throws
+    /// <see cref="InvalidDataException"/> when there is one that cannot be read (made by another version of
+    /// the drawing library, or damaged).</summary>
+    public SvgRasterizer.Vector? Load(string svgFile)
+    {
+        string file;
+        using (var svg = File.OpenRead(svgFile)) file = Path.Combine(Folder, NameOf(svg));
+        if (!File.Exists(file)) return null;
+        return Read(file) ?? throw new InvalidDataException($"{file} : the compiled picture could not be read");
+    }
+
+    private static SvgRasterizer.Vector? Read(string file)
+    {
+        using var data = SKData.Create(file);
+        if (data == null) return null;
+        var picture = SKPicture.Deserialize(data);
+        if (picture == null) return null;
+        var size = new Vec2(picture.CullRect.Width, picture.CullRect.Height);
+        if (SvgSafety.SizeFault(size) != null)
+        {
+            picture.Dispose();
+            return null;
+        }
+        return new SvgRasterizer.Vector(picture, size);
+    }
+
+    /// <summary>Compiles every SVG under <paramref name="contentRoot"/> that has no readable compiled form
+    /// yet, and removes compiled files no SVG has any more. SVGs that cannot be parsed are only reported:
+    /// the content check names their faults and the game draws them as nothing.</summary>
+    public static (int Compiled, int Kept, int Removed, List<string> Faults) CompileAll(string contentRoot, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var svgs = Directory.EnumerateFiles(contentRoot, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        var faults = new List<string>();
+        int compiled = 0, kept = 0;
+        Parallel.ForEach(svgs, svgFile =>
+        {
+            var relative = Path.GetRelativePath(contentRoot, svgFile);
+            try
+            {
+                byte[] bytes = File.ReadAllBytes(svgFile);
+                var name = NameOf(new MemoryStream(bytes));
+                lock (wanted) wanted.Add(name);
+                var file = Path.Combine(folder, name);
+                if (File.Exists(file) && Read(file) is { } existing)
+                {
+                    existing.Dispose();
+                    Interlocked.Increment(ref kept);
+                    return;
+                }
+                using var vector = SvgRasterizer.Parse(new MemoryStream(bytes)) ?? throw new InvalidDataException("it is not a picture");
+                using var data = vector.Picture.Serialize();
+                // Written whole under another name first, so a build stopped half-way leaves no torn file.
+                var temporary = file + ".part";
+                using (var output = File.Create(temporary)) data.SaveTo(output);
+                File.Move(temporary, file, overwrite: true);
+                Interlocked.Increment(ref compiled);
+            }
+            catch (Exception e)
+            {
+                // Whatever the SVG library throws, it is this one file's fault, not the build's.
+                lock (faults) faults.Add($"{relative.Replace('\\', '/')} : not compiled: {e.Message}");
+            }
+        });
+        var removed = 0;
+        // Only files this command writes are removed, whatever else the folder holds.
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + Extension + "*"))
+        {
+            var name = Path.GetFileName(file);
+            if (wanted.Contains(name) || !IsCompiledName(name.Replace(".part", ""))) continue;
+            File.Delete(file);
+            removed++;
+        }
+        faults.Sort(StringComparer.Ordinal);
+        return (compiled, kept, removed, faults);
+    }
+}
