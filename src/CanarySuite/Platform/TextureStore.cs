@@ -13,11 +13,17 @@ namespace CanarySuite.Platform;
 public sealed class TextureStore
 {
     private readonly Dictionary<Bitmap, (Texture2D Texture, int Rows)> partial = new();
+    // Textures of released pictures, kept for the next picture of the same size: a software renderer takes
+    // up to 11 ms to make a fullscreen-size texture, and nearly every picture is the size of the view.
+    private readonly Stack<Texture2D> spare = new();
+    private readonly HashSet<uint> pictureTextures = new();
+    private const int MaxSpare = 2;
 
     public long UploadedBytes { get; private set; }
     /// <summary>The longest single upload and release so far, in milliseconds (for the benchmarks).</summary>
     public double LongestUpload { get; private set; }
     public double LongestRelease { get; private set; }
+    public double LongestCreate { get; private set; }
 
     public unsafe Texture2D Get(Bitmap bitmap)
     {
@@ -75,11 +81,7 @@ public sealed class TextureStore
         var rowBytes = bitmap.Width * 4;
         if (!partial.TryGetValue(bitmap, out var upload))
         {
-            var id = Rlgl.LoadTexture(null, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            var created = new Texture2D { Id = id, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(created, TextureWrap.Clamp);
-            upload = (created, 0);
+            upload = (TakeSpare(bitmap.Width, bitmap.Height) ?? CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
         }
         var rows = (int)Math.Clamp(maxBytes / rowBytes, 1, bitmap.Height - upload.Rows);
         fixed (byte* data = bitmap.Pixels)
@@ -98,15 +100,53 @@ public sealed class TextureStore
         return 0;
     }
 
+    private unsafe Texture2D CreatePictureTexture(int width, int height)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var created = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+        pictureTextures.Add(id);
+        LongestCreate = Math.Max(LongestCreate, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return created;
+    }
+
+    private Texture2D? TakeSpare(int width, int height)
+    {
+        if (spare.TryPeek(out var kept) && kept.Width == width && kept.Height == height) return spare.Pop();
+        return null;
+    }
+
     public void Release(Bitmap bitmap)
     {
-        if (partial.Remove(bitmap, out var half)) Raylib.UnloadTexture(half.Texture);
+        if (partial.Remove(bitmap, out var half)) Recycle(half.Texture);
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
         UploadedBytes -= bitmap.ByteSize;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Raylib.UnloadTexture(texture);
+        Recycle(texture);
         LongestRelease = Math.Max(LongestRelease, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    /// <summary>Keeps a picture's texture for reuse, a few of the latest size at most; frees the rest.</summary>
+    private void Recycle(Texture2D texture)
+    {
+        if (!pictureTextures.Contains(texture.Id))
+        {
+            Raylib.UnloadTexture(texture);
+            return;
+        }
+        // Only one size is kept: after a resize the old size is not made again.
+        while (spare.TryPeek(out var kept) && (kept.Width != texture.Width || kept.Height != texture.Height || spare.Count >= MaxSpare))
+            Unload(spare.Pop());
+        spare.Push(texture);
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        pictureTextures.Remove(texture.Id);
+        Raylib.UnloadTexture(texture);
     }
 
     public static byte[] Premultiply(Bitmap bitmap)
