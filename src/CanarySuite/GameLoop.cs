@@ -64,6 +64,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var stepStart = work.Elapsed.TotalMilliseconds;
             world.Step(Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
+            textures.NewFrame();
             world.Content.Sprites.CollectPrefetched(PictureBudget.PerFrame);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;

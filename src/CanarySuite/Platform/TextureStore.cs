@@ -18,6 +18,8 @@ public sealed class TextureStore
     private readonly Stack<Texture2D> spare = new();
     private readonly HashSet<uint> pictureTextures = new();
     private const int MaxSpare = 2;
+    // Making a texture is a frame's upload work on its own; its rows go up from the next frame.
+    private bool madeTextureThisFrame;
 
     public long UploadedBytes { get; private set; }
     /// <summary>The longest single upload and release so far, in milliseconds (for the benchmarks).</summary>
@@ -66,6 +68,9 @@ public sealed class TextureStore
         return texture;
     }
 
+    /// <summary>Called once a frame before the uploads.</summary>
+    public void NewFrame() => madeTextureThisFrame = false;
+
     /// <summary>Uploads up to about <paramref name="maxBytes"/> more of a picture, a band of rows at a time, so
     /// a picture the size of a large window is spread over a few frames; returns the bytes still to go.
     /// The texture is the bitmap's (and its CPU copy freed) only once every row is up.</summary>
@@ -79,9 +84,17 @@ public sealed class TextureStore
         }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var rowBytes = bitmap.Width * 4;
-        if (!partial.TryGetValue(bitmap, out var upload))
+        var known = partial.TryGetValue(bitmap, out var upload);
+        if (madeTextureThisFrame) return (long)(bitmap.Height - upload.Rows) * rowBytes;
+        if (!known)
         {
-            upload = (TakeSpare(bitmap.Width, bitmap.Height) ?? CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
+            if (TakeSpare(bitmap.Width, bitmap.Height) is { } reused) upload = (reused, 0);
+            else
+            {
+                partial[bitmap] = (CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
+                madeTextureThisFrame = true;
+                return (long)bitmap.Height * rowBytes;
+            }
         }
         var rows = (int)Math.Clamp(maxBytes / rowBytes, 1, bitmap.Height - upload.Rows);
         fixed (byte* data = bitmap.Pixels)
