@@ -38,6 +38,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private ViewGraph graph = null!;
     private double firstRoomFrame = double.NaN;
+    private TimeSpan lastJit;
+    private long lastMethods, lastMainMethods;
     private World world = null!;
     private GameWindow window = null!;
     private SceneRenderer scene = null!;
@@ -119,7 +121,14 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     {
         var ms = parts.Total;
         if (phase == Phase.Waiting && Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
-            Console.Error.WriteLine($"  frame {frame}: {ms:F1} ms of work (step {parts.Step:F1}, pictures taken in {parts.Collect:F1}, drawing {parts.Draw:F1})");
+        {
+            // Compilation on every thread since the last frame: the first frames are mostly first runs.
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            var methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            Console.Error.WriteLine($"  frame {frame}: {ms:F1} ms of work (step {parts.Step:F1}, pictures taken in {parts.Collect:F1}, drawing {parts.Draw:F1}); " +
+                $"{(jit - lastJit).TotalMilliseconds:F0} ms compiling {methods - lastMethods} methods, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - lastMainMethods} of them on this thread");
+            (lastJit, lastMethods, lastMainMethods) = (jit, methods, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+        }
         // Collector pauses since the last frame ended: the swap's wait included, so an upper bound.
         var pauses = GC.GetTotalPauseDuration();
         var gcMs = (pauses - lastPauses).TotalMilliseconds;

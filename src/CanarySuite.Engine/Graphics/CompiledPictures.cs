@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using SkiaSharp;
 
 namespace CanarySuite.Engine.Graphics;
@@ -7,8 +6,9 @@ namespace CanarySuite.Engine.Graphics;
 /// Pictures compiled at build time from their SVGs into Skia's recorded drawing form. Reading one takes
 /// a few microseconds and leaves nothing for the garbage collector, where parsing its SVG takes 10-30 ms
 /// and a few megabytes of short-lived objects whose collections would pause the frames. Each file is
-/// named by the SHA-256 of the SVG's bytes, so an SVG edited after the build is simply parsed again,
-/// and a name read from the folder can never lead outside it.
+/// named by a hash and the length of the SVG's bytes, so an SVG edited after the build is simply parsed
+/// again, and a name read from the folder can never lead outside it. The hash is FNV-1a: the folder is
+/// the program's own, so it needs no cryptographic hash (nor the TLS library one would load).
 /// </summary>
 public sealed class CompiledPictures(string folder)
 {
@@ -23,10 +23,21 @@ public sealed class CompiledPictures(string folder)
         return Directory.Exists(folder) ? new CompiledPictures(folder) : null;
     }
 
+    // Any name of lowercase hex digits: the names earlier builds gave are cleared away too.
     private static bool IsCompiledName(string name) =>
-        name.Length == 64 + Extension.Length && name.EndsWith(Extension, StringComparison.Ordinal) && name[..64].All(char.IsAsciiHexDigitLower);
+        name.Length >= 16 + Extension.Length && name.EndsWith(Extension, StringComparison.Ordinal) &&
+        name[..^Extension.Length].All(char.IsAsciiHexDigitLower);
 
-    public static string NameOf(Stream svg) => Convert.ToHexStringLower(SHA256.HashData(svg)) + Extension;
+    public static string NameOf(Stream svg)
+    {
+        const ulong offset = 14695981039346656037, prime = 1099511628211;
+        var hash = offset;
+        long length = 0;
+        Span<byte> buffer = stackalloc byte[8192];
+        for (int read; (read = svg.Read(buffer)) > 0; length += read)
+            foreach (var b in buffer[..read]) hash = (hash ^ b) * prime;
+        return $"{hash:x16}{(uint)length:x8}{Extension}";
+    }
 
     /// <summary>The compiled form of an SVG file, or null when there is none. Throws
     /// <see cref="InvalidDataException"/> when there is one that cannot be read (made by another version of

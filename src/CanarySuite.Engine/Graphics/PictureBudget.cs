@@ -9,7 +9,8 @@ namespace CanarySuite.Engine.Graphics;
 public static class PictureBudget
 {
     public const int FullPictures = 14;
-    private const long Floor = 32L << 20;
+    // Only a floor for the smallest windows, where the bar's icons weigh as much as the views.
+    private const long Floor = 16L << 20;
 
     /// <summary>How many bytes of new pictures a frame takes in (and uploads): in a software renderer an
     /// upload costs about a millisecond per 1.5 MB, so 2 MB, a full picture in a small window, a quarter of

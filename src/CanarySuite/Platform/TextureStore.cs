@@ -20,6 +20,9 @@ public sealed class TextureStore
     private const int MaxSpare = 2;
     // Making a texture is a frame's upload work on its own; its rows go up from the next frame.
     private bool madeTextureThisFrame;
+    // Freeing a large texture takes a software renderer a few milliseconds, and a resize releases many at
+    // once: they are freed one a frame.
+    private readonly Queue<Texture2D> toFree = new();
 
     public long UploadedBytes { get; private set; }
     /// <summary>The longest single upload and release so far, in milliseconds (for the benchmarks).</summary>
@@ -69,7 +72,14 @@ public sealed class TextureStore
     }
 
     /// <summary>Called once a frame before the uploads.</summary>
-    public void NewFrame() => madeTextureThisFrame = false;
+    public void NewFrame()
+    {
+        madeTextureThisFrame = false;
+        if (!toFree.TryDequeue(out var texture)) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.UnloadTexture(texture);
+        LongestRelease = Math.Max(LongestRelease, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 
     /// <summary>Uploads up to about <paramref name="maxBytes"/> more of a picture, a band of rows at a time, so
     /// a picture the size of a large window is spread over a few frames; returns the bytes still to go.
@@ -137,9 +147,7 @@ public sealed class TextureStore
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
         UploadedBytes -= bitmap.ByteSize;
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Recycle(texture);
-        LongestRelease = Math.Max(LongestRelease, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Keeps a picture's texture for reuse, a few of the latest size at most; frees the rest.</summary>
@@ -147,7 +155,7 @@ public sealed class TextureStore
     {
         if (!pictureTextures.Contains(texture.Id))
         {
-            Raylib.UnloadTexture(texture);
+            toFree.Enqueue(texture);
             return;
         }
         // Only one size is kept: after a resize the old size is not made again.
@@ -159,7 +167,7 @@ public sealed class TextureStore
     private void Unload(Texture2D texture)
     {
         pictureTextures.Remove(texture.Id);
-        Raylib.UnloadTexture(texture);
+        toFree.Enqueue(texture);
     }
 
     public static byte[] Premultiply(Bitmap bitmap)
