@@ -11,7 +11,10 @@ public static class BareStart
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var before = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Raylib.InitWindow(width, height, "bare");
+        if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
+            Console.Error.WriteLine($"bare window: opening from {before:F0} ms to {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
         var image = Raylib.GenImageChecked(width, height, 32, 32, Color.Beige, Color.Brown);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

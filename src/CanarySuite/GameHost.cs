@@ -34,6 +34,10 @@ public static class GameHost
             // opening it is mostly waiting for the graphics driver.
             var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
             using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory));
+            // Synthesising every sound takes all the processors for a moment; behind the splash it is held
+            // back until the splash shows (its first sound is the title's), so it does not slow the start.
+            var firstScreen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store));
@@ -64,6 +68,7 @@ public static class GameHost
                 // The first frames show the room while the atlas is finished; a run that stops after a
                 // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
                 PendingFont = font,
+                FirstScreenShown = () => firstScreen.TrySetResult(),
                 WaitForFont = options.Frames != null,
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,

@@ -33,6 +33,9 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw);
     /// <summary>The font atlas being built; its texture is uploaded and texts drawn from the first frame it is ready.</summary>
     public Task<FontLoading.Result?>? PendingFont { get; set; }
+    /// <summary>Called once, after the first frame that shows a picture whole (or the 60th frame, if none
+    /// does): the first screen is up, and work held back for it may start.</summary>
+    public Action? FirstScreenShown { get; set; }
     /// <summary>Wait for <see cref="PendingFont"/> before the first frame instead.</summary>
     public bool WaitForFont { get; init; }
 
@@ -80,6 +83,11 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             Raylib.EndDrawing();
 
             if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
+            if (FirstScreenShown != null && (scene.DrewPictures || frame >= 60))
+            {
+                FirstScreenShown();
+                FirstScreenShown = null;
+            }
             if (last) return saved ? 0 : 1;
         }
         return 0;

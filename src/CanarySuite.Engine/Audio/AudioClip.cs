@@ -3,11 +3,13 @@ namespace CanarySuite.Engine.Audio;
 /// <summary>
 /// A sound in memory: mono 16-bit samples at <see cref="SampleRate"/>, synthesised from a recipe. A clip
 /// can be handed out before its samples exist (they are made on a worker thread while the game starts);
-/// the first use of <see cref="Samples"/> waits for them.
+/// the first use of <see cref="Samples"/> waits for them, starting them at once if they were held back.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Task<(short[] Samples, int Rate)> rendering;
+    private readonly Func<(short[] Samples, int Rate)>? render;
+    private readonly object gate = new();
+    private Task<(short[] Samples, int Rate)>? rendering;
 
     public AudioClip(string name, short[] samples, int sampleRate)
     {
@@ -15,21 +17,33 @@ public sealed class AudioClip
         rendering = Task.FromResult((samples, sampleRate));
     }
 
-    private AudioClip(string name, Task<(short[], int)> rendering)
+    private AudioClip(string name, Func<(short[], int)> render)
     {
         Name = name;
-        this.rendering = rendering;
+        this.render = render;
     }
 
-    /// <summary>A clip whose samples are rendered in the background; a failed render leaves it silent.</summary>
-    public static AudioClip Deferred(string name, Func<AudioClip?> render) =>
-        new(name, Task.Run(() => render() is { } clip ? (clip.Samples, clip.SampleRate) : (Array.Empty<short>(), 44100)));
+    /// <summary>A clip whose samples are rendered in the background; a failed render leaves it silent.
+    /// With <paramref name="notBefore"/> the render waits for that task (the first screen to be shown,
+    /// so synthesis does not compete with opening the window), unless the samples are asked for first.</summary>
+    public static AudioClip Deferred(string name, Func<AudioClip?> render, Task? notBefore = null)
+    {
+        var clip = new AudioClip(name, () => render() is { } made ? (made.Samples, made.SampleRate) : (Array.Empty<short>(), 44100));
+        if (notBefore == null || notBefore.IsCompleted) clip.Begin();
+        else notBefore.ContinueWith(_ => clip.Begin(), TaskScheduler.Default);
+        return clip;
+    }
+
+    private Task<(short[] Samples, int Rate)> Begin()
+    {
+        lock (gate) return rendering ??= Task.Run(render!);
+    }
 
     public string Name { get; }
-    public short[] Samples => rendering.Result.Samples;
-    public int SampleRate => rendering.Result.Rate;
+    public short[] Samples => Begin().Result.Samples;
+    public int SampleRate => Begin().Result.Rate;
     public float LengthSeconds => Samples.Length / (float)SampleRate;
-    public bool IsReady => rendering.IsCompleted;
+    public bool IsReady => rendering?.IsCompleted == true;
 
     /// <summary>The backend's handle for the uploaded sound, filled in on first play.</summary>
     public object? BackendHandle { get; set; }

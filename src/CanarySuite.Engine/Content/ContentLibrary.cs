@@ -26,6 +26,10 @@ public sealed class ContentLibrary : IDisposable
     }
 
     public ContentSource Source { get; }
+
+    /// <summary>Sounds first asked for from now on are synthesised once this completes (or when they are
+    /// first played, if that is sooner); null starts them at once.</summary>
+    public Task? SoundsNotBefore { get; set; }
     public SpriteLibrary Sprites { get; }
 
     /// <summary>A view template or panel, or null when there is none at that path.</summary>
@@ -118,7 +122,7 @@ public sealed class ContentLibrary : IDisposable
                 log.Once("sound:" + path, LogLevel.Error, $"{path} : {e.Message}");
                 return null;
             }
-        }));
+        }, SoundsNotBefore));
     }
 
     public void Dispose() => Sprites.Dispose();

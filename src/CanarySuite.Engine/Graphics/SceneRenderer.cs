@@ -46,6 +46,9 @@ public sealed class SceneRenderer(FontAtlas? font)
     /// <summary>Whether the last frame drew the world as it is with every picture it shows.</summary>
     public bool DrewEverything => !missing;
 
+    /// <summary>Whether the last frame drew the world whole with at least one picture in it.</summary>
+    public bool DrewPictures => !missing && shownBitmaps.Count > 0;
+
     public void Draw(World world, IRenderer renderer)
     {
         listing.Clear();

@@ -58,8 +58,8 @@ public sealed class SpriteLibrary : IDisposable
         this.log = log;
         this.compiled = compiled;
         BudgetBytes = budgetBytes;
-        // Two at most: a parse builds a large tree of short-lived objects, and with more of them at once
-        // every collection has to copy theirs, pausing the frames (20-40 ms measured with four).
+        // Two at most. Parsing SVGs on four at once paused the frames for 20-40 ms; with compiled pictures
+        // four make views ready a little sooner, but add memory and upload stalls at large sizes.
         workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         this.rasterize = rasterize ?? SvgRasterizer.Rasterize;
     }
