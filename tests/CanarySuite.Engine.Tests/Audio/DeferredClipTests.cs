@@ -39,18 +39,17 @@ public sealed class DeferredClipTests
     }
 
     [Fact]
-    public void A_clip_played_before_its_gate_opens_is_made_at_once_and_only_once()
+    public async Task A_clip_played_before_its_gate_opens_is_made_at_once_and_only_once()
     {
         var gate = new TaskCompletionSource();
         var (render, calls) = CountingRender();
         var clip = AudioClip.Deferred("beep", render, gate.Task);
 
         // Waiting for the gate here would never end.
-        var samples = Task.Run(() => clip.Samples);
-        Assert.True(samples.Wait(TimeSpan.FromSeconds(10)), "the samples waited for the gate");
-        Assert.Equal(3, samples.Result.Length);
+        var samples = await Task.Run(() => clip.Samples).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(3, samples.Length);
         gate.SetResult();
-        Thread.Sleep(50);
+        await Task.Delay(50);
         Assert.Equal(1, calls());
     }
 }

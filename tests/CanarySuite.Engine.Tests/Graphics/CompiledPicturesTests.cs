@@ -56,7 +56,7 @@ public sealed class CompiledPicturesTests : IDisposable
         CompiledPictures.CompileAll(content.Root, folder);
         content.WriteSvg("art/red", 40, 20, "#10a040");
         Assert.Equal(PixelsOf("art/red", useCompiled: false), PixelsOf("art/red", useCompiled: true));
-        Assert.Empty(content.Host.Log.Recent.Where(l => l.Level >= LogLevel.Warning));
+        Assert.DoesNotContain(content.Host.Log.Recent, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
