@@ -25,7 +25,7 @@ public sealed class TextureStore
     private readonly Queue<Texture2D> toFree = new();
 
     public long UploadedBytes { get; private set; }
-    /// <summary>The longest single upload and release so far, in milliseconds (for the benchmarks).</summary>
+    /// <summary>The longest single upload, release and texture creation so far, in milliseconds (for the benchmarks).</summary>
     public double LongestUpload { get; private set; }
     public double LongestRelease { get; private set; }
     public double LongestCreate { get; private set; }
@@ -92,10 +92,10 @@ public sealed class TextureStore
             Get(bitmap);
             return 0;
         }
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var rowBytes = bitmap.Width * 4;
         var known = partial.TryGetValue(bitmap, out var upload);
         if (madeTextureThisFrame) return (long)(bitmap.Height - upload.Rows) * rowBytes;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!known)
         {
             if (TakeSpare(bitmap.Width, bitmap.Height) is { } reused) upload = (reused, 0);
