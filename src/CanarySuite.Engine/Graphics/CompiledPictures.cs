@@ -55,14 +55,7 @@ public sealed class CompiledPictures(string folder)
         using var data = SKData.Create(file);
         if (data == null) return null;
         var picture = SKPicture.Deserialize(data);
-        if (picture == null) return null;
-        var size = new Vec2(picture.CullRect.Width, picture.CullRect.Height);
-        if (SvgSafety.SizeFault(size) != null)
-        {
-            picture.Dispose();
-            return null;
-        }
-        return new SvgRasterizer.Vector(picture, size);
+        return picture == null ? null : SvgRasterizer.Vector.Of(picture);
     }
 
     /// <summary>Compiles every SVG under <paramref name="contentRoot"/> that has no readable compiled form

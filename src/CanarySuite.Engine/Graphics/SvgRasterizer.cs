@@ -11,6 +11,19 @@ public static class SvgRasterizer
         public SKPicture Picture { get; } = picture;
         public Vec2 Size { get; } = size;
         public void Dispose() => Picture.Dispose();
+
+        /// <summary>A recorded picture with its size; throws <see cref="InvalidDataException"/> (and frees the
+        /// picture) when it is too large to draw.</summary>
+        public static Vector Of(SKPicture picture)
+        {
+            var size = new Vec2(picture.CullRect.Width, picture.CullRect.Height);
+            if (SvgSafety.SizeFault(size) is { } fault)
+            {
+                picture.Dispose();
+                throw new InvalidDataException(fault);
+            }
+            return new Vector(picture, size);
+        }
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> for a picture that links outside itself or is too large.</summary>
@@ -20,10 +33,7 @@ public static class SvgRasterizer
         if (SvgSafety.Fault(text) is { } fault) throw new InvalidDataException(fault);
         var doc = new SKSvg();
         var picture = doc.FromSvg(text);
-        if (picture == null) return null;
-        var rect = picture.CullRect;
-        if (SvgSafety.SizeFault(new Vec2(rect.Width, rect.Height)) is { } size) throw new InvalidDataException(size);
-        return new Vector(picture, new Vec2(rect.Width, rect.Height));
+        return picture == null ? null : Vector.Of(picture);
     }
 
     /// <summary>Rasterises at <paramref name="scale"/> pixels per logical pixel, premultiplied RGBA, drawn

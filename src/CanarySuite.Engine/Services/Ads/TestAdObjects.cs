@@ -12,37 +12,37 @@ internal static class TestAdObjects
 
     public static GameObject Root(World world, string name, RectF rect, Rgba colour, bool takesTaps)
     {
-        var obj = world.CreateObject(name);
-        obj.LocalPosition = new Vec2(rect.X, rect.Y);
-        obj.Size = new Vec2(rect.Width, rect.Height);
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = takesTaps;
+        var obj = Filled(Placed(world, null, name, rect), colour, takesTaps);
         world.KeepAcrossScenes(obj);
         return obj;
     }
 
-    public static GameObject Box(GameObject parent, string name, RectF rect, Rgba colour, bool takesTaps = false)
-    {
-        var obj = parent.World.CreateObject(name, parent);
-        obj.LocalPosition = new Vec2(rect.X, rect.Y);
-        obj.Size = new Vec2(rect.Width, rect.Height);
-        var image = obj.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = takesTaps;
-        return obj;
-    }
+    public static GameObject Box(GameObject parent, string name, RectF rect, Rgba colour, bool takesTaps = false) =>
+        Filled(Placed(parent.World, parent, name, rect), colour, takesTaps);
 
     public static Text Label(GameObject parent, string name, RectF rect, string value, float size, Rgba colour)
     {
-        var obj = parent.World.CreateObject(name, parent);
-        obj.LocalPosition = new Vec2(rect.X, rect.Y);
-        obj.Size = new Vec2(rect.Width, rect.Height);
-        var text = obj.AddComponent<Text>();
+        var text = Placed(parent.World, parent, name, rect).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = colour;
         return text;
+    }
+
+    private static GameObject Placed(World world, GameObject? parent, string name, RectF rect)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.LocalPosition = new Vec2(rect.X, rect.Y);
+        obj.Size = new Vec2(rect.Width, rect.Height);
+        return obj;
+    }
+
+    private static GameObject Filled(GameObject obj, Rgba colour, bool takesTaps)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = takesTaps;
+        return obj;
     }
 
     /// <summary>Keeps an object drawn over every scene that loads after it.</summary>
