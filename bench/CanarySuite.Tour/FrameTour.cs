@@ -38,6 +38,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private ViewGraph graph = null!;
     private double firstRoomFrame = double.NaN;
+    private DateTime firstScreenAt;
     private TimeSpan lastJit;
     private long lastMethods, lastMainMethods;
     private World world = null!;
@@ -86,6 +87,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
                 if (!SplashShownWhole()) return true;
                 // The frame before this one showed the splash's picture: the first screen a player sees.
                 firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                firstScreenAt = DateTime.Now;
                 // The tours play a new game; the title would wait for a tap.
                 world.LoadScene("Game");
                 phase = Phase.Entering;
@@ -240,6 +242,17 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);
     private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024):F0} MB";
+
+    /// <summary>The methods compiled before the first screen showed, thread by thread, the busiest first.</summary>
+    public void ReportJit(TextWriter output, JitRecorder jit)
+    {
+        var before = jit.Methods.Where(m => m.Time <= firstScreenAt).GroupBy(m => m.Thread).OrderByDescending(g => g.Count());
+        foreach (var thread in before)
+        {
+            output.WriteLine($"  compiled on thread {thread.Key} before the first screen: {thread.Count()} methods");
+            foreach (var m in thread) output.WriteLine($"    {(m.Time - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms {m.Method}");
+        }
+    }
 
     public void Report(TextWriter output, string size)
     {

@@ -10,6 +10,8 @@ var tours = 5;
 var framesPerMove = 8;
 var bareStart = args.Contains("--bare-start");
 using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+// TOUR_TRACE=jit lists the methods compiled before the first screen, by thread.
+using var jit = Environment.GetEnvironmentVariable("TOUR_TRACE") == "jit" ? new JitRecorder() : null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -44,6 +46,7 @@ try
     };
     var code = GameHost.Run(options, contentRoot, new GameHost.Driver(tour.Start, tour.FrameDone));
     tour.Report(Console.Out, $"{width}x{height}");
+    if (jit != null) tour.ReportJit(Console.Out, jit);
     sampler?.Report(Console.Out);
     return code;
 }

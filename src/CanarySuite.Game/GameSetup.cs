@@ -41,7 +41,7 @@ public static class GameSetup
     {
         RegisterComponents();
         Entry = entry;
-        world.LoadScene(FirstScene);
+        world.LoadFirstScene(FirstScene);
     }
 
     /// <summary>Read by the boot scene when it hands over.</summary>

@@ -5,18 +5,20 @@ using CanarySuite.Game;
 namespace CanarySuite;
 
 /// <summary>
-/// Work the first frames would otherwise do on the main thread, done on worker threads while the window
-/// opens: the pictures of the first screen (the splash, or the view a continued game opens on) made
-/// first, the first view's template parsed and its pictures made, every scene parsed and its pictures
-/// asked for, every view template and close-up panel parsed, and every sound's synthesis started. The content library caches all
-/// of it, so the game later finds it ready.
+/// Work the first frames would otherwise do on the main thread, done on worker threads. While the window
+/// opens, only what the first screen needs and what must be checked before it: the first screen's pictures
+/// (the splash, or the view a continued game opens on) and every scene parsed. The rest waits until the
+/// first screen shows, so it does not compete with opening the window for the processors: the first view's
+/// template and pictures, the scenes' pictures, the icons, and every view template and close-up panel
+/// parsed. The content library caches all of it, so the game later finds it ready.
 /// </summary>
 public static class ContentWarmUp
 {
     /// <param name="firstScene">The scene whose pictures show first (the splash), made before anything
     /// else; null when the game scene comes first.</param>
     /// <param name="firstView">The game scene's first view.</param>
-    public static Task Start(ContentLibrary content, string? firstScene, string firstView) => Task.Run(() =>
+    /// <param name="rest">Completes when the rest may start: when the first screen shows.</param>
+    public static Task Start(ContentLibrary content, string? firstScene, string firstView, Task rest) => Task.Run(async () =>
     {
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
@@ -25,22 +27,26 @@ public static class ContentWarmUp
         // processor: the first parse of a picture is the slowest part of starting.
         if (firstScene != null && content.LoadScene(firstScene) is { } first)
             foreach (var sprite in ContentLibrary.SpritesOf(first)) content.Sprites.MakeHere(sprite);
-        if (Views.IsSafeName(firstView))
-            content.Prefetch(Views.TemplatePath(firstView), firstScene == null ? SpriteLibrary.OnScreen : SpriteLibrary.Now, round);
-        var scenes = content.Source.List("scenes", ".json")
-            .Select(path => Task.Run(() =>
-            {
-                if (content.LoadScene(path["scenes/".Length..]) is not { } scene) return;
+        if (firstScene == null && Views.IsSafeName(firstView))
+            content.Prefetch(Views.TemplatePath(firstView), SpriteLibrary.OnScreen, round);
+        // Scenes are checked before the first frame, so they are parsed now.
+        var scenePaths = content.Source.List("scenes", ".json");
+        await Task.WhenAll(scenePaths.Select(path => Task.Run(() => content.LoadScene(SceneName(path)))));
+        await rest.ConfigureAwait(false);
+
+        if (firstScene != null && Views.IsSafeName(firstView))
+            content.Prefetch(Views.TemplatePath(firstView), SpriteLibrary.Now, round);
+        foreach (var path in scenePaths)
+            if (content.LoadScene(SceneName(path)) is { } scene)
                 foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);
-            }))
-            .ToList();
         foreach (var path in content.Source.List("sounds", ".json")) content.LoadSound(path);
         foreach (var path in content.Source.List("icons", ".svg")) content.Sprites.Get(path, logMissing: false);
         // Templates are small once pictures are parsed by the workers that draw them: parse them all now, so
         // no move waits for one.
         var templates = content.Source.List(Views.Folder.TrimEnd('/'), ".json").Concat(content.Source.List("about", ".json"))
-            .Select(path => Task.Run(() => content.LoadTemplate(path)))
-            .ToList();
-        return Task.WhenAll(scenes.Concat(templates));
+            .Select(path => Task.Run(() => content.LoadTemplate(path)));
+        await Task.WhenAll(templates);
     });
+
+    private static string SceneName(string path) => path["scenes/".Length..];
 }

@@ -14,8 +14,9 @@ public static class FontLoading
     /// <summary>The atlas with its pixels ready for upload: premultiplied, with every mipmap level.</summary>
     public sealed record Result(FontAtlas Font, byte[] Pixels, int Levels);
 
-    public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log) =>
-        Task.Run(() => Build(fontFile, contentRoot, log));
+    /// <param name="notBefore">Completes when the building may start.</param>
+    public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log, Task notBefore) =>
+        notBefore.ContinueWith(_ => Build(fontFile, contentRoot, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>The message the window shows when no font can draw Japanese.</summary>
     public const string NoJapaneseFont = "Japanese text needs a font with Japanese glyphs: install one (for example fonts-noto-cjk) or start the game with --font FILE.";

@@ -30,17 +30,18 @@ public static class GameHost
         store.WriteInBackground();
         try
         {
-            // The atlas, the scenes and the sounds are made on worker threads while the window opens;
-            // opening it is mostly waiting for the graphics driver.
-            var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log);
             using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory));
-            // Synthesising every sound takes all the processors for a moment; behind the splash it is held
-            // back until the splash shows (its first sound is the title's), so it does not slow the start.
+            // Opening the window takes the graphics driver every processor it can get. Behind the splash,
+            // whose first frames need neither texts nor sounds, the font atlas (a few thousand glyphs) and
+            // the sounds' synthesis wait until the splash shows; the title is the first to use them.
             var firstScreen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            // A run of a fixed number of frames waits for the atlas before its first frame instead.
+            var holdBack = !options.ContinueSaved && options.Frames == null;
+            var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, holdBack ? firstScreen.Task : Task.CompletedTask);
             if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
             content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
-            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store));
+            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store), firstScreen.Task);
             using var window = GameWindow.Open(options, log);
             if (window == null) return 1;
 

@@ -65,10 +65,12 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             keys.Update();
             pointer.Update(box);
             var stepStart = work.Elapsed.TotalMilliseconds;
-            world.Step(Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
+            // The first frame has no measured length yet: it counts as one nominal frame.
+            world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            world.Content.Sprites.CollectPrefetched(PictureBudget.PerFrame);
+            // Until the first screen is up there is nothing on it to keep smooth: its pictures go up at once.
+            world.Content.Sprites.CollectPrefetched(FirstScreenShown != null ? long.MaxValue : PictureBudget.PerFrame);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 

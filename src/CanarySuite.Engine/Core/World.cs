@@ -116,6 +116,25 @@ public sealed partial class World
 
     public bool SceneLoadPending => sceneRequest != null;
 
+    /// <summary>Loads the first scene at once, before any frame, so that the first frame already runs it
+    /// instead of showing an empty world; a scene that first scene asks for as it wakes (its hand-over)
+    /// is loaded at once too. Once a scene is loaded, or a load has been asked for, this is
+    /// <see cref="LoadScene"/>.</summary>
+    public void LoadFirstScene(string name)
+    {
+        if (SceneName != null || sceneRequest != null || Clock.FrameCount > 0)
+        {
+            LoadScene(name);
+            return;
+        }
+        PerformSceneLoad(name);
+        if (sceneRequest is { } handOver)
+        {
+            sceneRequest = null;
+            PerformSceneLoad(handOver);
+        }
+    }
+
     private void PerformSceneLoad(string name)
     {
         var scene = Content.LoadScene(name);

@@ -260,7 +260,8 @@ public sealed class SpriteLibrary : IDisposable
             {
                 var before = d.Pixels.ByteSize;
                 var left = Upload(d.Pixels, share);
-                share -= Math.Max(1, before - left);
+                // long.MaxValue stays unlimited: the backend may then also make and fill a texture at once.
+                if (share != long.MaxValue) share -= Math.Max(1, before - left);
                 if (left > 0) { arrived.Add(d); continue; }
             }
             else share -= d.Pixels.ByteSize;

@@ -3,20 +3,24 @@ using CanarySuite.Engine;
 namespace CanarySuite.Game;
 
 /// <summary>The first scene's hand-over: once the singletons beside it have woken, the splash loads; or,
-/// when the host asked to go straight into the game, the game scene with a new or the saved game.</summary>
+/// when the host asked to go straight into the game, the game scene with a new or the saved game, once
+/// the singletons have started.</summary>
 public sealed class Boot : Component
 {
     public string sceneName = "Splash";
     public string gameSceneName = "Game";
 
+    protected override void Awake()
+    {
+        // The splash needs nothing of the singletons' first frame: asked for as the boot scene wakes, it
+        // loads before the first frame, so that frame already shows it.
+        if (GameSetup.Entry == GameEntry.Splash) World.LoadScene(sceneName);
+    }
+
     protected override void Start()
     {
         var entry = GameSetup.Entry;
-        if (entry == GameEntry.Splash)
-        {
-            World.LoadScene(sceneName);
-            return;
-        }
+        if (entry == GameEntry.Splash) return;
         var stored = World.Store.GetString("presentScene", "");
         if (entry == GameEntry.PressContinue)
         {

@@ -94,16 +94,22 @@ public sealed class TextureStore
         }
         var rowBytes = bitmap.Width * 4;
         var known = partial.TryGetValue(bitmap, out var upload);
-        if (madeTextureThisFrame) return (long)(bitmap.Height - upload.Rows) * rowBytes;
+        // With no limit (nothing is on screen yet to keep smooth) a picture is made and uploaded at once.
+        var unlimited = maxBytes == long.MaxValue;
+        if (madeTextureThisFrame && !unlimited) return (long)(bitmap.Height - upload.Rows) * rowBytes;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!known)
         {
             if (TakeSpare(bitmap.Width, bitmap.Height) is { } reused) upload = (reused, 0);
             else
             {
-                partial[bitmap] = (CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
+                upload = (CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
                 madeTextureThisFrame = true;
-                return (long)bitmap.Height * rowBytes;
+                if (!unlimited)
+                {
+                    partial[bitmap] = upload;
+                    return (long)bitmap.Height * rowBytes;
+                }
             }
         }
         var rows = (int)Math.Clamp(maxBytes / rowBytes, 1, bitmap.Height - upload.Rows);

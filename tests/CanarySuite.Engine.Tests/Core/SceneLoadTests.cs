@@ -29,6 +29,44 @@ public sealed class SceneAsker : Component
     }
 }
 
+/// <summary>Asks for the next scene as it wakes, as a boot scene hands over.</summary>
+public sealed class WakeHandOver : Component
+{
+    public string next = "";
+    protected internal override void Awake() => World.LoadScene(next);
+}
+
+public sealed class FirstSceneTests
+{
+    [Fact]
+    public void The_first_scene_and_the_one_it_hands_over_to_as_it_wakes_load_before_the_first_frame()
+    {
+        using var content = new TestContent();
+        content.Write("scenes/Boot.json", """
+            {"objects": [
+              {"name": "Keeper", "survives": true, "components": [{"type": "Counter"}]},
+              {"name": "Boot", "components": [{"type": "WakeHandOver", "next": "Second"}]}]}
+            """);
+        content.Write("scenes/Second.json", """{"objects": [{"name": "Room2", "components": [{"type": "Counter"}]}]}""");
+
+        content.World.LoadFirstScene("Boot");
+        Assert.Equal("Second", content.World.SceneName);
+        Assert.Null(content.World.Find("Boot"));
+        content.Host.Frames(1);
+        Assert.Equal(1, content.World.Find("Room2")!.GetComponent<Counter>()!.Starts);
+        Assert.Equal(1, content.World.Find("Keeper")!.GetComponent<Counter>()!.Updates);
+
+        // Once a scene is on, it is an ordinary request: loaded at the end of the frame, and the new
+        // scene's own hand-over waits for the end of the next one.
+        content.World.LoadFirstScene("Boot");
+        Assert.Equal("Second", content.World.SceneName);
+        content.Host.Frames(1);
+        Assert.Equal("Boot", content.World.SceneName);
+        content.Host.Frames(1);
+        Assert.Equal("Second", content.World.SceneName);
+    }
+}
+
 public sealed class SceneLoadTests : IDisposable
 {
     private readonly TestContent content = new();

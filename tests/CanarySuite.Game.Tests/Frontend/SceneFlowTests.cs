@@ -10,10 +10,9 @@ public class SceneFlowTests
     public void The_splash_is_fully_shown_at_1_s_holds_until_3_s_and_is_gone_at_4_s()
     {
         using var game = TestGame.Launch();
-        for (var i = 0; i < 5 && game.World.SceneName != "Splash"; i++) game.Host.Frames(1);
+        // The boot scene hands over before the first frame, so the first frame is the splash's.
         Assert.Equal("Splash", game.World.SceneName);
         var image = game.World.Find("SplashImage")!.GetComponent<Image>()!;
-        // The splash scene's first frame runs in the next frame; count from there.
         var seen = new List<(int Frame, float Alpha, string Scene)>();
         for (var frame = 1; frame <= 250; frame++)
         {
@@ -21,6 +20,7 @@ public class SceneFlowTests
             seen.Add((frame, game.World.SceneName == "Splash" ? image.Color.A : -1, game.World.SceneName!));
         }
         float At(int frame) => seen[frame - 1].Alpha;
+        Assert.True(At(1) > 0, "the first frame shows nothing of the splash");
         Assert.InRange(At(30), 0.45f, 0.55f);
         Assert.InRange(At(61), 0.99f, 1f);
         Assert.Equal(1f, At(120));
