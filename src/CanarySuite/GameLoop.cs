@@ -80,6 +80,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
             // Finish the drawing before the clock stops, so the time is the frame's and not the driver's queue.
             Rlgl.DrawRenderBatchActive();
+            TrimHeapIfLight();
             var total = work.Elapsed.TotalMilliseconds;
             FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart));
             Raylib.EndDrawing();
@@ -95,6 +96,19 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
         return 0;
     }
 
+    /// <summary>Every ten seconds, in a frame light enough to take a few milliseconds more, the native heap's
+    /// free pages go back to the system, so resident memory stays flat however long the game is played.</summary>
+    private void TrimHeapIfLight()
+    {
+        if (work.Elapsed.TotalMilliseconds > LightFrameMs || Stopwatch.GetElapsedTime(lastTrim) < TrimInterval) return;
+        lastTrim = Stopwatch.GetTimestamp();
+        NativeHeap.Trim();
+    }
+
+    private const double LightFrameMs = 6;
+    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(10);
+    private long lastTrim = Stopwatch.GetTimestamp();
+
     private void TakeFont()
     {
         if (PendingFont == null || (!PendingFont.IsCompleted && !WaitForFont)) return;
@@ -102,6 +116,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
         PendingFont = null;
         if (atlas == null) return;
         textures.Upload(atlas.Font.Bitmap, atlas.Pixels, atlas.Levels);
+        // Texts are drawn from the texture alone: the atlas's own pixels (megabytes) are not kept.
+        atlas.Font.Bitmap.DropPixels();
         scene.Font = atlas.Font;
     }
 
