@@ -131,6 +131,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
                 $"{(jit - lastJit).TotalMilliseconds:F0} ms compiling {methods - lastMethods} methods, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - lastMainMethods} of them on this thread");
             (lastJit, lastMethods, lastMainMethods) = (jit, methods, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
         }
+        NoteLongestCollection();
         // Collector pauses since the last frame ended: the swap's wait included, so an upper bound.
         var pauses = GC.GetTotalPauseDuration();
         var gcMs = (pauses - lastPauses).TotalMilliseconds;
@@ -142,6 +143,22 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             if (scene.Holding) current.Held++;
         }
         else if (phase == Phase.Steady && phaseFrames > 60) steadyWork.Add(ms);
+    }
+
+    private int lastCollections;
+    private (double Ms, int Generation, bool Compacted, bool Concurrent, int Tour) longestCollection;
+
+    /// <summary>Keeps the kind of the collection with the longest pause, from the collector's own record of
+    /// its latest one.</summary>
+    private void NoteLongestCollection()
+    {
+        var count = GC.CollectionCount(0);
+        if (count == lastCollections) return;
+        lastCollections = count;
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var ms = 0.0;
+        foreach (var pause in info.PauseDurations) ms += pause.TotalMilliseconds;
+        if (ms > longestCollection.Ms) longestCollection = (ms, info.Generation, info.Compacted, info.Concurrent, done.Count + 1);
     }
 
     private void BeginTour()
@@ -271,6 +288,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms, longest creation {textures.LongestCreate:F1} ms; " +
             $"native heap trimmed {CanarySuite.Platform.NativeHeap.Trims} times, the longest {CanarySuite.Platform.NativeHeap.LongestTrim:F1} ms");
+        output.WriteLine($"  longest collector pause {longestCollection.Ms:F1} ms: generation {longestCollection.Generation}" +
+            $"{(longestCollection.Compacted ? ", compacting" : "")}{(longestCollection.Concurrent ? ", in the background" : "")}, in tour {longestCollection.Tour} (tour 0: before the tours)");
         output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
             $"bare Raylib loop, one full-window texture: {Median(bareFull):F2} ms (work {Median(bareWork):F2} ms); " +
             $"ratio {Median(steadyFull) / Median(bareFull):F2} (work {Median(steadyWork) / Median(bareWork):F2})");

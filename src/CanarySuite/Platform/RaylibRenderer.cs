@@ -15,8 +15,18 @@ public sealed class RaylibRenderer(TextureStore textures) : IRenderer
     {
         var texture = textures.Get(bitmap);
         if (texture.Id == 0) return;
-        Raylib.DrawTexturePro(texture, ToRectangle(source), ToRectangle(Box.ToWindow(destination)), Vector2.Zero, 0, Premultiplied(tint));
+        var target = Box.ToWindow(destination);
+        textures.MatchFilter(texture, PixelForPixel(source, target));
+        Raylib.DrawTexturePro(texture, ToRectangle(source), ToRectangle(target), Vector2.Zero, 0, Premultiplied(tint));
     }
+
+    /// <summary>Whether each source pixel lands on one window pixel: the same size within half a pixel, at a
+    /// whole-pixel position.</summary>
+    public static bool PixelForPixel(RectF source, RectF target) =>
+        Math.Abs(target.Width - source.Width) < 0.5f && Math.Abs(target.Height - source.Height) < 0.5f &&
+        IsWhole(target.X) && IsWhole(target.Y);
+
+    private static bool IsWhole(float v) => Math.Abs(v - MathF.Round(v)) < 0.01f;
 
     public void FillRect(RectF destination, Rgba colour) =>
         Raylib.DrawRectangleRec(ToRectangle(Box.ToWindow(destination)), Premultiplied(colour));

@@ -16,8 +16,10 @@ public sealed class TextureStore
     // Textures of released pictures, kept for the next picture of the same size: a software renderer takes
     // up to 11 ms to make a fullscreen-size texture, and nearly every picture is the size of the view.
     private readonly Stack<Texture2D> spare = new();
-    private readonly HashSet<uint> pictureTextures = new();
+    // Every picture texture with the filter it is set to now.
+    private readonly Dictionary<uint, TextureFilter> pictureTextures = new();
     private const int MaxSpare = 2;
+    private const long SpareMinBytes = 1L << 20;
     // Making a texture is a frame's upload work on its own; its rows go up from the next frame.
     private bool madeTextureThisFrame;
     // Freeing a large texture takes a software renderer a few milliseconds, and a resize releases many at
@@ -136,9 +138,23 @@ public sealed class TextureStore
         var created = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(created, TextureWrap.Clamp);
-        pictureTextures.Add(id);
+        pictureTextures[id] = TextureFilter.Bilinear;
         LongestCreate = Math.Max(LongestCreate, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return created;
+    }
+
+    /// <summary>A picture drawn pixel for pixel is sampled without filtering: in a software renderer that is
+    /// a good part of a frame, and it looks the same. Drawn scaled (the old size standing in after a resize,
+    /// a tween) it is filtered.</summary>
+    public void MatchFilter(Texture2D texture, bool pixelForPixel)
+    {
+        if (!pictureTextures.TryGetValue(texture.Id, out var current)) return;
+        var wanted = pixelForPixel ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (wanted == current) return;
+        // The draws already batched with this texture must keep the filter they were made for.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(texture, wanted);
+        pictureTextures[texture.Id] = wanted;
     }
 
     private Texture2D? TakeSpare(int width, int height)
@@ -156,12 +172,18 @@ public sealed class TextureStore
         Recycle(texture);
     }
 
-    /// <summary>Keeps a picture's texture for reuse, a few of the latest size at most; frees the rest.</summary>
+    /// <summary>Keeps a large picture's texture for reuse, a few of the latest size at most; frees the rest.
+    /// Small textures are quick to make, and keeping them would push out the large ones.</summary>
     private void Recycle(Texture2D texture)
     {
-        if (!pictureTextures.Contains(texture.Id))
+        if (!pictureTextures.ContainsKey(texture.Id))
         {
             toFree.Enqueue(texture);
+            return;
+        }
+        if ((long)texture.Width * texture.Height * 4 < SpareMinBytes)
+        {
+            Unload(texture);
             return;
         }
         // Only one size is kept: after a resize the old size is not made again.
