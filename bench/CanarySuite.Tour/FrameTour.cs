@@ -182,7 +182,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         if (++sinceMove < framesPerMove) return;
         var here = move.Current.Name;
         visited.Add(here);
-        if (done.Count == 0 && current.Moves is 25 or 50) window.ToggleFullscreen();
+        if (done.Count == 0 && current.Moves is 25 or 50) window.RequestFullscreenToggle();
         var next = graph.StepTowardsUnvisited(here, visited);
         if (next == null)
         {

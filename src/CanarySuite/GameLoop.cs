@@ -84,6 +84,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var total = work.Elapsed.TotalMilliseconds;
             FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart));
             Raylib.EndDrawing();
+            window.ApplyRequests();
 
             if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
             if (FirstScreenShown != null && (scene.DrewPictures || frame >= 60))

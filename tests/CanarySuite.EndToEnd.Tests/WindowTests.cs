@@ -62,6 +62,33 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
     }
 
+    [SkippableFact]
+    public void F11_fills_the_screen_and_F11_again_gives_the_window_its_size_back()
+    {
+        display.Require("xdotool");
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
+        var x = display.Display!;
+        var timeout = TimeSpan.FromSeconds(15);
+        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        var screen = Tools.Run(x, timeout, "xdotool", "getdisplaygeometry").Trim().Replace(' ', 'x');
+        string Size()
+        {
+            var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
+            return $"{ShellValue(geometry, "WIDTH")}x{ShellValue(geometry, "HEIGHT")}";
+        }
+
+        Tools.Run(x, timeout, "xdotool", "key", "--window", window, "F11");
+        WaitFor(() => Size() == screen, timeout, game, $"F11 did not make the window the screen's size ({screen})");
+        Tools.Run(x, timeout, "xdotool", "key", "--window", window, "F11");
+        WaitFor(() => Size() == "540x960", timeout, game, "the second F11 did not give the window its size back");
+
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
+    }
+
     private static Picture Screenshot(string x, string file)
     {
         Tools.Run(x, TimeSpan.FromSeconds(15), "import", "-window", "root", file);

@@ -44,8 +44,23 @@ public sealed class GameWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    private bool fullscreenToggleAsked;
+
     /// <summary>Borderless at the monitor's size; the second press restores the size and place it had.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Asks for <see cref="ToggleFullscreen"/> once the frame being made is shown: the switch is
+    /// window-system work of a few milliseconds, and the first frame at the new size costs the graphics
+    /// driver a new framebuffer, so the two do not fall into one frame.</summary>
+    public void RequestFullscreenToggle() => fullscreenToggleAsked = true;
+
+    /// <summary>Carries out what was asked during the frame; called between frames.</summary>
+    public void ApplyRequests()
+    {
+        if (!fullscreenToggleAsked) return;
+        fullscreenToggleAsked = false;
+        ToggleFullscreen();
+    }
 
     /// <summary>Saves the frame being drawn as a PNG; call it before the frame ends.</summary>
     public bool SaveScreenshot(string file)

@@ -11,7 +11,7 @@ public sealed class KeyboardInput(World world, GameWindow window)
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11) window.ToggleFullscreen();
+            if (key == KeyboardKey.F11) window.RequestFullscreenToggle();
             else if (key == KeyboardKey.Escape) world.CloseTopmostPanel();
         }
         world.HighlightHotspots = world.ShowHotspotsAlways || Raylib.IsKeyDown(KeyboardKey.H);

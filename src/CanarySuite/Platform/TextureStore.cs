@@ -14,11 +14,11 @@ public sealed class TextureStore
 {
     private readonly Dictionary<Bitmap, (Texture2D Texture, int Rows)> partial = new();
     // Textures of released pictures, kept for the next picture of the same size: a software renderer takes
-    // up to 11 ms to make a fullscreen-size texture, and nearly every picture is the size of the view.
-    private readonly Stack<Texture2D> spare = new();
+    // up to 14 ms to make a fullscreen-size texture, and nearly every picture is the size of a view.
+    private readonly List<Texture2D> spare = new();
     // Every picture texture with the filter it is set to now.
     private readonly Dictionary<uint, TextureFilter> pictureTextures = new();
-    private const int MaxSpare = 2;
+    private const int MaxSpare = 3;
     private const long SpareMinBytes = 1L << 20;
     // Making a texture is a frame's upload work on its own; its rows go up from the next frame.
     private bool madeTextureThisFrame;
@@ -159,8 +159,11 @@ public sealed class TextureStore
 
     private Texture2D? TakeSpare(int width, int height)
     {
-        if (spare.TryPeek(out var kept) && kept.Width == width && kept.Height == height) return spare.Pop();
-        return null;
+        var i = spare.FindLastIndex(t => t.Width == width && t.Height == height);
+        if (i < 0) return null;
+        var kept = spare[i];
+        spare.RemoveAt(i);
+        return kept;
     }
 
     public void Release(Bitmap bitmap)
@@ -186,10 +189,13 @@ public sealed class TextureStore
             Unload(texture);
             return;
         }
-        // Only one size is kept: after a resize the old size is not made again.
-        while (spare.TryPeek(out var kept) && (kept.Width != texture.Width || kept.Height != texture.Height || spare.Count >= MaxSpare))
-            Unload(spare.Pop());
-        spare.Push(texture);
+        // The oldest goes first: after a resize the old sizes are not made again, and views come in a few sizes.
+        if (spare.Count >= MaxSpare)
+        {
+            Unload(spare[0]);
+            spare.RemoveAt(0);
+        }
+        spare.Add(texture);
     }
 
     private void Unload(Texture2D texture)
