@@ -9,6 +9,7 @@ public sealed class GameWindow : IDisposable
 {
     public const string Title = "Canary Suite";
     private bool closed;
+    private bool fullscreenToggleAsked;
 
     private GameWindow() { }
 
@@ -43,8 +44,6 @@ public sealed class GameWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
-
-    private bool fullscreenToggleAsked;
 
     /// <summary>Borderless at the monitor's size; the second press restores the size and place it had.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
