@@ -125,6 +125,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);
+        renderer.Cleared(Bars);
         var canvas = box.CanvasPixels();
         Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

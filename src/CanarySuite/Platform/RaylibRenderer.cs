@@ -10,11 +10,14 @@ namespace CanarySuite.Platform;
 public sealed class RaylibRenderer(TextureStore textures) : IRenderer
 {
     public Letterbox Box { get; set; } = Letterbox.For((int)Letterbox.CanvasWidth, (int)Letterbox.CanvasHeight);
+    // What the window was cleared to, while nothing has been drawn over it since.
+    private Color? untouched;
 
     public void DrawBitmap(Bitmap bitmap, RectF source, RectF destination, Rgba tint)
     {
         var texture = textures.Get(bitmap);
         if (texture.Id == 0) return;
+        untouched = null;
         var target = Box.ToWindow(destination);
         textures.MatchFilter(texture, PixelForPixel(source, target));
         Raylib.DrawTexturePro(texture, ToRectangle(source), ToRectangle(target), Vector2.Zero, 0, Premultiplied(tint));
@@ -28,11 +31,24 @@ public sealed class RaylibRenderer(TextureStore textures) : IRenderer
 
     private static bool IsWhole(float v) => Math.Abs(v - MathF.Round(v)) < 0.01f;
 
-    public void FillRect(RectF destination, Rgba colour) =>
-        Raylib.DrawRectangleRec(ToRectangle(Box.ToWindow(destination)), Premultiplied(colour));
+    /// <summary>Called once the window is cleared to <paramref name="colour"/>, before the frame's drawing.</summary>
+    public void Cleared(Color colour) => untouched = colour;
 
-    public void StrokeRect(RectF destination, float thickness, Rgba colour) =>
+    public void FillRect(RectF destination, Rgba colour)
+    {
+        var fill = Premultiplied(colour);
+        // A background in the very colour the window was just cleared to changes no pixel: in a software
+        // renderer, skipping it saves a fill of the whole window every frame.
+        if (untouched is { } clear && fill.A == 255 && fill.R == clear.R && fill.G == clear.G && fill.B == clear.B) return;
+        untouched = null;
+        Raylib.DrawRectangleRec(ToRectangle(Box.ToWindow(destination)), fill);
+    }
+
+    public void StrokeRect(RectF destination, float thickness, Rgba colour)
+    {
+        untouched = null;
         Raylib.DrawRectangleLinesEx(ToRectangle(Box.ToWindow(destination)), Math.Max(1, thickness * Box.Scale), Premultiplied(colour));
+    }
 
     private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
