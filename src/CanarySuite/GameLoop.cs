@@ -97,7 +97,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
         return 0;
     }
 
-    /// <summary>Every ten seconds, in a frame light enough to take a few milliseconds more, the native heap's
+    /// <summary>Every five seconds, in a frame light enough to take a few milliseconds more, the native heap's
     /// free pages go back to the system, so resident memory stays flat however long the game is played.</summary>
     private void TrimHeapIfLight()
     {
@@ -107,7 +107,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     }
 
     private const double LightFrameMs = 6;
-    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(5);
     private long lastTrim = Stopwatch.GetTimestamp();
 
     private void TakeFont()
