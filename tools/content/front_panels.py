@@ -14,15 +14,19 @@ def hotspot(name, pos, size, on_click, children=None):
 
 HOW_TO_PLAY = (
     "・見る：気になる所をタップすると、近づいて見られます。下の矢印で戻ります。\n"
+    "・向きを変える：左右の矢印で、となりの壁の方を向きます。\n"
     "・取る：見つけたアイテムをタップすると、下のアイテム欄に入ります。\n"
-    "・選ぶ：アイテム欄のアイテムをタップすると選ばれて、枠が光ります。もう一度タップすると大きく見られます。\n"
+    "・選ぶ：アイテム欄のアイテムをタップすると選ばれて、枠が光ります。もう一度タップするか、上の虫めがねを押すと大きく見られます。\n"
     "・使う：アイテムを選んだまま、使いたい所をタップします。\n"
+    "・ヒント：左上の電球でヒントが見られます。先へ進むと、ヒントが増えます。\n"
     "・Hキーを押している間、タップできる所が枠で光ります。設定で、いつも表示にもできます。\n"
     "・ゲームは自動で保存されます。",
     "- Look: tap anything that catches your eye to take a closer look. The arrow at the bottom takes you back.\n"
+    "- Turn: the arrows at the left and right turn you to the next wall.\n"
     "- Take: tap an item you find and it goes into the item bar at the bottom.\n"
-    "- Select: tap an item in the bar to select it; its frame lights up. Tap it again to see it up close.\n"
+    "- Select: tap an item in the bar to select it; its frame lights up. Tap it again, or the magnifier at the top, to see it up close.\n"
     "- Use: with the item selected, tap the place where you want to use it.\n"
+    "- Hints: the bulb at the top left opens the hints. More are offered as you get further.\n"
     "- Hold the H key to outline everything you can tap. The settings can keep the outlines on.\n"
     "- The game saves by itself.",
 )
@@ -78,7 +82,7 @@ def settings():
 
 HINTS = [
     ("hint1", "OpenHint1", "ビー玉の箱", "Marble box"),
-    ("hint1a", "OpenHint1a", "3色のボタン", "Colour buttons"),
+    ("hint1a", "OpenHint1a", "3色のボタン", "Color buttons"),
     ("hint2", "OpenHint2", "額縁", "Picture frame"),
     ("hint3", "OpenHint3", "ヨットの矢印", "Yacht arrow"),
     ("hint4", "OpenHint4", "貝殻", "Seashells"),

@@ -99,7 +99,7 @@ def end_screen():
             label("Thanks", [40, 180], [640, 100], "遊んでくれてありがとう！", "Thank you for playing!", 50, CREAM),
             picture("HomeGlow", [130, 560], [460, 180], "ui/glow",
                     extra=[{"type": "Tenmetu", "Qtext": {"path": "Canvas/HomeGlow"}}]),
-            text_button("HomeButton", [150, 590], [420, 120], "ui/plank_coral", end("OnHome"), "タイトルへ", "Home", 48, CREAM),
+            text_button("HomeButton", [150, 590], [420, 120], "ui/plank_coral", end("OnHome"), "タイトルへ", "To the title", 48, CREAM),
             text_button("ReviewButton", [150, 780], [420, 110], "ui/plank", end("OnReview"), "レビューを書く", "Rate the game", 40),
             text_button("OtherGamesButton", [150, 920], [420, 110], "ui/plank", end("OnOtherGames"),
                         "ほかのゲーム", "More games", 40),

@@ -1,6 +1,6 @@
 """The items' names in Japanese and English, as the close-ups show them (docs/walkthrough.md, Items)."""
 NAMES = {
-    0: ("カナリアビスケットの素", "Canary biscuit mix"),
+    0: ("ビスケットの素", "Biscuit mix"),
     1: ("青いビー玉", "Blue marble"),
     2: ("黄色いビー玉", "Yellow marble"),
     3: ("緑のビー玉", "Green marble"),
@@ -8,8 +8,8 @@ NAMES = {
     5: ("赤いビー玉", "Red marble"),
     6: ("鍵", "Key"),
     7: ("オーニングハンドル", "Awning handle"),
-    8: ("水", "Water"),
-    9: ("貝殻", "Seashells"),
+    8: ("水のボトル", "Bottle of water"),
+    9: ("貝殻のびん", "Jar of seashells"),
     10: ("六角レンチ", "Hex key"),
     11: ("カナリアビスケット", "Canary biscuit"),
     12: ("カードキー", "Key card"),
@@ -18,6 +18,6 @@ NAMES = {
     15: ("部品B", "Module B"),
     16: ("部品C", "Module C"),
     17: ("メダル", "Medal"),
-    18: ("ケースの鍵", "Case key"),
+    18: ("ショーケースの鍵", "Display case key"),
     19: ("玄関ボタン", "Entrance button"),
 }

@@ -39,7 +39,7 @@ public sealed class About : Component, ICloseOnEscape
         item?.OnChangeIconImage(17, "icon17");
     }
 
-    public void OnItem0Messe() => message?.OnView2("水をまぜて焼くだけ簡単！", "Just mix water and bake!");
+    public void OnItem0Messe() => message?.OnView2("水をまぜて焼くだけ簡単！", "Just add water and bake!");
 
     public void UsiroLook()
     {

@@ -111,7 +111,7 @@ public sealed class Item : Component
         {
             // A full bar must not swallow the item: it stays where it was, to be picked up later.
             Log.Info($"item {itemNumber} not picked up: all {totalIcons} slots are full");
-            FindComponent<Message>("Message")?.OnView(2f, "これ以上持てない…", "I can't carry any more...");
+            FindComponent<Message>("Message")?.OnView(2f, "これ以上持てない…", "I can't carry any more…");
             return false;
         }
         Global.status[itemNumber] = Global.Got;

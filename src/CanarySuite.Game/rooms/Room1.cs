@@ -72,7 +72,7 @@ public sealed class Room1 : Component
             Nav?.GotoTebu2();
             return;
         }
-        message?.OnView(2f, "貝殻？", "Is this a seashell?");
+        message?.OnView(2f, "貝殻？", "Seashells…?");
     }
 
     public void Pusha() => Press(ref poa, "a");

@@ -89,7 +89,7 @@ public sealed class Room2 : Component
             Nav?.GotoTera2();
             return;
         }
-        message?.OnView(2f, "差込口がある。", "There is a mounting port.");
+        message?.OnView(2f, "差込口がある。", "There's a socket for a crank here.");
     }
 
     /// <summary>The glass plate: the biscuit is laid on it; before that a tap makes it wobble.</summary>

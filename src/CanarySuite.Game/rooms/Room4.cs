@@ -90,7 +90,7 @@ public sealed class Room4 : Component
             Nav?.GotoEv3a();
             return;
         }
-        message?.OnView(2f, "鍵が必要だ...", "I need a key...");
+        message?.OnView(2f, "鍵が必要だ…", "It needs a key…");
     }
 
     /// <summary>The card slot: the key card switches the entrance button on and stays in the bar.</summary>
@@ -107,8 +107,8 @@ public sealed class Room4 : Component
             Nav?.GotoEv4c();
             return;
         }
-        if (G.ta9) message?.OnView(2f, "エントランスボタンが使えるようになっている。", "You can use the entrance button.");
-        else message?.OnView(2f, "カードキーが必要だ...", "I need a key card...");
+        if (G.ta9) message?.OnView(2f, "エントランスボタンが使えるようになっている。", "The ENTRANCE button works now.");
+        else message?.OnView(2f, "カードキーが必要だ…", "It needs a key card…");
     }
 
     /// <summary>The ENTRANCE button, which closes the door and starts the ride.</summary>
@@ -122,7 +122,7 @@ public sealed class Room4 : Component
             Nav?.GotoEv6c();
             return;
         }
-        message?.OnView(2f, "カードキーが必要...。", "I need a key card...");
+        message?.OnView(2f, "カードキーが必要だ…", "It needs a key card…");
     }
 
     /// <summary>Slides the frame right; a right move never opens anything.</summary>

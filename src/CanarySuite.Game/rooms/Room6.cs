@@ -94,7 +94,7 @@ public sealed class Room6 : Component
             Nav?.GotoA_case2();
             return;
         }
-        message?.OnView(2f, "鍵が必要だ...", "I need a key...");
+        message?.OnView(2f, "鍵が必要だ…", "It needs a key…");
     }
 
     /// <summary>The medal in the ivy recess swings the panel open.</summary>

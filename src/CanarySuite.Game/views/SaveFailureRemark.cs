@@ -4,6 +4,6 @@ namespace CanarySuite.Game;
 /// goes on: the next save that succeeds catches up with everything.</summary>
 public static class SaveFailureRemark
 {
-    public const string Japanese = "ゲームを保存できません。保存先のフォルダを確認してください。";
+    public const string Japanese = "ゲームを保存できません。保存先のフォルダーを確認してください。";
     public const string English = "The game cannot be saved. Please check the save folder.";
 }

@@ -19,7 +19,7 @@ public class GlyphTests
         Assert.Contains((int)'ビ', wanted);
         Assert.Contains((int)'…', wanted);
         Assert.Empty(atlas.Missing.Select(c => char.ConvertFromUtf32(c)));
-        Assert.All(new[] { "これ以上持てない…", "水をまぜて焼くだけ簡単！", "カナリアビスケットの素", "I can't carry any more..." },
+        Assert.All(new[] { "これ以上持てない…", "水をまぜて焼くだけ簡単！", "カナリアビスケットの素", "I can't carry any more…" },
             text => Assert.All(text, c => Assert.True(atlas.Contains(c), $"'{c}' of \"{text}\" is not in the atlas")));
     }
 }

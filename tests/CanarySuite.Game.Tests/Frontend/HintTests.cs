@@ -50,7 +50,7 @@ public class HintTests
 
     [Theory]
     [InlineData(true, "まず、部屋中を探して")]
-    [InlineData(false, "you can predict which color goes next to which.")]
+    [InlineData(false, "you can work out which color goes next to which.")]
     public void A_hint_shows_its_text_in_the_players_language(bool japanese, string part)
     {
         using var game = TestGame.Start();

@@ -79,7 +79,7 @@ public class CloseUpTests
         game.Host.Seconds(5);
         var message = game.World.Find("Message")!;
         Assert.True(message.ActiveSelf);
-        Assert.Equal("Just mix water and bake!", message.Find("Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Just add water and bake!", message.Find("Text")!.GetComponent<Text>()!.Value);
         Assert.True(game.World.CloseTopmostPanel());
         Assert.False(message.ActiveSelf);
     }

@@ -141,7 +141,7 @@ public class ItemBarTests
         Assert.Contains(game.Host.Log.Recent, l => l.Message.Contains("item 15 not picked up"));
         var message = game.World.Find("Message")!;
         Assert.True(message.ActiveSelf);
-        Assert.Equal("I can't carry any more...", message.Find("Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("I can't carry any more…", message.Find("Text")!.GetComponent<Text>()!.Value);
         game.Host.Seconds(2.1f);
         Assert.False(message.ActiveSelf);
     }

@@ -171,7 +171,7 @@ public class BidamaTests
         Assert.True(game.G.by);
         Assert.Equal(["by"], Shown(game));
         Assert.Equal("used", game.Status(2));
-        Assert.Equal("I can't carry any more...", game.Remark);
+        Assert.Equal("I can't carry any more…", game.Remark);
     }
 
     [Fact]

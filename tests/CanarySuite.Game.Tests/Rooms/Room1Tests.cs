@@ -35,7 +35,7 @@ public class Room1Tests
         game.Tap(pickup);
         Assert.Equal("", game.Status(item));
         Assert.True(game.Shown(pickup));
-        Assert.Equal("I can't carry any more...", game.Remark);
+        Assert.Equal("I can't carry any more…", game.Remark);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class Room1Tests
         Assert.Equal("tebu", game.View);
         Assert.True(game.Shown("tebua"));
         game.Tap("OnUseItem9");
-        Assert.Equal("Is this a seashell?", game.Remark);
+        Assert.Equal("Seashells…?", game.Remark);
         Assert.Equal("tebu", game.View);
 
         game.Give(9);

@@ -101,7 +101,7 @@ public class Room4Tests
         game.Go("ev3");
         game.Tap("OnUseItem6");
         Assert.Equal("ev3", game.View);
-        Assert.Equal("I need a key...", game.Remark);
+        Assert.Equal("It needs a key…", game.Remark);
 
         game.Give(6);
         game.Select(6);
@@ -124,13 +124,13 @@ public class Room4Tests
         using var game = RoomGame.New();
         game.Go("ev5");
         game.Tap("OnEntrance");
-        Assert.Equal("I need a key card...", game.Remark);
+        Assert.Equal("It needs a key card…", game.Remark);
         Assert.Equal("ev5", game.View);
         Assert.False(game.Shown("entrancebtn"));
 
         game.Go("ev4");
         game.Tap("OnUseItem12");
-        Assert.Equal("I need a key card...", game.Remark);
+        Assert.Equal("It needs a key card…", game.Remark);
         game.Give(12);
         game.Select(12);
         game.Tap("OnUseItem12");
@@ -148,7 +148,7 @@ public class Room4Tests
         Assert.True(game.Shown("ev4a"));
         game.Game.Host.Seconds(2.1f);
         game.Tap("OnUseItem12");
-        Assert.Equal("You can use the entrance button.", game.Remark);
+        Assert.Equal("The ENTRANCE button works now.", game.Remark);
 
         foreach (var (view, lamp) in new[] { ("ev", "ev6"), ("ev1", "ev4a"), ("ev5", "entrancebtn") })
         {
@@ -163,9 +163,9 @@ public class Room4Tests
     }
 
     [Theory]
-    [InlineData("ev4", "カードキーが必要だ...")]
-    [InlineData("ev5", "カードキーが必要...。")]
-    [InlineData("ev3", "鍵が必要だ...")]
+    [InlineData("ev4", "カードキーが必要だ…")]
+    [InlineData("ev5", "カードキーが必要だ…")]
+    [InlineData("ev3", "鍵が必要だ…")]
     public void The_locks_remark_in_Japanese(string view, string remark)
     {
         using var game = RoomGame.New();
