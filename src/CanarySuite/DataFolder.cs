@@ -1,6 +1,6 @@
 namespace CanarySuite;
 
-/// <summary>Where the player's own files live: the save, the log.</summary>
+/// <summary>Where the player's own files live: the save, the settings, the log.</summary>
 public static class DataFolder
 {
     public const string SaveFileName = "save.json";

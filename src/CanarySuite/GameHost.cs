@@ -28,6 +28,8 @@ public static class GameHost
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
         // Saves are serialised on the main thread and written by a thread of their own.
         store.WriteInBackground();
+        // Written when a value changes; disposing it at the end waits for the last write.
+        using var settings = new SettingsFile(Path.Combine(dataFolder, SettingsFile.FileName), log);
         try
         {
             using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory));
@@ -49,7 +51,7 @@ public static class GameHost
             if (options.Mute) log.Info("sound is off (--mute)");
             using var audio = new AudioSystem(backend);
             var system = new DesktopSystemServices(log, options.Language);
-            var world = new World(new WorldServices(content, store, log, audio, system));
+            var world = new World(new WorldServices(content, store, log, audio, system, settings));
             var textures = new TextureStore();
             content.Sprites.BitmapReleased += textures.Release;
             // Uploaded as they arrive, a frame's share at a time, not when first drawn.

@@ -34,6 +34,7 @@ public sealed partial class World
     public ContentLibrary Content => Services.Content;
     public Audio.AudioSystem Audio => Services.Audio;
     public Services.ISystemServices System => Services.System;
+    public Storage.SettingsFile Settings => Services.Settings;
     public FrameClock Clock { get; } = new();
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; }

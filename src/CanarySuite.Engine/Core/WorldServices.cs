@@ -5,12 +5,15 @@ using CanarySuite.Engine.Storage;
 
 namespace CanarySuite.Engine;
 
-/// <summary>What a world needs from its host: content, the store, the log, audio and system services.</summary>
-public sealed class WorldServices(ContentLibrary content, KeyValueStore store, Log log, AudioSystem audio, ISystemServices system)
+/// <summary>What a world needs from its host: content, the store, the log, audio, system services and the
+/// player's settings (in memory only unless the host gives a file).</summary>
+public sealed class WorldServices(ContentLibrary content, KeyValueStore store, Log log, AudioSystem audio, ISystemServices system,
+    SettingsFile? settings = null)
 {
     public ContentLibrary Content { get; } = content;
     public KeyValueStore Store { get; } = store;
     public Log Log { get; } = log;
     public AudioSystem Audio { get; } = audio;
     public ISystemServices System { get; } = system;
+    public SettingsFile Settings { get; } = settings ?? new SettingsFile(null, log);
 }

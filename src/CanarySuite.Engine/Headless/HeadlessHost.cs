@@ -17,10 +17,11 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsContent;
 
     /// <param name="isKnownKey">Which keys the store keeps when it loads (all when null).</param>
+    /// <param name="settingsFile">Where the player's settings are kept (in memory when null).</param>
     /// <param name="sharedContent">A library already loaded, for tests that start many games; the host
     /// then leaves it open. Its faults are logged to the log it was made with.</param>
     public HeadlessHost(string contentRoot, string? storeFile = null, string language = "en", Func<string, bool>? isKnownKey = null,
-        ContentLibrary? sharedContent = null)
+        ContentLibrary? sharedContent = null, string? settingsFile = null)
     {
         Log = new Log(toStandardError: false);
         ownsContent = sharedContent == null;
@@ -28,7 +29,8 @@ public sealed class HeadlessHost : IDisposable
         Store = new KeyValueStore(storeFile, Log, isKnownKey);
         System = new RecordingSystemServices(language);
         Audio = new AudioSystem(new SilentAudioBackend());
-        World = new World(new WorldServices(content, Store, Log, Audio, System));
+        Settings = new SettingsFile(settingsFile, Log);
+        World = new World(new WorldServices(content, Store, Log, Audio, System, Settings));
         World.SceneLoaded += scenesLoaded.Add;
     }
 
@@ -36,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
     public Log Log { get; }
     public KeyValueStore Store { get; }
     public RecordingSystemServices System { get; }
+    public SettingsFile Settings { get; }
     public AudioSystem Audio { get; }
     public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
 
@@ -89,6 +92,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Settings.Dispose();
         Audio.Dispose();
         if (ownsContent) content.Dispose();
         Log.Dispose();
