@@ -8,7 +8,7 @@ handlers (Room2.OnUseItem7, OnUseItem11, OnGetItem2, LookBook, OffBooko) are nam
 and bound to the view's own Room2. The automatic views (tera9, kana2, kana3, sara1) have no hotspot at
 all: they move on by themselves, on the drink, the plate's wobble and the canary's timed jumps.
 """
-from view_template import LEFT, RIGHT, area, art_module, back, cover, hotspot, picture, view
+from view_template import LEFT, RIGHT, area, art_module, back, cover, hotspot, picture, remark, view
 
 RECTS = art_module("area2").RECTS
 
@@ -36,6 +36,13 @@ def over(view_name, obj, active=True, children=None):
                    children=children)
 
 
+def rolled_up(view_name, rect):
+    """The rolled-up awning's word, laid in the overlay that rolls it up, so it goes once it rolls out."""
+    overlay = "%sa" % view_name
+    return remark("awning_rolled", rect, "オーニングが巻き上げられている。", "The awning is rolled up.",
+                  (overlay, RECTS["%s_%s" % (view_name, overlay)]))
+
+
 def templates():
     t = []
     # The suite's balcony wall. room2a is the clean tray over the scattered shells of the picture.
@@ -59,14 +66,15 @@ def templates():
     ], components=[room2("terab", "teraa")]))
     # The awning views: the picture shows the awning rolled out; the overlays roll it up.
     t.append(view("tera1", [
-        over("tera1", "tera1a"),
+        over("tera1", "tera1a", children=[rolled_up("tera1", (0, 0, 720, 300))]),
         hotspot("table", (0, 700, 210, 140), "GotoTera5"),
         hotspot("OnUseItem7", (410, 376, 120, 120), "OnUseItem7", "Room2"),
         back("GotoTera"),
     ], components=[room2("tera1a", message=MESSAGE)]))
     t.append(view("tera2", [
-        over("tera2", "tera2a"),
+        # The awning takes the taps once rolled out; rolled up, it answers them itself.
         hotspot("awning", (60, 40, 600, 540), "GotoTera4"),
+        over("tera2", "tera2a", children=[rolled_up("tera2", (60, 40, 600, 540))]),
         back("GotoTera"),
     ], components=[room2("tera2a")]))
     t.append(view("tera3", [

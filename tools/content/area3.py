@@ -7,7 +7,10 @@ pick-ups are the item objects themselves ("item4", "item9", "item10", "item11").
 in the state a new game shows them: "room3a", "ueki1a", "sofaa", "sofa5a" and "konamizuimage" visible,
 the ones shown later by progress hidden.
 """
-from view_template import area, art_module, art_path, back, cover, child, handler, hotspot, label, pickup, picture, view
+from view_template import (area, art_module, art_path, back, cover, child, handler, hotspot, label, pickup, picture,
+                           remark, view)
+
+MESSAGE = {"scene": "Message"}
 
 R = art_module("area3").RECTS
 # The digits of the sofa drawer's wheel lock.
@@ -56,6 +59,7 @@ def ueki():
     return view("ueki", [
         picture("ueki1a", r["ueki1a"], art_path("ueki_ueki1a"),
                 children=[cover("OnUseItem13", r["ueki1a"], "OnUseItem13", "Room3")]),
+        remark("tileR", r["tileR"], "こちらのタイルは、しっかり固定されている。", "This tile is fixed firmly in place."),
         picture("room3b", r["room3b"], art_path("ueki_room3b"), active=False, children=[
             child("hole", r["hole"], r["room3b"], "GotoUeki2")]),
         back("GotoRoom3"),
@@ -113,14 +117,16 @@ def sofa5():
         on("KaiBtn", r["switch"]),
         on("sofa5a", r["sofa5a"], "OnUseItem10", sprite=art_path("sofa5_sofa5a")),
         back("GotoSofa"),
-    ], components=[area3("sofa5a")])
+    ], components=[area3("sofa5a", message=MESSAGE)])
 
 
 def kai():
     r = R["kai"]
     return view("kai", [
-        picture("room3a", r["room3a"], art_path("kai_room3a")),
+        # The kitchen lies under the shutter, which answers the taps while it is down.
         hotspot("kitchen", r["kitchen"], "GotoKai2"),
+        picture("room3a", r["room3a"], art_path("kai_room3a"), children=[
+            remark("shutter", r["room3a"], "シャッターが下りている。", "The shutter is down.", ("room3a", r["room3a"]))]),
         get("item9", r["item9"], art_path("kai_item9")),
         back("GotoRoom3"),
     ], components=[area3("room3a", "item9")])
@@ -134,6 +140,7 @@ def kai1():
 def kai2():
     r = R["kai2"]
     return view("kai2", [hotspot("shelf", r["shelf"], "GotoKai3"), hotspot("oven", r["oven"], "GotoKai4"),
+                         remark("kettle", r["kettle"], "やかんは空っぽだ。", "The kettle is empty."),
                          back("GotoKai")])
 
 

@@ -80,7 +80,7 @@ def templates():
 
     out.append(view("a_exit", [hotspot("panel", R["a_exit.panel"], "GotoA_exit1"), back("GotoRoom5")]))
     out.append(view("a_exit1", [pad("OnUseItem19", R["a_exit_pad.socket"]), back("GotoA_exit")],
-                    components=[room5()]))
+                    components=[dict(room5(), message={"scene": "Message"})]))
     keys = [pad("Push" + ch, R["a_exit_pad.Push" + ch]) for ch in "VANITCERMO"]
     out.append(view("a_exit2", keys + [pad("OnEnterOk", R["a_exit_pad.OnEnterOk"]), back("GotoA_exit")],
                     components=[room5()]))

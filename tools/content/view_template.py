@@ -92,6 +92,17 @@ def hotspot(name, rect, method=None, component="MoveMethod", arg=None, sprite=No
     return node(name, rect, [image, button], active, children)
 
 
+def remark(name, rect, japanese, english, parent=None):
+    """A hotspot that only answers with a word (Remark.Say on itself): a place that does nothing yet.
+    Laid inside `parent` (its name and rectangle), it goes when the parent goes."""
+    made = hotspot(name, within(rect, parent[1]) if parent else rect)
+    path = "%s/%s" % (parent[0], name) if parent else name
+    made["components"][1]["onClick"] = handler("Say", "Remark", target={"path": path})
+    made["components"].append({"type": "Remark", "japanese": japanese, "english": english,
+                               "message": {"scene": "Message"}})
+    return made
+
+
 def pickup(name, rect, sprite, active=True):
     """An item lying in the view: its picture and its button in one object."""
     return hotspot(name, rect, sprite=sprite, active=active)

@@ -116,10 +116,14 @@ public sealed class Room3 : Component
     }
 
     /// <summary>The cover plate behind the sofa: the hex key takes it off.</summary>
-    [Reads("sofa5a")]
+    [Reads("sofa5a", "message")]
     public void OnUseItem10()
     {
-        if (item?.selected != 10) return;
+        if (item?.selected != 10)
+        {
+            message?.OnView(2f, "六角ネジで留めてある。", "It's held on by a hex screw.");
+            return;
+        }
         AudioManager.instance?.PlaySE(19);
         Show(sofa5a, false);
         item.OnUse(10);

@@ -14,6 +14,7 @@ public sealed class Room5 : Component
     public GameObject? a_sofac;
     public GameObject? a_sofa3a;
     public GameObject? item19;
+    public Message? message;
     private Item? item;
     private string poa = "";
     private string pob = "";
@@ -46,7 +47,7 @@ public sealed class Room5 : Component
     /// Sets the entrance button into the door. A game stored between using the button up and showing the
     /// lit pad resumes here with the button already used: the socket then shows the pad again.
     /// </summary>
-    [Reads]
+    [Reads("message")]
     [Leads("a_exit2")]
     public void OnUseItem19()
     {
@@ -61,6 +62,10 @@ public sealed class Room5 : Component
         else if (G.status[19] == Global.Used)
         {
             Nav?.GotoA_exit2();
+        }
+        else
+        {
+            message?.OnView(2f, "ボタンが外れているようだ…", "A button seems to be missing here…");
         }
     }
 
