@@ -42,9 +42,11 @@ public static class GameHost
             var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, holdBack ? firstScreen.Task : Task.CompletedTask);
             if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
-            content.Sprites.SetRasterScale(Letterbox.For(options.WindowWidth, options.WindowHeight).Scale);
+            var windowSettings = settings.Section(WindowPlacement.Section);
+            var (startWidth, startHeight) = GameWindow.StartSize(options, WindowPlacement.Read(windowSettings));
+            content.Sprites.SetRasterScale(Letterbox.For(startWidth, startHeight).Scale);
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store), firstScreen.Task);
-            using var window = GameWindow.Open(options, log);
+            using var window = GameWindow.Open(options, log, windowSettings);
             if (window == null) return 1;
 
             IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);

@@ -106,7 +106,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         catch (Exception e) when (e is IOException or JsonException) { return null; }
     }
 
-    private static void WaitFor(Func<bool> condition, TimeSpan timeout, GameProcess game, string failure)
+    internal static void WaitFor(Func<bool> condition, TimeSpan timeout, GameProcess game, string failure)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
@@ -117,6 +117,6 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         }
     }
 
-    private static string ShellValue(string shell, string key) =>
+    internal static string ShellValue(string shell, string key) =>
         shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
 }

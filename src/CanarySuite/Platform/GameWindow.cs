@@ -1,21 +1,36 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Storage;
 using Raylib_cs;
 
 namespace CanarySuite.Platform;
 
-/// <summary>The native window: opened resizable with a floor on its size, toggled to fullscreen and back,
-/// and able to save what it shows.</summary>
+/// <summary>The native window: opened resizable with a floor on its size where the player left it, toggled
+/// to fullscreen and back, and able to save what it shows. Its size, place and fullscreen are kept in the
+/// settings' "window" section once the player changes them (the command line's choice is for one run).</summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Canary Suite";
+    /// <summary>Frames between two looks at the window's place: the look is a round trip to the window system.</summary>
+    private const int TrackEveryFrames = 30;
     private bool closed;
     private bool fullscreenToggleAsked;
+    private readonly SettingsSection settings;
+    private WindowPlacement plain = null!;
+    private WindowPlacement recorded = null!;
+    private WindowPlacement? seen;
+    private int framesSinceLook;
 
-    private GameWindow() { }
+    private GameWindow(SettingsSection settings) => this.settings = settings;
+
+    /// <summary>The size the window opens at: the command line's, else the one kept, else the default.</summary>
+    public static (int Width, int Height) StartSize(Options options, WindowPlacement kept) =>
+        !options.WindowSizeGiven && kept.SizeKept ? (kept.Width, kept.Height) : (options.WindowWidth, options.WindowHeight);
 
     /// <summary>Opens the window, or returns null (with one log line) when no display can be reached.</summary>
-    public static GameWindow? Open(Options options, Log log)
+    public static GameWindow? Open(Options options, Log log, SettingsSection settings)
     {
+        var kept = WindowPlacement.Read(settings);
+        var (width, height) = StartSize(options, kept);
         using var display = DisplayCheck.Connect(out var reason);
         if (display == null)
         {
@@ -25,7 +40,7 @@ public sealed class GameWindow : IDisposable
         RaylibLog.RouteTo(log);
         // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("no window could be opened: the graphics driver refused (see the warnings above)");
@@ -35,10 +50,29 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         // Escape closes panels; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
+        var window = new GameWindow(settings);
+        // A kept size taller than this monitor shrinks like the default one.
         if (!options.WindowSizeGiven) window.FitDefaultSizeToMonitor();
-        if (options.Fullscreen) window.ToggleFullscreen();
+        var place = kept with { Width = window.Width, Height = window.Height };
+        if (place.PlaceIsOnScreen(Monitors())) Raylib.SetWindowPosition(place.X!.Value, place.Y!.Value);
+        else if (kept.X != null) log.Info($"the window's kept place ({kept.X}, {kept.Y}) is on no screen now; it opens where the system puts it");
+        window.plain = window.LookAtPlainWindow();
+        // --window asks for a plain window of that size, over a kept fullscreen.
+        if (options.Fullscreen || (kept.Fullscreen && !options.WindowSizeGiven)) window.ToggleFullscreen();
+        window.recorded = window.Look() ?? window.plain;
         return window;
+    }
+
+    /// <summary>Every monitor's place on the desktop, in screen pixels.</summary>
+    public static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -56,9 +90,44 @@ public sealed class GameWindow : IDisposable
     /// <summary>Carries out what was asked during the frame; called between frames.</summary>
     public void ApplyRequests()
     {
+        KeepPlacement();
         if (!fullscreenToggleAsked) return;
         fullscreenToggleAsked = false;
         ToggleFullscreen();
+    }
+
+    /// <summary>Keeps the window's size, place and fullscreen once they changed and held still for one look,
+    /// so a drag is written once, where it ends.</summary>
+    private void KeepPlacement()
+    {
+        if (++framesSinceLook < TrackEveryFrames) return;
+        framesSinceLook = 0;
+        var now = Look();
+        if (now == null) return;
+        if (now == seen && now != recorded) Record(now);
+        seen = now;
+    }
+
+    private void Record(WindowPlacement now)
+    {
+        now.Write(settings);
+        recorded = now;
+    }
+
+    /// <summary>The window as it is now; fullscreen or maximised it keeps the plain window's size and place,
+    /// which leaving those modes goes back to. Null while minimised, when there is nothing to keep.</summary>
+    private WindowPlacement? Look()
+    {
+        if (Raylib.IsWindowMinimized()) return null;
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!fullscreen && !Raylib.IsWindowMaximized()) plain = LookAtPlainWindow();
+        return plain with { Fullscreen = fullscreen };
+    }
+
+    private WindowPlacement LookAtPlainWindow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Width, Height, (int)at.X, (int)at.Y, false);
     }
 
     /// <summary>Saves the frame being drawn as a PNG; call it before the frame ends.</summary>
@@ -89,6 +158,8 @@ public sealed class GameWindow : IDisposable
     {
         if (closed) return;
         closed = true;
+        // The last change is kept even if it has not held still yet.
+        if (Look() is { } now && now != recorded) Record(now);
         Raylib.CloseWindow();
     }
 }
