@@ -22,6 +22,7 @@ view templates (tools/content/area1.py) use.
 import math
 
 import palette as P
+import items as ITEMS
 from parts import (Doc, arrow, canary, circle, drop_shadow, ellipse, frond, g, glyphs, ink, line,
                    marble, num, path, poly, rect, round_button, shell, soft_rect_shadow,
                    square_button, sun_beams, wall)
@@ -1535,22 +1536,15 @@ def dish(front):
 def bord1_item6():
     x, y, w, h = BORD1_ITEM6
     d = Doc(w, h, "bord1 item6, the small brass key hanging on its hook")
-    pen = Pen(1)
     cx = w / 2
+    # The key of its close-up (items.key_shape), hanging by its ring from the hook, bit down.
+    s = 2.7
     out = [path(fmt("M%s %s Q%s %s %s %s", cx + 8, 40, cx + 20, 90, cx + 14, 150), stroke=P.SHADOW,
                 stroke_width=16, opacity=0.25, stroke_linecap="round")]
-    steel = d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 0)
-    key = fmt("M%s %s A24 24 0 1 1 %s %s V%s L%s %s L%s %s H%s V%s H%s V%s H%s V%s H%s Z "
-              "M%s %s A11 11 0 1 0 %s %s A11 11 0 1 0 %s %s Z",
-              cx - 7, 54, cx + 7, 54, 148, cx, 156, cx - 7, 148, cx - 22, 138, cx - 7, 128, cx - 18, 118,
-              cx - 7, cx - 11, 32, cx + 11, 32, cx - 11, 32)
-    out.append(path(key, fill=steel, fill_rule="evenodd"))
-    out.append(path(key, fill_rule="evenodd", **pen.ink(2.8)))
-    out.append(line(cx - 2, 64, cx - 2, 140, stroke=P.WHITE, width=2.4, opacity=0.75))
-    out.append(path(fmt("M%s %s A18 18 0 0 1 %s %s", cx - 18, 30, cx - 6, 14), stroke=P.WHITE, stroke_width=3,
-                    stroke_linecap="round", opacity=0.85))
+    out.append(g(ITEMS.key_shape(d, ITEMS.Ctx(2.8 / s, True)),
+                 transform="translate(%s 32) scale(%s) rotate(90) translate(-16 -32)" % (num(cx), num(s))))
     d.add(out)
-    d.add(g([hook(BORD1_ITEM6[2] / 2, 2, pen, front=True)]))
+    d.add(g([hook(BORD1_ITEM6[2] / 2, 2, Pen(1), front=True)]))
     return d
 
 

@@ -176,34 +176,45 @@ def post(d, cx, top, bottom, w=34):
 
 
 def footprint(cx, cy, size, corner, color=PRINT, width=None):
-    """A canary footprint centred on (cx, cy): three long toes forward towards `corner` (the middle
-    one longest), each tapering to a pointed claw, a round heel pad where they meet and one short
-    stub back. The print is centred on its own extent, so a row of prints looks evenly spaced
-    whichever way each points."""
+    """A canary footprint centred on (cx, cy), drawn the way a bird's foot prints: three jointed
+    toes forward towards `corner` (the middle one longest), each a row of knuckle pads ending in a
+    fine curved claw, a broad round heel pad where they meet and one shorter jointed toe back with
+    its own claw. The pads and claws make it a foot rather than an arrow: the pointed ends are the
+    toes', the blunt round end is the heel. The print is centred on its own extent, so a row of
+    prints looks evenly spaced whichever way each points."""
     a = math.radians(PRINT_ANGLE[corner])
     ux, uy = math.cos(a), math.sin(a)
-    # The claws reach 0.66 forward and the stub 0.16 back: shift the heel so the middle is at (cx, cy).
-    shift = size * (0.66 - 0.16) / 2
+    # The claws reach about 0.67 forward and the back toe 0.3 back: centre the print between them.
+    shift = size * (0.68 - 0.3) / 2
     hx, hy = cx - ux * shift, cy - uy * shift
     wv = width if width is not None else max(1.4, size * 0.13)
-    out = [circle(hx, hy, wv * 1.2, fill=color)]
+    out = []
 
-    def toe(ang, length, wide, claw=True):
-        ux, uy = math.cos(ang), math.sin(ang)
-        nx, ny = -uy, ux
-        tx, ty = hx + ux * length, hy + uy * length
-        parts = [line(hx, hy, tx, ty, stroke=color, width=wide)]
-        if claw:
-            # A sharp claw beyond the rounded toe pad: the tip of the arrow the toes make.
-            k = size * 0.16
-            parts.append(poly([(tx + nx * wide * 0.42, ty + ny * wide * 0.42), (tx + ux * k, ty + uy * k),
-                               (tx - nx * wide * 0.42, ty - ny * wide * 0.42)], fill=color))
+    def toe(ang, length, wide, curl, claw=0.13):
+        """A toe from the heel at angle `ang`: knuckle pads along it, then a claw curling by `curl`."""
+        tx, ty = math.cos(ang), math.sin(ang)
+        nx, ny = -ty, tx
+        parts = [line(hx, hy, hx + tx * length, hy + ty * length, stroke=color, width=wide * 0.55)]
+        for k, (at, r) in enumerate(((0.42, 0.62), (0.7, 0.56), (0.93, 0.48))):
+            px, py = hx + tx * length * at, hy + ty * length * at
+            parts.append(ellipse(px, py, r * wide * 1.25, r * wide * 0.95, fill=color,
+                                 transform="rotate(%s %s %s)" % (num(math.degrees(ang)), num(px), num(py))))
+        # The claw: a thin curved point beyond the last pad.
+        ex, ey = hx + tx * length, hy + ty * length
+        k = size * claw
+        fx, fy = ex + tx * k + nx * curl * k * 0.35, ey + ty * k + ny * curl * k * 0.35
+        parts.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (
+            ex, ey, ex + tx * k * 0.7, ey + ty * k * 0.7, fx, fy)),
+            stroke=color, stroke_width=max(1.0, wide * 0.32), stroke_linecap="round"))
         return g(parts)
 
-    # Three toes fanned wide forward (the middle one longest), clawed; a short stub back.
-    for da, ln in ((0, 0.52), (-36, 0.36), (36, 0.36)):
-        out.append(toe(a + math.radians(da), size * ln, wv))
-    out.append(toe(a + math.pi, size * 0.16, wv * 0.8, claw=False))
+    # Three toes fanned forward (the middle one longest, the outer two curling outwards) and one
+    # shorter toe back; the broad heel pad over their roots.
+    for da, ln, curl in ((0, 0.54, 0.0), (-32, 0.42, -1.0), (32, 0.42, 1.0)):
+        out.append(toe(a + math.radians(da), size * ln, wv, curl))
+    out.append(toe(a + math.pi, size * 0.22, wv * 0.85, 0.0, claw=0.08))
+    out.append(ellipse(hx, hy, wv * 1.25, wv * 1.05, fill=color,
+                       transform="rotate(%s %s %s)" % (num(math.degrees(a)), num(hx), num(hy))))
     return g(out)
 
 
@@ -516,18 +527,6 @@ def underside(d, pts, seams=None, lw=P.LINE_VIEW):
     return g(out)
 
 
-def tiny_palms(d, x0, y0, x1, y1, n=8, size=10):
-    """The underside's print seen from afar: a row of tiny palm marks, too small to read."""
-    out = []
-    for k in range(n):
-        t = (k + 0.5) / n
-        px, py = x0 + (x1 - x0) * t, y0 + (y1 - y0) * t
-        s = size * (0.7 + 0.6 * t)
-        out.append(line(px, py, px, py + s * 1.3, stroke=P.WOOD, width=max(1.2, s * 0.22)))
-        out.append(ellipse(px, py, s * 0.8, s * 0.35, fill=P.PALM, opacity=0.85))
-    return g(out, opacity=0.8)
-
-
 def cassette(d, x, y, w, h, lw=P.LINE_VIEW):
     """The awning's white cassette box (seen from its end or from the front)."""
     out = [rect(x + 5, y + 8, w, h, rx=h * 0.3, fill=P.SHADOW, opacity=0.18)]
@@ -591,7 +590,8 @@ def awning_side(d, out_=True):
         pts = [near[0], near[1], (720, 236), (720, 0), (60, 0), (60, 80)]
         out.append(underside(d, pts, seams=[((150, 112), (720, 160)), ((200, 84), (720, 86)),
                                             ((260, 50), (720, 30))]))
-        out.append(tiny_palms(d, 210, 74, 640, 118, n=8, size=7))
+        # The print of "tera4", seen almost edge-on along the canvas.
+        out.append(g([awning_print(d)], transform="matrix(0.597 0.061 0 0.16 210 -18)", opacity=0.85))
         # Shade of the awning on the wall beneath its edge.
         out.append(poly([(112, 136), (604, 266), (604, 330), (112, 200)],
                         fill=d.lin([(0, P.SHADOW, 0.22), (1, P.SHADOW, 0)], 0, 0, 0, 1)))
@@ -784,11 +784,9 @@ def tera2_scene(d, awning_out=True):
                  for k in range(1, 6)]
         out.append(poly([(p[0] + 10, p[1] + 12) for p in pts], fill=P.SHADOW, opacity=0.15))
         out.append(underside(d, pts, seams=seams))
-        for k, (yy, sz) in enumerate(((520, 7), (420, 9), (300, 12))):
-            t = (cy + ch - 6 - yy) / (cy + ch + 4)
-            x0 = cx + 16 - (cx + 44) * t
-            x1 = cx + cw - 16 + (748 - cx - cw + 16) * t
-            out.append(tiny_palms(d, x0 + 30, yy, x1 - 30, yy, n=8, size=sz))
+        # The print that "tera4" shows, laid on the canvas: its front bar at the top, the width
+        # matched to the canvas where the row of palms lies.
+        out.append(g([awning_print(d)], transform="translate(82.6 -81.6) scale(0.771 0.8325)"))
         out.append(folding_arm(d, [(cx + 20, cy + ch + 24), (40, 360), (-10, 40)]))
         out.append(folding_arm(d, [(cx + cw - 20, cy + ch + 24), (680, 360), (730, 40)]))
         out.append(line(-28, -10, 748, -10, stroke=P.CORAL, width=16))
@@ -846,15 +844,11 @@ def print_palm(d, bx, by, height, facing, lean, frond_len=50, lw=2.4):
     return g(out)
 
 
-def tera4_scene(d):
-    out = [rect(0, 0, W, H, fill=P.SKY)]
-    # The canvas, seams running from the front bar (top) to the cassette (bottom).
-    out.append(rect(0, 86, W, 800, fill=d.lin([(0, P.CREAM_LIGHT), (0.7, P.CREAM), (1, P.SAND_LIGHT)],
-                                              0, 0, 1, 1)))
-    for k in range(1, 6):
-        out.append(line(k * 120, 86, k * 120, 886, stroke=P.SAND_DARK, width=2, opacity=0.45))
-    # The light through the canvas from the upper left.
-    out.append(rect(0, 86, W, 800, fill=d.rad([(0, P.WHITE, 0.35), (1, P.WHITE, 0)], 0.15, 0.1, 0.9)))
+def awning_print(d):
+    """The print on the awning's underside, in the coordinates of "tera4" (which shows it whole):
+    a sandy beach strip, a wave line, the row of eight palm trees, a sun and two clouds. The other
+    views of the awning draw this same picture, scaled to where the canvas lies in them."""
+    out = []
     # The print: a sandy beach strip, a wave line, and the row of eight palm trees.
     ground = 716
     out.append(path("M20 %s Q180 %s 360 %s T700 %s L700 %s Q540 %s 360 %s T20 %s Z" % (
@@ -864,15 +858,17 @@ def tera4_scene(d):
                     % (ground + 60), stroke=P.SEA, stroke_width=6, stroke_linecap="round"))
     out.append(path("M50 %s q30 -14 60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0 t60 0"
                     % (ground + 86), stroke=P.SEA_LIGHT, stroke_width=4, stroke_linecap="round"))
-    # The crowns stand evenly spaced and each trunk rises from the side opposite its lean, so every
-    # tree keeps to itself and the row reads plainly left to right.
-    # The crowns are big enough to read at a glance and the row keeps clear of the canvas's edges.
-    lean = 38
+    # Every palm has its own place on the beach: eight even slots, each trunk rising from its own
+    # small mound behind its slot's middle and bending out over it, its crown a little past the
+    # middle. Two crowns leaning towards each other stay well apart, and their heights differ a
+    # little, so no two trees run together.
     for i, facing in enumerate(PALMS):
-        crown_x = 90 + i * 77
-        base_x = crown_x - (lean if facing == "right" else -lean)
-        height = 228 if i % 2 == 0 else 192
-        out.append(print_palm(d, base_x, ground + 4, height, facing, lean, frond_len=54, lw=2.6))
+        s = 1 if facing == "right" else -1
+        middle = 54 + i * 87.4
+        base_x = middle - s * 22
+        height = 250 if i % 2 == 0 else 194
+        out.append(ellipse(base_x, ground + 6, 26, 8, fill=P.SAND_DARK, opacity=0.55))
+        out.append(print_palm(d, base_x, ground + 4, height, facing, 38, frond_len=36, lw=2.6))
     # A big printed sun and two clouds above the palms.
     out.append(circle(150, 250, 62, fill=P.ORANGE_LIGHT, **ink(2.4)))
     out.append(circle(150, 250, 44, fill=P.ORANGE, opacity=0.5))
@@ -881,6 +877,19 @@ def tera4_scene(d):
                       ellipse(cx + 22 * sc, cy - 12 * sc, 30 * sc, 18 * sc, fill=P.WHITE),
                       ellipse(cx - 20 * sc, cy - 6 * sc, 24 * sc, 14 * sc, fill=P.WHITE)],
                      stroke=P.SKY, stroke_width=2))
+    return g(out)
+
+
+def tera4_scene(d):
+    out = [rect(0, 0, W, H, fill=P.SKY)]
+    # The canvas, seams running from the front bar (top) to the cassette (bottom).
+    out.append(rect(0, 86, W, 800, fill=d.lin([(0, P.CREAM_LIGHT), (0.7, P.CREAM), (1, P.SAND_LIGHT)],
+                                              0, 0, 1, 1)))
+    for k in range(1, 6):
+        out.append(line(k * 120, 86, k * 120, 886, stroke=P.SAND_DARK, width=2, opacity=0.45))
+    # The light through the canvas from the upper left.
+    out.append(rect(0, 86, W, 800, fill=d.rad([(0, P.WHITE, 0.35), (1, P.WHITE, 0)], 0.15, 0.1, 0.9)))
+    out.append(awning_print(d))
     # The front bar and the striped valance at the top.
     out.append(rect(0, 60, W, 30, fill=P.WHITE, **ink(P.LINE_VIEW)))
     out.append(stripes_band(d, [(-10, 90), (730, 90)], 30, 15))
@@ -1425,7 +1434,7 @@ def tera9_drained(d):
 # ---------------------------------------------------------------------------------------------
 # kana5: the handrail's flat top, close (the four-button pad clue)
 
-K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 66, 654, 466, 104
+K5_PRINT_X0, K5_PRINT_X1, K5_PRINT_Y, K5_PRINT_SIZE = 66, 654, 466, 92
 
 
 def kana5_scene(d):

@@ -1382,11 +1382,11 @@ def kai_base(d, shutter_frac=0.0):
     # The floor.
     d.add(floor(d, 0, KAI_FLOOR, W, H - KAI_FLOOR, vp_x=300, planks=7))
     d.add(sun_beams(d, 0, KAI_FLOOR, 400, H - KAI_FLOOR, count=2, alpha=0.18))
-    # The right wall: a framed print, and the ledge with the big conch and (the pick-up) the jar.
+    # The right wall: a framed print, and the ledge with a bud vase and (the pick-up) the jar. No loose
+    # shell beside the jar, so nothing on the ledge looks like a second pick-up.
     d.add(wall_print(d, 560, 170, 120, 150))
     d.add(shelf_board(d, 520, 590, 196, depth=18))
-    d.add(drop_shadow(d, 566, 588, 44, 7, 0.35))
-    d.add(shell(d, 556, 548, 70, "conch", rot=-14, lw=3))
+    d.add(table_vase(d, 548, 588, 0.95))
     # The sofa's backrest in the near left corner.
     d.add(sofa_close_back(d, 820, -60, 470, 1.0))
     return d

@@ -1121,6 +1121,7 @@ WAINSCOT = 86
 RAIL_Y = 92
 SHELF = (98, 22)                # the corner shelf: height and radius, in the front +X corner
 BOTTLE = (66, 496, 34)          # the water bottle on it: X, Z, height
+BOTTLE_W = 14.6                 # its width: the stout bottle of the close-up (items.draw_8)
 
 
 def facing(cam, point, normal):
@@ -1416,27 +1417,33 @@ def bottle(d, cam, close=False):
     # Drawn in a vertical plane facing the viewer (the bottle is round).
     sc = cam.scale(bx, yb + bh / 2, bz)
     c0 = cam.p(bx, yb, bz)
-    w = 10 * sc
+    w = BOTTLE_W * sc
     h = bh * sc
     x, y = c0[0], c0[1]
 
-    def B(u, v):   # u across -0.5..0.5 of the width, v up 0..1 of the height
+    # The close-up's bottle (items.draw_8) in its proportions: u across -0.5..0.5 of the body's
+    # width, v up 0..1 from the foot to the top of the cap.
+    def B(u, v):
         return x + u * w, y - v * h
     out.append(ellipse(x + w * 0.2, y, w * 0.7, w * 0.16, fill=P.SHADOW, opacity=0.3))
-    body = [B(-0.5, 0.04), B(-0.5, 0.62), B(-0.28, 0.78), B(-0.16, 0.86), B(-0.16, 0.92),
-            B(0.16, 0.92), B(0.16, 0.86), B(0.28, 0.78), B(0.5, 0.62), B(0.5, 0.04), B(0.42, 0), B(-0.42, 0)]
+    body = [B(-0.5, 0.06), B(-0.5, 0.59), B(-0.42, 0.7), B(-0.23, 0.76), B(-0.23, 0.86), B(0.23, 0.86),
+            B(0.23, 0.76), B(0.42, 0.7), B(0.5, 0.59), B(0.5, 0.06), B(0.4, 0), B(-0.4, 0)]
     out.append(path(dpath(body), fill=d.lin([(0, P.SKY_LIGHT), (0.5, P.SKY), (1, P.SEA)], 0, 0, 1, 0),
                     opacity=0.95))
-    water = [B(-0.47, 0.04), B(-0.47, 0.56), B(0, 0.58), B(0.47, 0.56), B(0.47, 0.04), B(0.4, 0.015), B(-0.4, 0.015)]
+    water = [B(-0.46, 0.05), B(-0.46, 0.46), B(0, 0.49), B(0.46, 0.46), B(0.46, 0.05), B(0.38, 0.02),
+             B(-0.38, 0.02)]
     out.append(path(dpath(water), fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA)]), opacity=0.8))
-    lab = [B(-0.5, 0.22), B(0.5, 0.22), B(0.5, 0.42), B(-0.5, 0.42)]
+    lab = [B(-0.5, 0.18), B(0.5, 0.18), B(0.5, 0.39), B(-0.5, 0.39)]
     out.append(path(dpath(lab), fill=P.WHITE, **ink(1.2)))
-    wv = [B(-0.36 + 0.08 * t, 0.32 + 0.035 * math.sin(t * math.pi / 2)) for t in range(10)]
-    out.append(polyline(wv, stroke=P.SEA, width=max(1.6, w * 0.08)))
+    # The label's wave and the white ribbed cap.
+    wv = [B(-0.36 + 0.036 * t, 0.265 + 0.035 * math.sin(t * math.pi / 3.3)) for t in range(21)]
+    out.append(polyline(wv, stroke=P.SEA, width=max(1.6, w * 0.07)))
     out.append(path(dpath(body), **ink(2.0)))
-    cap = [B(-0.2, 0.92), B(0.2, 0.92), B(0.2, 1.0), B(-0.2, 1.0)]
-    out.append(path(dpath(cap), fill=P.CORAL, **ink(1.6)))
-    out.append(polyline([B(-0.32, 0.08), B(-0.32, 0.58)], stroke=P.WHITE, width=max(1.6, w * 0.09), opacity=0.8))
+    cap = [B(-0.27, 0.85), B(0.27, 0.85), B(0.27, 1.0), B(-0.27, 1.0)]
+    out.append(path(dpath(cap), fill=d.lin([(0, P.WHITE), (1, P.STEEL_LIGHT)], 0, 0, 1, 0), **ink(1.6)))
+    for u in (-0.12, 0.0, 0.12):
+        out.append(polyline([B(u, 0.87), B(u, 0.98)], stroke=P.STEEL_DARK, width=0.8))
+    out.append(polyline([B(-0.32, 0.08), B(-0.32, 0.56)], stroke=P.WHITE, width=max(1.6, w * 0.08), opacity=0.8))
     return g(out)
 
 
@@ -1874,7 +1881,8 @@ def ev2():
     bx, bz, bh = BOTTLE
     c = cam.p(bx, SHELF[0], bz)
     sc = cam.scale(bx, SHELF[0] + bh / 2, bz)
-    RECTS["ev2.item8"] = (int(c[0] - 10 * sc / 2 - 22), int(c[1] - bh * sc - 18), int(10 * sc + 44), int(bh * sc + 32))
+    RECTS["ev2.item8"] = (int(c[0] - BOTTLE_W * sc / 2 - 22), int(c[1] - bh * sc - 18), int(BOTTLE_W * sc + 44),
+                          int(bh * sc + 32))
     return d
 
 

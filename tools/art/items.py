@@ -92,8 +92,9 @@ def marble_item(key):
 # 6: the small brass key (from the wall cabinet)
 
 
-def draw_6(d, c):
-    out = [shadow(d, 34, 50, 22, 4)]
+def key_shape(d, c):
+    """The key itself, lying along the x axis with its ring at (16, 32) and its bit to the right;
+    the view that holds it ("bord1") hangs this same key on its hook."""
     steel = d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 0, 1)
     key = ("M6 32 A10 10 0 0 1 24.6 27 H56 L58 29 V34 L56 36 H51 V41 H47 V37 H44 V43 H40 V36 H24.6 "
            "A10 10 0 0 1 6 32 Z M11.5 32 A4.5 4.5 0 1 0 20.5 32 A4.5 4.5 0 1 0 11.5 32 Z")
@@ -104,8 +105,11 @@ def draw_6(d, c):
         body.append(path("M9 28 A7 7 0 0 1 15 24", stroke=P.WHITE, stroke_width=0.9,
                          stroke_linecap="round"))
         body.append(circle(26, 31.5, 1.2, fill=P.GOLD_DARK))
-    out.append(g(body, transform="rotate(-28 32 32)"))
-    return out
+    return body
+
+
+def draw_6(d, c):
+    return [shadow(d, 34, 50, 22, 4), g(key_shape(d, c), transform="rotate(-28 32 32)")]
 
 
 # ---------------------------------------------------------------------------------------------
@@ -184,14 +188,14 @@ def draw_9(d, c):
     out = [shadow(d, 34, 58, 19, 4)]
     jar = "M17 18 H47 Q51 18 51 23 V53 Q51 58 46 58 H18 Q13 58 13 53 V23 Q13 18 17 18 Z"
     out.append(path(jar, fill=P.SKY_LIGHT, opacity=0.85))
-    # Shells inside, the three kinds.
+    # Shells inside, the counts the tray shows once they are poured out ("tebu2"): one scallop,
+    # four conches and two cowries, each lying apart enough to be counted.
     out.append(rect(14, 46, 36, 11, rx=4, fill=P.SAND_LIGHT))
-    out.append(shell(d, 22, 49, 14, "cowrie", rot=20, lw=c.lw * 0.55))
-    out.append(shell(d, 41, 48, 15, "conch", rot=-25, lw=c.lw * 0.55))
-    out.append(shell(d, 31, 40, 17, "scallop", rot=8, lw=c.lw * 0.55))
-    out.append(shell(d, 20, 36, 12, "conch", rot=35, lw=c.lw * 0.5))
-    out.append(shell(d, 43, 34, 11, "cowrie", rot=-30, lw=c.lw * 0.5))
-    out.append(shell(d, 32, 28, 10, "scallop", rot=-20, lw=c.lw * 0.5))
+    for x, y, size, kind, rot in ((21, 50, 12, "conch", 30), (32.5, 50.5, 12, "cowrie", 80),
+                                  (43.5, 50, 12, "conch", -35), (21, 38, 11, "cowrie", 20),
+                                  (32.5, 37.5, 13, "scallop", 0), (44, 38, 11.5, "conch", 15),
+                                  (27, 27, 10.5, "conch", -60)):
+        out.append(shell(d, x, y, size, kind, rot=rot, lw=c.lw * 0.55))
     # Glass shine from the upper left, and the outline over all.
     out.append(path("M17.5 24 V50", stroke=P.WHITE, stroke_width=c.lw * 0.9, stroke_linecap="round",
                     opacity=0.85))
