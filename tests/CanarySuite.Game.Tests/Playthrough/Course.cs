@@ -75,7 +75,7 @@ public static class Course
         new(47, "item17 ^Item17/AboutBG/front/turn close", "a_hako2", [12, 16, 17]),
         new(48, "back>a_hako1 back>a_hako back>a_hakoa back>room7 left>room6 ivy>a_ivi panel>a_ivi1 @17 OnUseItem17>a_ivi2", "a_ivi2", [12, 16]),
         new(49, "item15 close", "a_ivi2", [12, 16, 15]),
-        new(50, "back>a_ivi back>room6 right>room7 desk>a_front keyreturn>a_fronta @12 OnUseItem12>a_front1a ~a_front1 ~a_front1b",
+        new(50, "back>a_ivi back>room6 right>room7 desk>a_front keyreturn>a_fronta @12 OnUseItem12>a_front1a ~a_front1 ~a_front1b close",
             "a_front1b", [16, 15, 14]),
         new(51, "back>a_front machine>a_front2 @14 buhin1/FrontBuhin1 @15 buhin2/FurontBuhin2 @16 buhin3/FrontBuhin3>a_front3",
             "a_front3", [], "av5 av6 av7 av8"),

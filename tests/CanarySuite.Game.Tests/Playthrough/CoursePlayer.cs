@@ -89,6 +89,8 @@ public sealed class CoursePlayer(TestGame game)
     {
         var at = $"after step {step.Number}";
         Assert.Equal($"{at}: {step.View}", $"{at}: {Game.View}");
+        // The next step starts with a tap in the view, which an open close-up would cover.
+        Assert.True(Game.World.Find("About")!.Children.All(c => !c.Exists), $"{at}: a close-up is left open");
         var g = Game.G;
         var bar = g.positions!.Where(p => p >= 0).ToList();
         Assert.Equal($"{at}: bar {string.Join(",", step.Bar.Order())}", $"{at}: bar {string.Join(",", bar.Order())}");

@@ -20,25 +20,27 @@ public class ConsoleAndElevatorTwoSaveTests
     };
 
     /// <summary>Runs a tap in a game whose next view has no template, so the tap's move stores nothing
-    /// and the save holds exactly the tap's first write; then continues the game from that save.</summary>
+    /// and the save holds exactly the tap's first write; then continues a game of its own from a copy of
+    /// that save, so nothing is left behind in the temporary folder.</summary>
     private static RoomGame CutBeforeTheMove(string missingView, Action<RoomGame> tap)
     {
-        var save = Path.Combine(Path.GetTempPath(), "canary-cut-" + Guid.NewGuid().ToString("N") + ".json");
-        try
+        using var scratch = new ScratchFolder();
+        var save = scratch.File("save.json");
+        using (var content = new StubContent())
         {
-            using (var content = new StubContent())
-            {
-                File.Delete(content.ViewFile(missingView));
-                using var first = RoomGame.New(content.Root, save);
-                tap(first);
-                Assert.NotEqual(missingView, first.View);
-            }
-            return RoomGame.ContinuedFrom(save);
+            File.Delete(content.ViewFile(missingView));
+            using var first = RoomGame.New(content.Root, save);
+            tap(first);
+            Assert.NotEqual(missingView, first.View);
         }
-        finally
+        using var log = new CanarySuite.Engine.Log(toStandardError: false);
+        var cut = new KeyValueStore(save, log);
+        return RoomGame.Continued(store =>
         {
-            File.Delete(save);
-        }
+            foreach (var key in cut.Keys)
+                if (cut.GetRaw(key) is int number) store.SetInt(key, number);
+                else store.SetString(key, cut.GetString(key));
+        });
     }
 
     [Fact]

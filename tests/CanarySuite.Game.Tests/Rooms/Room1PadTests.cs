@@ -96,7 +96,7 @@ public class Room1PadTests
         { "332121", "po3" },
         { "121233332121", "po3" },            // the last six only
         { "33121233", "po2" },
-        { "12123333" + "2121", "po3" },
+        { "2332121", "po3" },                 // a stray press before the answer
         { "12123", null },                    // too short
         { "123123", null },                   // a wrong one
         { "121213", null },

@@ -1,4 +1,3 @@
-using System.Reflection;
 using CanarySuite.Engine;
 using CanarySuite.Game.Tests.Support;
 using static CanarySuite.Game.Tests.Rooms.SecondHalfGame;
@@ -158,18 +157,17 @@ public class LightTransitionTests
         Assert.Equal((0f, 0f, 0f), (overlay.Color.R, overlay.Color.G, overlay.Color.B));
     }
 
-    [ScreenFadeFact]
+    [Fact]
     public void The_ending_starts_the_screen_fade_six_seconds_after_its_first_frame()
     {
         using var game = At("a_exit4");
         var fade = game.World.Find("FadeOut")!.GetComponent<FadeOutScreen>()!;
-        var started = typeof(FadeOutScreen).GetField("goFade", BindingFlags.NonPublic | BindingFlags.Instance)!;
         Tap(game, "path");
         game.Host.Frames(1);
         game.Host.Seconds(6f - 3 * FrameClock.FixedDelta);
-        Assert.False((bool)started.GetValue(fade)!);
+        Assert.False(fade.Started);
         game.Host.Frames(4);
-        Assert.True((bool)started.GetValue(fade)!);
+        Assert.True(fade.Started);
     }
 
     // Meiten2 sounds the door on its first frame when it is entered on the way out.
@@ -210,17 +208,5 @@ public class LightTransitionTests
         Assert.Equal("a_exit2", game.G.presentScene);
         // Once for "a_exit3", once for the beach, both entered from the pad.
         Assert.Equal(["14", "14"], game.TakeSounds());
-    }
-}
-
-/// <summary>Runs once the game scene holds the screen fade of the scene flow; skipped while it does not.</summary>
-public sealed class ScreenFadeFactAttribute : FactAttribute
-{
-    public ScreenFadeFactAttribute()
-    {
-        var scene = Path.Combine(RepoPaths.Content, "scenes", "Game.json");
-        if (typeof(FadeOutScreen).GetField("goFade", BindingFlags.NonPublic | BindingFlags.Instance) == null
-            || !File.ReadAllText(scene).Contains("\"FadeOutScreen\""))
-            Skip = "the game scene has no screen fade (FadeOut) in this build";
     }
 }
