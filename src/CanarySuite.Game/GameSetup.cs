@@ -22,6 +22,9 @@ public static class GameSetup
     /// <summary>The scene that creates the process-wide singletons and then moves on.</summary>
     public const string FirstScene = "Boot";
 
+    /// <summary>The languages the game is written in, the first its own.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["ja", "en"];
+
     public static void RegisterComponents() => ComponentRegistry.Register(typeof(GameSetup).Assembly);
 
     /// <summary>Loads the first scene and goes straight into the game scene: with

@@ -52,7 +52,8 @@ public static class GameHost
             IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
             if (options.Mute) log.Info("sound is off (--mute)");
             using var audio = new AudioSystem(backend);
-            var system = new DesktopSystemServices(log, options.Language);
+            var system = new DesktopSystemServices(log, GameSetup.Languages, options.Language);
+            log.Info($"language: {system.LanguageCode}{(options.Language != null ? " (--lang)" : " (the system's)")}");
             var world = new World(new WorldServices(content, store, log, audio, system, settings));
             var textures = new TextureStore();
             content.Sprites.BitmapReleased += textures.Release;

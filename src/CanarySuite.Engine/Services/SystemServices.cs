@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace CanarySuite.Engine.Services;
 
@@ -15,9 +14,10 @@ public interface ISystemServices
 
 /// <summary>The desktop's system services. The browser is started without a shell, with the address as one
 /// argument, so no address can become a command.</summary>
-public sealed class DesktopSystemServices(Log log, string? languageOverride = null) : ISystemServices
+/// <param name="offered">The languages the game can show, which decide among the platform's preferred ones.</param>
+public sealed class DesktopSystemServices(Log log, IReadOnlyCollection<string> offered, string? languageOverride = null) : ISystemServices
 {
-    public string LanguageCode { get; } = languageOverride ?? DetectLanguage();
+    public string LanguageCode { get; } = SystemLanguage.ForRun(languageOverride, PlatformLanguageAnswers.Current, offered);
 
     public bool OpenUrl(string url)
     {
@@ -44,20 +44,6 @@ public sealed class DesktopSystemServices(Log log, string? languageOverride = nu
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host);
-
-    /// <summary>The language from the usual environment variables, then the runtime's culture.</summary>
-    public static string DetectLanguage()
-    {
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
-        {
-            var value = Environment.GetEnvironmentVariable(name);
-            if (string.IsNullOrWhiteSpace(value) || value is "C" or "POSIX" || value.StartsWith("C.")) continue;
-            var code = value.Split(':')[0];
-            if (code.Length >= 2) return code[..2].ToLowerInvariant();
-        }
-        var culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        return string.IsNullOrEmpty(culture) || culture == "iv" ? "en" : culture;
-    }
 }
 
 /// <summary>System services for tests: a fixed language and a record of the addresses asked for.</summary>
