@@ -8,7 +8,8 @@ namespace CanarySuite;
 
 /// <summary>
 /// One frame: input to the world, a world step, finished pictures collected, then the canvas drawn into
-/// the letterbox. Runs until the window is closed, a stop signal arrives or the frame limit is reached.
+/// the letterbox. Runs until the window is closed, the game quits, a stop signal arrives or the frame limit
+/// is reached.
 /// Nothing here waits: pictures are made on workers and the save is written by its own thread.
 /// </summary>
 public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures, IMouseButtonEvents buttons, Log log)
@@ -47,7 +48,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     {
         // A view nobody prepared ahead has its pictures made at once, on a worker.
         world.Content.Sprites.SetDrawingThread(Thread.CurrentThread);
-        for (var frame = 1; !window.CloseRequested && !stopRequested(); frame++)
+        for (var frame = 1; !window.CloseRequested && !world.QuitRequested && !stopRequested(); frame++)
         {
             work.Restart();
             if (BeforeFrame != null && !BeforeFrame(frame)) return 0;

@@ -82,6 +82,27 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
     }
 
+    [SkippableFact]
+    public void Quit_by_a_real_click_ends_the_program_and_writes_what_closing_writes()
+    {
+        display.Require("xdotool");
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--lang", "en");
+        using var window = new Window(display.Display!, game, data, output);
+
+        window.WaitForLog("scene Title");
+        window.Move(40, 30);
+        window.Click("Title", "Canvas/QuitButton");
+
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var log = File.ReadAllText(data.File("canary-suite.log"));
+        Assert.Contains("the player quit from the title", log);
+        Assert.DoesNotContain(" ERROR ", log);
+        // The window's new place was kept on the way out, as closing the window keeps it.
+        var kept = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(data.File("settings.json")))!["window"]!;
+        Assert.Equal((40, 30), ((int)kept["x"]!, (int)kept["y"]!));
+    }
+
     private static string SaveOn(string view)
     {
         var values = new Dictionary<string, object>();
@@ -127,6 +148,8 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             var at = Hotspots.ToWindow(Hotspots.InScene(scene, objectPath).Centre, width, height);
             Tools.Run(x, Timeout, "xdotool", "mousemove", "--window", id, at.X.ToString(), at.Y.ToString(), "click", "1");
         }
+
+        public void Move(int left, int top) => Tools.Run(x, Timeout, "xdotool", "windowmove", "--sync", id, left.ToString(), top.ToString());
 
         public Picture Shot(string name)
         {

@@ -2,7 +2,7 @@
 
     Boot       the process-wide singletons (record, sound player, advertising), then the splash
     Splash     the publisher's picture fades in and out, then the title
-    Title      Start (asks first when a saved game would be lost) and Continue; fades into the game
+    Title      Start (asks first when a saved game would be lost), Continue and Quit; fades into the game
     Ending     the last picture of the story, then the end screen by itself
     EndScreen  thanks, a rating link, the publisher's games, and Home back to the title
 
@@ -27,7 +27,8 @@ def boot():
              "clip": SOUNDS}
     return {"objects": [
         {"name": "Global", "survives": True, "components": [{"type": "Global"}]},
-        {"name": "AudioManager", "survives": True, "components": [audio], "children": [
+        # The sound player survives loads by its own claim when it wakes.
+        {"name": "AudioManager", "components": [audio], "children": [
             {"name": "BGM", "components": [{"type": "SoundSource", "clip": "sounds/bgm1", "loop": True, "volume": 0.6}]},
             {"name": "BGM2", "components": [{"type": "SoundSource", "clip": "sounds/bgm2", "loop": True, "volume": 0.6}]},
             {"name": "SE", "components": [{"type": "SoundSource", "volume": 0.9}]},
@@ -71,6 +72,8 @@ def title():
                         "はじめから", "Start", 48, CREAM),
             text_button("ContinueButton", [150, 860], [420, 120], "ui/plank", title_handler("OnLoadBtn"),
                         "つづきから", "Continue", 48),
+            text_button("QuitButton", [150, 1010], [420, 100], "ui/plank", title_handler("OnQuitBtn"),
+                        "おわる", "Quit", 40),
             confirm,
             fade_in(),
             fade_out("Game"),

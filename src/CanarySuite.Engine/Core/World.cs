@@ -117,6 +117,12 @@ public sealed partial class World
 
     public bool SceneLoadPending => sceneRequest != null;
 
+    /// <summary>Asks the host to end the run after this frame, the way closing the window does: the save and
+    /// the settings are written on the way out.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Loads the first scene at once, before any frame, so that the first frame already runs it
     /// instead of showing an empty world; a scene that first scene asks for as it wakes (its hand-over)
     /// is loaded at once too. Once a scene is loaded, or a load has been asked for, this is

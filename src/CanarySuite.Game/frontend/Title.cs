@@ -3,8 +3,9 @@ using CanarySuite.Engine;
 namespace CanarySuite.Game;
 
 /// <summary>
-/// The title screen: Start begins a new game, Continue the saved one. When a saved game exists, Start
-/// first asks whether to begin again and lose it; only a yes does. Once a fade has started the buttons
+/// The title screen: Start begins a new game, Continue the saved one, Quit ends the program as closing
+/// the window does. When a saved game exists, Start first asks whether to begin again and lose it; only a
+/// yes does. Once a fade has started the buttons
 /// do nothing, so a second press can neither change what was asked nor ask for another banner.
 /// </summary>
 public sealed class Title : Component, ICloseOnEscape
@@ -64,6 +65,14 @@ public sealed class Title : Component, ICloseOnEscape
         leaving = true;
         Continue(World);
         FadeOutScreen.StartIn(World);
+    }
+
+    public void OnQuitBtn()
+    {
+        if (leaving || confirm is { ActiveSelf: true }) return;
+        leaving = true;
+        Log.Info("the player quit from the title");
+        World.RequestQuit();
     }
 
     private void StartNewGame()

@@ -144,6 +144,33 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void Quit_on_the_title_asks_the_host_to_end_the_run_and_the_save_stays_as_it_was()
+    {
+        using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"));
+        Assert.False(game.World.QuitRequested);
+        game.Tap("Canvas/StartButton");
+        // The question covers Quit as it covers the other buttons.
+        Assert.Null(game.Host.Tap("Canvas/QuitButton"));
+        game.Tap("Canvas/Confirm/No");
+
+        game.Tap("Canvas/QuitButton");
+        Assert.True(game.World.QuitRequested);
+        game.Host.Frames(2);
+        Assert.Equal("Title", game.World.SceneName);
+        Assert.Equal("tebu", game.Host.Store.GetString("presentScene"));
+    }
+
+    [Fact]
+    public void Once_start_has_begun_its_fade_quit_does_nothing()
+    {
+        using var game = TestGame.AtTitle();
+        game.Tap("Canvas/StartButton");
+        game.World.Find("Title")!.GetComponent<Title>()!.OnQuitBtn();
+        Assert.False(game.World.QuitRequested);
+        game.WaitForScene("Game", 2);
+    }
+
+    [Fact]
     public void Escape_on_the_question_answers_no()
     {
         using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"));
