@@ -7,7 +7,8 @@ using CanarySuite.Game;
 // art and layout while working on them:
 //   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] [--item N] [--set FLAG]
 //       [--status N=got|used] [--after SECONDS] [--suffix TEXT] [--store FILE] VIEW [VIEW ...]
-// "--item N" opens item N's close-up over the view; "all" renders every view that has a template.
+// "--item N" opens item N's close-up over the view; "--tap PATH" taps a button of each view first
+// (an open book page, a lid); "all" renders every view that has a template.
 //   dotnet run --project tools/CanarySuite.Snapshots -- OUT_DIR [--lang ja|en] --scene NAME [--tap PATH ...]
 // renders a scene (Title, Ending, EndScreen, Game...) after its fade-in, then again after each tap.
 // "--set" and "--status" give the record some progress before the views are shown (each may repeat);
@@ -83,6 +84,11 @@ foreach (var view in views)
     move.OnMove(view);
     host.Frames(2);
     if (after > 0) host.Seconds(after);
+    foreach (var tap in taps)
+    {
+        if (host.Tap(tap) == null) Console.Error.WriteLine($"tap on {tap} reached no button in {view}");
+        host.Seconds(0.3f);
+    }
     if (item is { } n)
     {
         host.World.Find("Item")!.GetComponent<Item>()!.OnView(n);

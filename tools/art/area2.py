@@ -1289,7 +1289,7 @@ def tera6_tera6a(d):
     out.append(rect(312, 24, 30, h - 56, fill=d.lin([(0, P.SHADOW, 0.2), (1, P.SHADOW, 0)], 0, 0, 1, 0)))
     out.append(line(312, 24, 312, h - 30, width=2.4))
     # The surfboard standing upright, nose at the top, SURFBOARD down its length.
-    bx, top, bottom, half = 184, 54, 662, 70
+    bx, top, bottom, half = 184, 50, 684, 70
     board = "M%s %s C%s %s %s %s %s %s C%s %s %s %s %s %s C%s %s %s %s %s %s C%s %s %s %s %s %s Z" % tuple(
         num(v) for v in (bx, top, bx + half * 0.8, top + 70, bx + half, top + 200, bx + half, top + 330,
                          bx + half, bottom - 130, bx + half * 0.7, bottom, bx, bottom,
@@ -1300,8 +1300,9 @@ def tera6_tera6a(d):
     out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
         bx - half * 0.62, top + 120, bx - half * 0.86, top + 240, bx - half * 0.86, bottom - 200,
         bx - half * 0.6, bottom - 60)), stroke=P.SKY_LIGHT, stroke_width=5, stroke_linecap="round"))
-    lh, pitch = 44, 64
-    y = top + 44
+    # The nine letters keep well inside the board: the last one clears its narrowing tail.
+    lh, pitch = 42, 60
+    y = top + 46
     for ch, col in SURFBOARD:
         lw_ = lh * 4 / 6
         out.append(stroke_letter(ch, bx - lw_ / 2, y, lh, col))

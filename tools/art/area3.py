@@ -284,11 +284,17 @@ LEAVES = [
 ]
 
 
-def monstera(d, k=1.0):
+# In "room3" the plant stands at the left edge: its two left leaves rise more steeply there, so they
+# keep out from under the left arrow.
+ROOM3_LEAVES = ([(308, 258, -24, 210, 176, 0)] + LEAVES[1:3] + [(276, 320, -30, 160, 138, 1), LEAVES[4],
+                                                                  (318, 318, -14, 224, 190, 1), LEAVES[6]])
+
+
+def monstera(d, k=1.0, leaves=LEAVES):
     """The plant: stalks out of the soil, then the leaves back to front."""
     out = []
     stalks = []
-    for i, (lx, ly, ang, ln, wd, tone) in enumerate(LEAVES):
+    for i, (lx, ly, ang, ln, wd, tone) in enumerate(leaves):
         sx = POT_CX + (lx - POT_CX) * 0.18
         sy = 466
         mx, my = (sx + lx) / 2 + (lx - POT_CX) * 0.1, (sy + ly) / 2 + 20
@@ -297,7 +303,7 @@ def monstera(d, k=1.0):
         stalks.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (sx, sy, mx, my, lx, ly)),
                            stroke=P.PALM if tone else P.PALM_DARK, stroke_width=7 * max(0.8, k * 0.9) - 2,
                            stroke_linecap="round"))
-    for i, leaf in enumerate(LEAVES):
+    for i, leaf in enumerate(leaves):
         lx, ly, ang, ln, wd, tone = leaf
         if i == 3:
             out.append(g(stalks))
@@ -322,7 +328,7 @@ def pot(d, k=1.0):
     return g(out)
 
 
-def flowerpot_corner(d, k=1.0, left_tile=True):
+def flowerpot_corner(d, k=1.0, left_tile=True, leaves=LEAVES):
     """Pot, tiles and plant in the "ueki" frame. `left_tile` False leaves the hole showing."""
     out = []
     out.append(floor_tile(d, TILE_R, k))
@@ -331,7 +337,7 @@ def flowerpot_corner(d, k=1.0, left_tile=True):
     else:
         out.append(hole(d, TILE_L, k))
     out.append(pot(d, k))
-    out.append(monstera(d, k))
+    out.append(monstera(d, k, leaves))
     return g(out)
 
 
@@ -849,7 +855,7 @@ def room3(d):
     d.add(sofa_front(d, 300, 476, 336, 320, 1.0))
     # The flowerpot corner at the left, the "ueki" picture scaled down.
     tx, ty, s = room3_pot_transform()
-    d.add(g(flowerpot_corner(d, 0.8 / s), transform=T(tx, ty, s)))
+    d.add(g(flowerpot_corner(d, 0.8 / s, leaves=ROOM3_LEAVES), transform=T(tx, ty, s)))
     return d
 
 
@@ -1064,7 +1070,10 @@ def lock_plate(d, k=1.0, blank_wheels=True):
         out.append(circle(cx + 3, 296 + 4, 52, fill=P.SHADOW, opacity=0.25))
         out.append(circle(cx, 296, 52, fill=d.rad([(0, P.WHITE), (1, P.CREAM)], 0.4, 0.35, 0.7),
                           **k_ink(k, 2.6)))
-        out.append(shell(d, cx, 298, 76, kind, lw=2.6 * k))
+        # Each shell sized and centred to sit inside its round frame (the scallop's fan is the widest
+        # and sits high on its hinge).
+        size, dy = {"scallop": (62, 15), "conch": (72, 2), "cowrie": (76, 0)}[kind]
+        out.append(shell(d, cx, 298 + dy, size, kind, lw=2.6 * k))
         # The wheel window: a dark slot with the drum inside, lit at its middle.
         out.append(rect(wx - 6, wy - 6, ww + 12, wh + 12, rx=16, fill=P.GOLD_DARK, **k_ink(k, 2.4)))
         out.append(rect(wx, wy, ww, wh, rx=10, fill=d.lin([(0, P.SAND_DARK), (0.22, P.CREAM_LIGHT),

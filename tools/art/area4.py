@@ -1054,7 +1054,8 @@ def gaku1(pushed=False):
     d = view_doc(name)
     cam = gaku1_cam()
     d.add(left_wall_face(d, cam, 100, 500))
-    d.add(niche(d, cam, yacht_dz=-16 if pushed else 0, close=True, turn=-25 if pushed else 0))
+    # Pushed aside, the yacht turns on its stand and stays inside the niche, clear of its side wall.
+    d.add(niche(d, cam, yacht_dz=-12 if pushed else 0, close=True, turn=-40 if pushed else 0))
     # The slid frame's left edge at the right, and the plate's corner below.
     d.add(picture_frame(d, cam, slide=SLIDE, close=True, cords=True))
     d.add(poly([(0, 0), (300, 0), (720, 600), (720, 960), (640, 960), (0, 180)],
@@ -1297,7 +1298,8 @@ def card_slot(d, cam, close=False, card=False, lamp=None):
 
     def U(u, v):
         return face.at(z1 - u, y0 + v)
-    out.append(cpoly(cam, [U(3, 7), U(12, 7), U(12, 13), U(3, 13)], fill=P.CREAM_LIGHT, **ink(1.0 * k)))
+    # The picture is the key card itself (items.draw_12): gold, a teal band, the coral sun.
+    out.append(cpoly(cam, [U(3, 7), U(12, 7), U(12, 13), U(3, 13)], fill=P.GOLD_LIGHT, **ink(1.0 * k)))
     out.append(cpoly(cam, [U(3, 8), U(12, 8), U(12, 9.3), U(3, 9.3)], fill=P.SEA))
     out.append(cpoly(cam, [face.at(z1 - 9.6 + 1.0 * math.cos(a), y0 + 11.2 + 1.0 * math.sin(a))
                            for a in [2 * math.pi * t / 10 for t in range(10)]], fill=P.CORAL))
@@ -1310,11 +1312,18 @@ def card_slot(d, cam, close=False, card=False, lamp=None):
 
         def C(u, v):
             return cf.at(z1 - u, y0 + v)
+        # The key card of its close-up (items.draw_12) standing in the slot, its teal band down in
+        # the pocket: gold, the brown palm, the coral sun and the chip show above the slot.
         out.append(cpoly(cam, [C(18, 10.4), C(25.6, 10.4), C(25.6, 17.6), C(18, 17.6)],
                          fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD)], 0, 0, 1, 1), **ink(1.4 * k)))
-        out.append(cpoly(cam, [C(18, 12.8), C(25.6, 12.8), C(25.6, 14), C(18, 14)], fill=P.SEA))
-        out.append(cpoly(cam, [cf.at(z1 - 23.6 + 1.1 * math.cos(a), y0 + 16 + 1.1 * math.sin(a))
-                               for a in [2 * math.pi * t / 10 for t in range(10)]], fill=P.CORAL))
+        out.append(cpoly(cam, [cf.at(z1 - 23.8 + 1.2 * math.cos(a), y0 + 15.9 + 1.2 * math.sin(a))
+                               for a in [2 * math.pi * t / 12 for t in range(12)]], fill=P.CORAL))
+        out.append(cpolyline(cam, [C(20.6, 11.6), C(20.9, 14.2), C(20.4, 16.6)], stroke=P.WOOD_DEEP,
+                             width=1.6 * k))
+        out.append(cpolyline(cam, [C(18.9, 16.0), C(20.4, 16.8), C(22.0, 16.2)], stroke=P.WOOD_DEEP,
+                             width=1.4 * k))
+        out.append(cpoly(cam, [C(22.2, 11.6), C(23.8, 11.6), C(23.8, 12.9), C(22.2, 12.9)],
+                         fill=P.STEEL_LIGHT, **ink(0.8 * k)))
     # The lamp.
     lc = (z0 + 3.5, y0 + 10.2)
     out.append(cpoly(cam, face.ellipse(lc[0], lc[1], 2.3, 2.3, 20), fill=P.STEEL_DARK, **ink(1.0 * k)))
@@ -2041,7 +2050,9 @@ def ev3a_item7():
 
 
 def ev4_cam():
-    return wall_face_cam((SLOT[0] + SLOT[1]) / 2, 78, 60, 900, cy=450)
+    # Aimed a little above the slot, so the control panel above it stays wholly out of the frame
+    # instead of showing a cut-off corner at the top edge.
+    return wall_face_cam((SLOT[0] + SLOT[1]) / 2, 78, 60, 900, cy=310)
 
 
 def ev4(card=False, green=False):

@@ -980,7 +980,9 @@ def hako_rects():
 
 
 def front_cam():
-    return Cam(ex=46, ey=152, D=250, f=1100, cx=360, cy=200)
+    # The eye stands right of the KEY RETURN box and a little left of the machine, so both show a
+    # side as solid boxes do; the picture is shifted back so the desk keeps its place in the frame.
+    return Cam(ex=52, ey=152, D=250, f=1100, cx=411, cy=200)
 
 
 def fronta_cam():
@@ -1155,9 +1157,28 @@ def a_front4():
     d.add(rect(0, 800, W, 160, fill=d.lin([(0, P.WOOD), (1, P.WOOD_DARK)])))
     d.add(rect(0, 760, W, 46, fill=d.lin([(0, P.WHITE), (1, P.SAND)]), **ink(3)))
     d.add(line(0, 764, W, 764, stroke=P.WHITE, width=3))
-    d.add(rect(40, 830, 260, 14, rx=3, fill=P.SAND_LIGHT, **ink(2)))
-    d.add(rect(420, 826, 220, 20, rx=3, fill=P.CORAL_LIGHT, **ink(2)))
+    d.add(desk_shelf_things(d))
     return d
+
+
+def desk_shelf_things(d):
+    """What stands on the shelf under the counter, seen from behind the desk: a row of guest
+    folders on the left and a stack of folded towels on the right, clear of the back disc."""
+    out = [rect(0, 900, W, 12, fill=P.WOOD_DARK, **ink(2))]
+    out.append(rect(0, 912, W, 48, fill=P.SHADOW, opacity=0.18))
+    for i, (color, light) in enumerate(((P.SEA, P.SEA_LIGHT), (P.SAND_DARK, P.SAND), (P.CORAL, P.CORAL_LIGHT),
+                                        (P.SEA_DEEP, P.SEA), (P.SAND_DARK, P.SAND_LIGHT))):
+        x, top = 40 + i * 44, 836 + (i % 2) * 8
+        out.append(rect(x, top, 40, 900 - top, rx=3, fill=d.lin([(0, light), (1, color)], 0, 0, 1, 0), **ink(2.2)))
+        out.append(rect(x + 8, top + 14, 24, 14, rx=2, fill=P.CREAM_LIGHT, **ink(1.4)))
+        out.append(circle(x + 20, 900 - 16, 4, fill=P.CREAM_LIGHT, **ink(1.4)))
+    for i, (color, light) in enumerate(((P.WHITE, P.WHITE), (P.SEA_LIGHT, P.SKY_LIGHT), (P.CREAM, P.CREAM_LIGHT),
+                                        (P.CORAL_LIGHT, P.CREAM_LIGHT))):
+        y = 880 - i * 18
+        out.append(rect(470 - i * 2, y, 170 + i * 4, 20, rx=9, fill=d.lin([(0, light), (1, color)], 0, 0, 0, 1),
+                        **ink(2)))
+        out.append(line(490, y + 10, 620, y + 10, stroke=P.SAND_DARK, width=1.4, opacity=0.6))
+    return g(out)
 
 
 def front_rects():
