@@ -685,9 +685,11 @@ def room1():
                fill=P.CEILING))
     d.add(rect(0, 30, R1_CORNER, 10, fill=P.WHITE), line(0, 40, R1_CORNER, 40, width=2))
     d.add(line(R1_CORNER, 40, W, side_y(W, 40), width=2))
-    # Light from the upper left washes the wall.
-    d.add(rect(0, 40, 520, R1_FLOOR - 40, fill=d.lin([(0, P.WHITE, 0.45), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
-    d.add(sun_beams(d, 0, R1_FLOOR, 420, H - R1_FLOOR, count=2, alpha=0.2))
+    # This wall faces away from the balcony: the light comes in through the glass door at the right,
+    # washes the wall from that side and throws its beams across the floor towards the lower left.
+    d.add(rect(200, 40, R1_CORNER - 200, R1_FLOOR - 40,
+               fill=d.lin([(0, P.WHITE, 0), (1, P.WHITE, 0.45)], 0, 0.4, 1, 0)))
+    d.add(sun_beams(d, 300, R1_FLOOR, 420, H - R1_FLOOR, count=2, alpha=0.2, from_right=True))
     # The rug.
     d.add(ellipse(330, 872, 280, 62, fill=P.SAND, **ink(2.4)))
     d.add(ellipse(330, 872, 252, 50, stroke=P.CORAL, stroke_width=6, opacity=0.85))

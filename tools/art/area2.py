@@ -643,10 +643,37 @@ TERA1_PORT = (470, 436)
 TERA1_TABLE = (-70, 800, 260, 66)
 
 
+def wall_lantern(d, cx, top):
+    """A brass and glass lantern on a bracket, fixed to the balcony's side wall (about 90 x 150)."""
+    out = [rect(cx - 30 + 10, top + 18 + 12, 60, 108, rx=6, fill=P.SHADOW, opacity=0.18)]
+    # The wall plate and the bracket arm it hangs from.
+    out.append(rect(cx - 12, top + 6, 24, 56, rx=6, fill=P.GOLD_DARK, **ink(2.2)))
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for v in (cx, top + 20, cx + 4, top - 4, cx, top + 4)),
+                    stroke=P.INK, stroke_width=2))
+    # The glass body, its roof and its foot.
+    body = [(cx - 26, top + 34), (cx + 26, top + 34), (cx + 22, top + 120), (cx - 22, top + 120)]
+    out.append(poly(body, fill=d.lin([(0, P.GOLD_LIGHT), (0.6, P.CREAM_LIGHT), (1, P.SAND)], 0, 0, 1, 1),
+                    opacity=0.9))
+    out.append(ellipse(cx, top + 86, 12, 20, fill=d.rad([(0, P.WHITE), (0.6, P.GOLD_LIGHT), (1, P.GOLD_LIGHT, 0)])))
+    out.append(line(cx, top + 34, cx, top + 120, stroke=P.GOLD_DARK, width=2))
+    out.append(poly(body, **ink(2.4)))
+    out.append(poly([(cx - 34, top + 36), (cx + 34, top + 36), (cx + 14, top + 16), (cx - 14, top + 16)],
+                    fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 0), **ink(2.4)))
+    out.append(circle(cx, top + 12, 6, fill=P.GOLD, **ink(1.8)))
+    out.append(rect(cx - 26, top + 118, 52, 12, rx=4, fill=d.lin([(0, P.GOLD_LIGHT), (1, P.GOLD_DARK)], 0, 0, 1, 0),
+                    **ink(2.2)))
+    out.append(path("M%s %s L%s %s" % (cx - 18, top + 44, cx - 15, top + 108), stroke=P.WHITE, stroke_width=3,
+                    stroke_linecap="round", opacity=0.7))
+    return g(out)
+
+
 def tera1_scene(d, awning_out=True):
     out = [side_view_background(d)]
+    # A lantern on the wall and a potted palm on the tiles, clear of the port and the table.
+    out.append(wall_lantern(d, 230, 360))
     out.append(mounting_port(d, *TERA1_PORT))
     out.append(awning_side(d, awning_out))
+    out.append(pot_palm(d, 560, 830, 0.62))
     # The bistro table by the wall, mostly out of frame at the lower left.
     cx, cy, rx, ry = TERA1_TABLE
     out.append(bistro_base(d, 40, cy + 20, 950, spread=80))
@@ -679,9 +706,14 @@ TERA3_BOOK = (380, 668)
 
 
 def tera3_scene(d, awning_out=True):
+    import area1
     out = [side_view_background(d, mirror=True)]
+    # The lantern's twin on this wall; in front, a basket of rolled beach towels and a potted palm.
+    out.append(wall_lantern(d, 300, 330))
     out.append(g([awning_side(d, awning_out)], transform="translate(%s 0) scale(-1 1)" % W))
     out.append(chaise(d))
+    out.append(area1.towel_basket(d, 128, 884, area1.Pen(1)))
+    out.append(pot_palm(d, 652, 940, 0.5))
     bx, by = TERA3_BOOK
     out.append(g([closed_book(d, 0, 0, 120, 164, rot=0, lw=2.6)], transform=T(bx, by, (1, 0.46))
                  + " rotate(-78)"))

@@ -1355,12 +1355,33 @@ def sofa5():
              circle(566, 770, 11, fill=P.SEA, **ink(2)),
              circle(562, 767, 2, fill=P.SEA_DEEP), circle(570, 767, 2, fill=P.SEA_DEEP),
              circle(562, 774, 2, fill=P.SEA_DEEP), circle(570, 774, 2, fill=P.SEA_DEEP)]))
+    # A floor lamp stands in the gap at the left, a rolled beach mat leans on the counter at the
+    # right; both keep clear of the cover plate.
+    import views
+    d.add(views.floor_lamp(d, 104, 760, 150))
+    d.add(rolled_mat(d, 596, 760))
     # The recess and its switch (the cover plate lies over them until the hex key is used).
     x, y, w, h = RECTS["sofa5"]["sofa5a"]
     d.add(switch_recess(d, x + 20, y + 20, w - 40))
     # The sofa's backrest in the foreground.
     d.add(sofa_close_back(d, 790, -60, 780))
     return d
+
+
+def rolled_mat(d, foot_x, foot_y, length=400, r=30, lean=10):
+    """A rolled straw beach mat leaning on the wall, its foot on the floor at (foot_x, foot_y)."""
+    body = [rect(-r, -length, 2 * r, length, rx=8, fill=d.lin([(0, P.SAND_LIGHT), (0.55, P.SAND), (1, P.SAND_DARK)],
+                                                              0, 0, 1, 0), **k_ink(1.0))]
+    for k in range(1, 12):
+        body.append(line(-r + 3, -length + k * length / 12, r - 3, -length + k * length / 12, stroke=P.SAND_DARK,
+                         width=1.6, opacity=0.7))
+    for yy, col in ((-length * 0.22, P.CORAL), (-length * 0.78, P.SEA)):
+        body.append(rect(-r, yy - 9, 2 * r, 18, fill=col, **k_ink(1.0, 2)))
+    body.append(ellipse(0, -length, r, r * 0.42, fill=P.SAND_LIGHT, **k_ink(1.0, 2.4)))
+    body.append(ellipse(0, -length, r * 0.55, r * 0.22, stroke=P.SAND_DARK, stroke_width=2))
+    out = [drop_shadow(d, foot_x + 14, foot_y, r * 1.4, 8, 0.3)]
+    out.append(g(body, transform="translate(%s %s) rotate(%s)" % (num(foot_x), num(foot_y), num(lean))))
+    return g(out)
 
 
 def sofa5_sofa5a():

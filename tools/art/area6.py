@@ -999,12 +999,14 @@ def glass_case(d, cam, detail=True):
     out.append(ppoly(cam, [(x0, y0, z0), (x1, y0, z0), (x1, y0, z1), (x0, y0, z1)], fill=P.SAND_LIGHT,
                      **ink(2)))
     out.append(ppoly(cam, [(x0, y0, zm), (x1, y0, zm), (x1, y0, z1), (x0, y0, z1)], fill=P.SAND))
-    for (sx, sz, kind, rr) in ((-14, 30, "scallop", -20), (8, 33, "conch", 30), (18, 28, "cowrie", 80)):
+    # Shells on the sand, lying back from the front glass so the whole of each stays inside the case.
+    for (sx, sz, kind, rr) in ((-14, 22, "scallop", -20), (8, 25, "conch", 30), (18, 21, "cowrie", 80)):
         if not detail and kind != "conch":
             continue
-        px, py = cam.p(CX + sx, y0 + 1.4, sz)
+        px, py = cam.p(CX + sx, y0, sz)
         kz = cam.k(sz)
-        out.append(shell(d, px, py, 5.5 * kz, kind, rot=rr, lw=1.8))
+        # Drawn upright, resting on the sand: the shell's middle sits half its height above it.
+        out.append(shell(d, px, py - 2.6 * kz, 5 * kz, kind, rot=rr, lw=1.8))
     # The glass: top face if seen, sides, front.
     if cam.ey > y1:
         out.append(ppoly(cam, [(x0, y1, z0), (x1, y1, z0), (x1, y1, z1), (x0, y1, z1)], fill=P.GLASS,

@@ -80,12 +80,25 @@ def ending():
 
 def end_screen():
     d = Doc(720, 1280, "end screen")
-    d.add(rect(0, 0, 720, 1280, fill=d.lin([(0, P.SEA_DEEP), (0.6, P.SEA), (1, P.SEA_LIGHT)])))
-    # Soft waves and shells: the resort by night.
-    for i in range(6):
-        y = 420 + i * 140
+    # The sea by night: a deep sky with stars, a crescent moon at the upper left (where the light
+    # always comes from), the dark sea below with the moon's path on it.
+    horizon = 760
+    d.add(rect(0, 0, 720, horizon, fill=d.lin([(0, P.NIGHT), (0.7, P.NAVY), (1, P.NAVY_LIGHT)], 0, 0, 0, 1)))
+    for x, y, r in ((30, 330, 2.4), (210, 60, 2), (330, 40, 2.6), (470, 80, 2), (640, 60, 2.8), (700, 310, 2),
+                    (40, 420, 2), (680, 420, 2.4), (120, 560, 1.8), (610, 560, 2), (250, 640, 1.6),
+                    (520, 660, 1.8), (390, 590, 1.6), (690, 690, 1.6)):
+        d.add(circle(x, y, r, fill=P.MOON, opacity=0.85))
+    d.add(circle(104, 110, 64, fill=d.rad([(0, P.MOON, 0.35), (1, P.MOON, 0)])))
+    d.add(path("M120 62 A48 48 0 1 0 152 150 A38 38 0 1 1 120 62 Z", fill=P.MOON, **ink(2)))
+    d.add(rect(0, horizon, 720, 1160 - horizon, fill=d.lin([(0, P.NAVY), (0.35, P.NIGHT_SEA), (1, P.SEA_DEEP)],
+                                                            0, 0, 0, 1)))
+    d.add(line(0, horizon, 720, horizon, stroke=P.NAVY_LIGHT, width=3))
+    for i, (w_, y) in enumerate(((90, 790), (130, 840), (170, 900), (210, 970), (250, 1050))):
+        d.add(rect(104 - w_ / 2 + (i % 2) * 12, y, w_, 6, rx=3, fill=P.MOON, opacity=0.5 - i * 0.06))
+    for i in range(3):
+        y = 860 + i * 110
         d.add(path("M0 %s Q90 %s 180 %s T360 %s T540 %s T720 %s" % (y, y - 30, y, y, y, y), stroke=P.SEA_LIGHT,
-                   stroke_width=5, opacity=0.35, stroke_linecap="round"))
+                   stroke_width=4, opacity=0.2, stroke_linecap="round"))
     d.add(logo(d, 360, 360, 48))
     d.add(canary(d, 590, 340, scale=1.0, facing="left"))
     d.add(rect(0, 1160, 720, 120, fill=d.lin([(0, P.BANNER), ("1", "#DED5C6")])))

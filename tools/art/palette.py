@@ -62,6 +62,10 @@ BRONZE_DARK = "#8C5428"
 # Navy (the wave-pattern keys and cushion).
 NAVY = "#24406E"
 NAVY_LIGHT = "#3F63A0"
+# The night sky of the end screen, deepest at the top, and the moon.
+NIGHT = "#15223F"
+NIGHT_SEA = "#123F55"
+MOON = "#FFF4C8"
 
 # Canary.
 CANARY = "#F9D23C"

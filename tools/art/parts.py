@@ -1065,12 +1065,16 @@ def tappable_glow(d, cx, cy, rx, ry):
     return ellipse(cx, cy, rx, ry, fill=d.rad([(0, P.WHITE, 0.35), (1, P.WHITE, 0)]))
 
 
-def sun_beams(d, x, y, w, h, count=3, alpha=0.16):
-    """Slanted beams of window light falling from the upper left to the lower right."""
+def sun_beams(d, x, y, w, h, count=3, alpha=0.16, from_right=False):
+    """Slanted beams of window light falling from the upper left to the lower right (or, for a
+    view whose window is at its right, `from_right`, from the upper right to the lower left)."""
     out = []
     for i in range(count):
         bx = x + i * w / count
         bw = w / count * 0.55
-        out.append(poly([(bx, y), (bx + bw, y), (bx + bw + w * 0.55, y + h), (bx + w * 0.55, y + h)],
-                        fill=d.lin([(0, P.WHITE, alpha), (1, P.WHITE, 0)], 0, 0, 0.3, 1)))
+        pts = [(bx, y), (bx + bw, y), (bx + bw + w * 0.55, y + h), (bx + w * 0.55, y + h)]
+        if from_right:
+            pts = [(2 * x + w - px, py) for px, py in pts]
+        out.append(poly(pts, fill=d.lin([(0, P.WHITE, alpha), (1, P.WHITE, 0)], 1 if from_right else 0, 0,
+                                         0.7 if from_right else 0.3, 1)))
     return g(out)
