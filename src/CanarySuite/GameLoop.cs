@@ -17,6 +17,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private static readonly Color Bars = new(0x1b, 0x14, 0x10, 0xff);
     private readonly RaylibRenderer renderer = new(textures);
     private readonly KeyboardInput keys = new(world, window);
+    private readonly GamepadInput pads = new(world, window, log);
     private readonly PointerInput pointer = new(world, buttons);
     private readonly HotspotCursor cursor = new(world);
     private readonly Stopwatch work = new();
@@ -64,6 +65,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             }
             TakeFont();
             keys.Update();
+            pads.Update();
+            world.HighlightHotspots = world.ShowHotspotsAlways || keys.HotspotsHeld || pads.HotspotsHeld;
             pointer.Update(box);
             var stepStart = work.Elapsed.TotalMilliseconds;
             // The first frame has no measured length yet: it counts as one nominal frame.

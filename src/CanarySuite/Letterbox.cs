@@ -9,8 +9,8 @@ namespace CanarySuite;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
-    public const float CanvasWidth = 720;
-    public const float CanvasHeight = 1280;
+    public const float CanvasWidth = Canvas.Width;
+    public const float CanvasHeight = Canvas.Height;
 
     public static Letterbox For(int windowWidth, int windowHeight)
     {

@@ -19,10 +19,12 @@ from front_widgets import fade_in, fade_out, handler  # noqa: E402
 SLOT_PITCH, SLOT_SIZE, ICON_INSET = 71, 70, 6
 
 
-def button(name, pos, size, sprite, handler=None):
+def button(name, pos, size, sprite, handler=None, shortcut=None):
     components = [{"type": "Image", "sprite": sprite}, {"type": "Button"}]
     if handler:
         components[1]["onClick"] = handler
+    if shortcut:
+        components[1]["shortcut"] = shortcut
     return {"name": name, "position": pos, "size": size, "components": components}
 
 
@@ -33,7 +35,9 @@ def slot(i):
         "components": [
             {"type": "Image", "sprite": "ui/slot"},
             {"type": "Button", "onClick": {"target": {"scene": "Item"}, "component": "Item", "method": "OnClickIcon",
-                                           "arg": {"path": f"Canvas/ItemBar/icon{i}"}}},
+                                           "arg": {"path": f"Canvas/ItemBar/icon{i}"}},
+             # The number keys press the slots: 1 the first, 0 the tenth.
+             "shortcut": f"Slot{i + 1}"},
         ],
         "children": [{"name": "Image", "position": [ICON_INSET, ICON_INSET], "size": [icon, icon],
                       "components": [{"type": "Image", "raycastTarget": False}]}],
@@ -58,7 +62,7 @@ def scene():
                 button("HintButton", [16, 8], [64, 64], "ui/button_hint", handler("Hints", "Hint", "OnOpen")),
                 button("LookButton", [96, 8], [64, 64], "ui/button_look", look),
                 button("SettingsButton", [640, 8], [64, 64], "ui/button_settings",
-                       handler("Settings", "SystemWindow", "OnOpen")),
+                       handler("Settings", "SystemWindow", "OnOpen"), shortcut="Settings"),
             ]},
             {"name": "stage", "position": [0, 80], "size": [720, 960]},
             {"name": "ItemBar", "position": [0, 1040], "size": [720, 120],

@@ -137,7 +137,10 @@ def label(name, rect, size, value="0", centred=True):
 
 
 def back(method, rect=BACK_RECT):
-    return hotspot("back", rect, method, sprite="art/views/back_arrow")
+    """The way back; the Escape key and a pad's B press it too."""
+    made = hotspot("back", rect, method, sprite="art/views/back_arrow")
+    made["components"][1]["shortcut"] = "Back"
+    return made
 
 
 def picture(name, rect, sprite, active=True, children=None, taps=False):

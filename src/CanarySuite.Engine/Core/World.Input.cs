@@ -2,10 +2,12 @@ using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Engine;
 
-/// <summary>Taps, presses and drags on the logical canvas, and the panels that Escape closes.</summary>
+/// <summary>Taps, presses and drags on the logical canvas, keys and pad buttons, and the panels that Escape
+/// closes. Every press, whichever input it came from, ends as a tap on the same hit test.</summary>
 public sealed partial class World
 {
     private readonly Queue<(PointerPhase Phase, Vec2 Point)> pointerQueue = new();
+    private readonly Queue<InputAction> actionQueue = new();
     private GameObject? pressed;
     private Slider? dragging;
 
@@ -20,11 +22,54 @@ public sealed partial class World
     /// first-frame steps. A tap is a press and a release on the same object; a press on a slider drags it.</summary>
     public void QueuePointer(PointerPhase phase, Vec2 point) => pointerQueue.Enqueue((phase, point));
 
+    /// <summary>The pointer moved without a press: the focus ring hides, as the pointer is in use.</summary>
+    public void PointerMoved() => Focus.PointerUsed();
+
+    /// <summary>Queues a key by its name (<see cref="KeyNames"/>); what it does is read from the
+    /// <see cref="Controls"/> and happens in the next frame, where a tap would.</summary>
+    public void QueueKey(string key, bool shift = false) => QueueAction(Controls.ForKey(key, shift));
+
+    /// <summary>Queues a pad button, as <see cref="QueueKey"/> does a key.</summary>
+    public void QueuePad(PadButton button) => QueueAction(Controls.ForPad(button));
+
+    public void QueueAction(InputAction action)
+    {
+        if (action != InputAction.None) actionQueue.Enqueue(action);
+    }
+
+    private void HandleAction(InputAction action)
+    {
+        switch (action)
+        {
+            case >= InputAction.Up and <= InputAction.Press:
+                Focus.Act(action);
+                break;
+            case InputAction.Back:
+                if (!CloseTopmostPanel()) PressShortcut(InputAction.Back);
+                break;
+            case InputAction.Settings or (>= InputAction.Slot1 and <= InputAction.Slot10):
+                PressShortcut(action);
+                break;
+            // Hotspots (held) and Fullscreen are the host's to carry out.
+        }
+    }
+
+    /// <summary>Presses the button that names this action as its <see cref="Button.Shortcut"/>, as a tap
+    /// would: only one a tap could reach now, the topmost if there are several. Returns the button that ran.</summary>
+    public Button? PressShortcut(InputAction action)
+    {
+        var targets = FocusTarget.All(this);
+        for (var i = targets.Count - 1; i >= 0; i--)
+            if (targets[i].Button is { } button && button.Shortcut == action) return DispatchTap(targets[i].Point);
+        return null;
+    }
+
     private void HandlePointer((PointerPhase Phase, Vec2 Point) e)
     {
         switch (e.Phase)
         {
             case PointerPhase.Down:
+                Focus.PointerUsed();
                 var hit = TapTargetAt(e.Point);
                 dragging = hit?.GetComponent<Slider>();
                 dragging?.DragTo(e.Point);

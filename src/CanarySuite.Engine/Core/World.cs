@@ -26,6 +26,8 @@ public sealed partial class World
         Services = services;
         Scheduler = new Scheduler(this);
         Tweens = new Tweener(this);
+        Focus = new Focus(this);
+        Controls = new Controls(services.Settings.Section(Controls.SectionName), services.Log);
     }
 
     public WorldServices Services { get; }
@@ -38,6 +40,10 @@ public sealed partial class World
     public FrameClock Clock { get; } = new();
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; }
+    /// <summary>What a key or pad press means, and its ring.</summary>
+    public Focus Focus { get; }
+    /// <summary>Which keys and pad buttons do what, from the player's settings.</summary>
+    public Controls Controls { get; }
 
     /// <summary>The scene loaded last, or null before the first.</summary>
     public string? SceneName { get; private set; }
@@ -154,6 +160,7 @@ public sealed partial class World
             if (!root.SurvivesSceneLoad) Destroy(root);
         RemoveDestroyed();
         SceneName = name;
+        Focus.SceneLoaded();
         Log.Info($"scene {name}");
         TemplateInstantiator.InstantiateScene(this, scene);
         SceneLoaded?.Invoke(name);
@@ -167,6 +174,7 @@ public sealed partial class World
         Clock.Advance(delta);
         RunStarts();
         while (pointerQueue.Count > 0) HandlePointer(pointerQueue.Dequeue());
+        while (actionQueue.Count > 0) HandleAction(actionQueue.Dequeue());
         var list = FrameList();
         foreach (var c in list)
             if (c.Started && c.IsLive) Guard(c, "Update", c.Update);
@@ -176,6 +184,7 @@ public sealed partial class World
             if (c.Started && c.IsLive) Guard(c, "OnGUI", c.OnGUI);
         Audio.Update(Clock.Time);
         EndOfFrame();
+        Focus.AfterFrame();
     }
 
     private void RunStarts()

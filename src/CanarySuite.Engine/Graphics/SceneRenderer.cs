@@ -5,7 +5,8 @@ using CanarySuite.Engine.Widgets;
 namespace CanarySuite.Engine.Graphics;
 
 /// <summary>Draws the world's object tree in sibling order: images, texts and sliders of every active
-/// object, then, while asked, an outline around every hotspot below the highlight root.
+/// object, then, while asked, an outline around every hotspot below the highlight root, and last the focus
+/// ring while it shows.
 /// A frame is first listed, then drawn. When a picture it needs is still being made on a worker, the last
 /// whole frame is drawn again instead (the view the player came from), so no frame waits for a picture and
 /// none shows a view half drawn; after <see cref="MaxHold"/> the frame is drawn with what is ready.</summary>
@@ -22,6 +23,9 @@ public sealed class SceneRenderer(FontAtlas? font)
     private readonly record struct Command(Kind Kind, Bitmap? Bitmap, RectF Source, RectF Destination, Rgba Colour, float Thickness);
 
     private static readonly Rgba HighlightColour = new(1f, 0.85f, 0.2f, 0.95f);
+    // The focus ring: a light ring against the button inside a dark one, so one of them reads on any picture.
+    private static readonly Rgba RingDark = new(0.09f, 0.06f, 0.05f, 1);
+    private static readonly Rgba RingLight = new(1f, 0.97f, 0.88f, 1);
     private readonly ConditionalWeakTable<Text, CachedLayout> layouts = new();
     private List<Command> listing = new();
     private List<Command> shown = new();
@@ -58,6 +62,7 @@ public sealed class SceneRenderer(FontAtlas? font)
             foreach (var obj in hotspots.SelfAndDescendants())
                 if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { IsActionable: true })
                     listing.Add(new Command(Kind.Stroke, null, default, Xform.CanvasRect(obj), HighlightColour, 4));
+        if (world.Focus.Ring is { } ring) ListRing(ring);
 
         Holding = missing && shown.Count > 0 && (held.IsRunning ? held.Elapsed < MaxHold : StartHold());
         if (!Holding)
@@ -140,6 +145,22 @@ public sealed class SceneRenderer(FontAtlas? font)
         var k = size / FontAtlas.BaseSize;
         foreach (var g in cached.Glyphs)
             listing.Add(new Command(Kind.Bitmap, Font.Bitmap, g.Glyph.Source, new RectF(g.X, g.Y, g.Glyph.Source.Width * k, g.Glyph.Source.Height * k), text.Color, 0));
+    }
+
+    private void ListRing(RectF ring)
+    {
+        listing.Add(new Command(Kind.Stroke, null, default, OnCanvas(Grow(ring, 10)), RingDark, 5));
+        listing.Add(new Command(Kind.Stroke, null, default, OnCanvas(Grow(ring, 5)), RingLight, 4));
+    }
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>Kept on the canvas, so a ring round a button at the edge is not cut away.</summary>
+    private static RectF OnCanvas(RectF r)
+    {
+        var x = Math.Max(r.X, 0);
+        var y = Math.Max(r.Y, 0);
+        return new RectF(x, y, Math.Min(r.Right, Canvas.Width) - x, Math.Min(r.Bottom, Canvas.Height) - y);
     }
 
     private void ListSlider(Slider slider, RectF rect)

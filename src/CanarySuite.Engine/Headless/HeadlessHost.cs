@@ -8,7 +8,8 @@ namespace CanarySuite.Engine.Headless;
 
 /// <summary>
 /// A world without a window for tests: frames advance only when asked, taps go to objects by path through
-/// the real hit test, and the scenes loaded, sounds played and log lines are recorded.
+/// the real hit test, keys and pad buttons go through the controls and the focus as a window's do, and the
+/// scenes loaded, sounds played and log lines are recorded.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -84,10 +85,26 @@ public sealed class HeadlessHost : IDisposable
         var centre = Xform.CanvasRect(target).Center;
         var button = World.ButtonAt(centre);
         if (button == null) return null;
+        World.Focus.PointerUsed();
         // The tap must land on the named object itself or inside it, not on something drawn over it.
         for (var o = World.TapTargetAt(centre); o != null; o = o.Parent)
             if (o == target) return World.DispatchTap(centre);
         return null;
+    }
+
+    /// <summary>Presses a key by its name ("Tab", "Enter", "1") and runs the frame that handles it, as a
+    /// key pressed between two frames is.</summary>
+    public void PressKey(string key, bool shift = false)
+    {
+        World.QueueKey(key, shift);
+        World.Step(FrameClock.FixedDelta);
+    }
+
+    /// <summary>Presses a pad button and runs the frame that handles it.</summary>
+    public void PressPad(PadButton button)
+    {
+        World.QueuePad(button);
+        World.Step(FrameClock.FixedDelta);
     }
 
     public void Dispose()

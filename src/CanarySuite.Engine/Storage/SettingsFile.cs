@@ -25,7 +25,8 @@ public sealed class SettingsFile : IDisposable
     public const string FileName = "settings.json";
     private const long MaxFileBytes = 256 * 1024;
     private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // Written for a person to edit, not for a web page: "Shift+Tab" stays as it is, not "Shift\u002BTab".
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string? path;
     private readonly Log log;

@@ -6,6 +6,9 @@ public sealed class Button : Component
 {
     public ButtonHandler? OnClick { get; set; }
     public bool Interactable { get; set; } = true;
+    /// <summary>The key or pad action that presses this button wherever the focus is ("Back" on a view's
+    /// way back, "Slot1" on the item bar's first slot); pressed only when a tap could reach it.</summary>
+    public InputAction Shortcut { get; set; }
 
     public event Action? Clicked;
 

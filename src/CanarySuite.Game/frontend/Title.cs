@@ -30,6 +30,9 @@ public sealed class Title : Component, ICloseOnEscape
         if (saved && Views.IsSafeName(stored)) World.Content.Prefetch(Views.TemplatePath(stored));
     }
 
+    // A menu: the keyboard's focus and its ring start on Start.
+    protected override void Start() => World.Focus.Set(FindObject("StartButton"), show: true);
+
     public bool Leaving => leaving;
 
     public void OnStartBtn()
@@ -39,6 +42,8 @@ public sealed class Title : Component, ICloseOnEscape
         {
             AudioManager.instance?.PlaySE(0);
             confirm.SetActive(true);
+            // The answer a stray second press gives must keep the saved game.
+            World.Focus.Set(confirm.Find("No"));
             return;
         }
         StartNewGame();

@@ -32,6 +32,8 @@ public sealed class Move : Component
     {
         stage = FindObject("stage");
         World.HotspotRoot = stage;
+        // A key pressed before the focus has been anywhere starts it on the view's first hotspot.
+        World.Focus.StartIn = stage;
     }
 
     protected override void Start() => OnMove(Global.instance!.presentScene);

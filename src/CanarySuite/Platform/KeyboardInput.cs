@@ -3,17 +3,35 @@ using Raylib_cs;
 
 namespace CanarySuite.Platform;
 
-/// <summary>The desktop keys: F11 fullscreen, Escape closes the topmost panel, H held shows the hotspots.
-/// Presses are read from Raylib's queue, so a tap shorter than a frame still counts.</summary>
+/// <summary>The keyboard, through the player's controls: the fullscreen key switches the window, the others go
+/// to the world; a held move key repeats; the hotspot key counts while held. Presses are read from Raylib's
+/// queue, so a tap shorter than a frame still counts.</summary>
 public sealed class KeyboardInput(World world, GameWindow window)
 {
+    private static readonly InputAction[] Repeating =
+        [InputAction.Up, InputAction.Down, InputAction.Left, InputAction.Right, InputAction.Next, InputAction.Previous];
+
+    private readonly KeyboardKey[] repeating = Repeating.SelectMany(world.Controls.KeysFor).Select(k => RaylibKeyNames.Keys[k]).Distinct().ToArray();
+    private readonly KeyboardKey[] hotspots = world.Controls.KeysFor(InputAction.Hotspots).Select(k => RaylibKeyNames.Keys[k]).ToArray();
+
+    /// <summary>Whether a key that outlines the hotspots is held now.</summary>
+    public bool HotspotsHeld { get; private set; }
+
     public void Update()
     {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (key == KeyboardKey.F11) window.RequestFullscreenToggle();
-            else if (key == KeyboardKey.Escape) world.CloseTopmostPanel();
-        }
-        world.HighlightHotspots = world.ShowHotspotsAlways || Raylib.IsKeyDown(KeyboardKey.H);
+            Press(key, shift);
+        foreach (var key in repeating)
+            if (Raylib.IsKeyPressedRepeat(key)) Press(key, shift);
+        HotspotsHeld = hotspots.Any(k => Raylib.IsKeyDown(k));
+    }
+
+    private void Press(KeyboardKey key, bool shift)
+    {
+        if (!RaylibKeyNames.Names.TryGetValue(key, out var name)) return;
+        var action = world.Controls.ForKey(name, shift);
+        if (action == InputAction.Fullscreen) window.RequestFullscreenToggle();
+        else world.QueueAction(action);
     }
 }

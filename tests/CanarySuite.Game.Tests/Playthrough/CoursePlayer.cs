@@ -3,12 +3,16 @@ using CanarySuite.Game.Tests.Support;
 namespace CanarySuite.Game.Tests.Playthrough;
 
 /// <summary>
-/// Plays <see cref="Course"/> rows in a headless game by taps on the real hit test only, and checks after
-/// every row what a player would see: the view, the items in the bar, the record's flags, no error logged
-/// and no move to a view that the view before did not declare.
+/// Plays <see cref="Course"/> rows in a headless game through the real input path only (taps on the real hit
+/// test, or keys or pad buttons through the focus, as <see cref="Hands"/> says), and checks after every row
+/// what a player would see: the view, the items in the bar, the record's flags, no error logged and no move
+/// to a view that the view before did not declare.
 /// </summary>
-public sealed class CoursePlayer(TestGame game)
+public sealed class CoursePlayer(TestGame game, Hands? hands = null)
 {
+    /// <summary>How this player presses things; the pointer unless told.</summary>
+    public Hands Hands { get; set; } = hands ?? Hands.Pointer;
+
     // The longest automatic stretch is the elevator ride: door, ride and door again, about six seconds.
     private const float LongestWait = 12;
 
@@ -41,7 +45,8 @@ public sealed class CoursePlayer(TestGame game)
             var item = int.Parse(token[1..]);
             var slot = Array.IndexOf(Game.G.positions!, item);
             Assert.True(slot >= 0, $"{where}: item {item} is not in the bar");
-            TapOrFail("Canvas/ItemBar/icon" + slot, where);
+            Hands.PickSlot(Game, slot, where);
+            Frame();
             Assert.True(Game.Item.selected == item, $"{where}: item {item} is not selected");
             return;
         }
@@ -49,7 +54,8 @@ public sealed class CoursePlayer(TestGame game)
         {
             var panel = Game.World.Find("About")?.Children.FirstOrDefault(c => c.Exists);
             Assert.True(panel != null, $"{where}: no close-up is open");
-            TapOrFail(panel!.Name + "/AboutBG/close", where);
+            Hands.Close(Game, panel!.Name + "/AboutBG/close", where);
+            Frame();
             Frame();
             Assert.True(Game.World.Find("About")!.Children.All(c => !c.Exists), $"{where}: the close-up stayed open");
             return;
@@ -57,19 +63,27 @@ public sealed class CoursePlayer(TestGame game)
         if (token.StartsWith('^'))
         {
             TapOrFail(token[1..], where);
+            Frame();
             return;
         }
         var (hotspot, expected) = token.Split('>') is [var h, var v] ? (h, v) : (token, null);
         var times = 1;
         if (hotspot.Split('*') is [var name, var count]) (hotspot, times) = (name, int.Parse(count));
-        for (var i = 0; i < times; i++) TapOrFail(Game.View + "/" + hotspot, where);
+        for (var i = 0; i < times; i++)
+        {
+            if (hotspot == "back") Hands.Back(Game, Game.View + "/back", where);
+            else TapOrFail(Game.View + "/" + hotspot, where);
+            Frame();
+        }
         if (expected != null) Assert.True(Game.View == expected, $"{where}: shows {Game.View}, expected {expected}");
     }
 
     private void TapOrFail(string path, string where)
     {
-        Assert.True(Game.Host.Tap(path) != null, $"{where}: the tap on {path} reached no button ({WhatIsThere(path)})");
-        Frame();
+        var target = Game.Host.Locate(path);
+        Assert.True(target is { ActiveInHierarchy: true } && Game.World.ButtonAt(CanarySuite.Engine.Xform.CanvasRect(target).Center) != null,
+            $"{where}: nothing at {path} can be pressed ({WhatIsThere(path)})");
+        Hands.Press(Game, path, where);
     }
 
     /// <summary>What lies under the centre of the object instead, for the failure message.</summary>

@@ -5,7 +5,8 @@ namespace CanarySuite.Game.Tests.Playthrough;
 /// <summary>
 /// The walkthrough's course played by taps alone: the first half from a new game to the entrance floor,
 /// and the whole game from the splash through the title to the end screen and home again, each stopping
-/// along the way and going on in a continued game from the stored file.
+/// along the way and going on in a continued game from the stored file. The whole game is played again by
+/// keys alone, and the whole course by a pad's buttons alone.
 /// </summary>
 public class PlaythroughTests
 {
@@ -33,11 +34,14 @@ public class PlaythroughTests
         finally { player.Game.Dispose(); }
     }
 
-    [Fact]
-    public void The_whole_game_from_the_splash_to_the_end_screen_and_home_continuing_five_times()
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("keys")]
+    public void The_whole_game_from_the_splash_to_the_end_screen_and_home_continuing_five_times(string by)
     {
+        var hands = by == "keys" ? Hands.Keys : Hands.Pointer;
         using var folder = new SaveFolder();
-        var player = new CoursePlayer(FromTitle(folder.Save, "Canvas/StartButton"));
+        var player = new CoursePlayer(FromTitle(folder.Save, "Canvas/StartButton", hands), hands);
         try
         {
             Assert.Equal("room1", player.Game.View);
@@ -48,7 +52,7 @@ public class PlaythroughTests
                 {
                     var view = player.Game.View;
                     player.Game.Dispose();
-                    player.ContinueIn(FromTitle(folder.Save, "Canvas/ContinueButton"));
+                    player.ContinueIn(FromTitle(folder.Save, "Canvas/ContinueButton", hands));
                     Assert.Equal(view, player.Game.View);
                 }
             }
@@ -57,7 +61,7 @@ public class PlaythroughTests
             game.WaitForScene("Ending", 10);
             game.WaitForScene("EndScreen", 10);
             game.Host.Seconds(1);
-            game.Tap("Canvas/HomeButton");
+            hands.Press(game, "Canvas/HomeButton", "the end screen");
             game.WaitForScene("Title", 5);
             Assert.Equal(["Boot", "Splash", "Title", "Game", "Ending", "EndScreen", "Title"], game.Host.ScenesLoaded);
             Assert.Empty(game.Host.Errors);
@@ -65,23 +69,37 @@ public class PlaythroughTests
         finally { player.Game.Dispose(); }
     }
 
+    [Fact]
+    public void The_whole_course_from_a_new_game_to_the_end_screen_by_a_pad_alone()
+    {
+        using var game = TestGame.Start();
+        var player = new CoursePlayer(game, Hands.Pad);
+        foreach (var step in Course.Steps) player.Play(step);
+        game.WaitForScene("Ending", 10);
+        game.WaitForScene("EndScreen", 10);
+        game.Host.Seconds(1);
+        Hands.Pad.Press(game, "Canvas/HomeButton", "the end screen");
+        game.WaitForScene("Title", 5);
+        Assert.Empty(game.Host.Errors);
+    }
+
     /// <summary>Starts the program on the store file, waits through the splash and presses a title button.</summary>
-    private static TestGame FromTitle(string store, string button)
+    private static TestGame FromTitle(string store, string button, Hands hands)
     {
         var game = TestGame.Launch(storeFile: store);
         game.WaitForScene("Title");
         game.Host.Seconds(0.6f);
-        game.Tap(button);
+        hands.Press(game, button, "the title");
         game.WaitForScene("Game", 3);
         for (var i = 0; i < 10 && game.Move.Current == null; i++) game.Host.Frames(1);
         game.Host.Frames(1);
-        if (button.EndsWith("ContinueButton")) CloseTheInterstitial(game);
+        if (button.EndsWith("ContinueButton")) CloseTheInterstitial(game, hands);
         return game;
     }
 
     /// <summary>Continue shows a full-screen advertisement once it has loaded (on a worker thread, by the
     /// wall clock); the player closes it before playing on.</summary>
-    private static void CloseTheInterstitial(TestGame game)
+    private static void CloseTheInterstitial(TestGame game, Hands hands)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!game.AdsOnScreen().Contains("TestAdInterstitial") && clock.Elapsed < TimeSpan.FromSeconds(10))
@@ -89,7 +107,7 @@ public class PlaythroughTests
             game.Host.Frames(1);
             Thread.Sleep(2);
         }
-        game.Tap("TestAdInterstitial/Close");
+        hands.Press(game, "TestAdInterstitial/Close", "the full-screen advertisement");
         game.Host.Frames(1);
         Assert.DoesNotContain("TestAdInterstitial", game.AdsOnScreen());
     }
