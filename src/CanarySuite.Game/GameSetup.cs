@@ -50,6 +50,18 @@ public static class GameSetup
     /// <summary>Read by the boot scene when it hands over.</summary>
     internal static GameEntry Entry { get; set; }
 
+    /// <summary>Forgets the process-wide components and what the last run left for the next, so another
+    /// world can start a game from nothing in the same process (the state search, the tests).</summary>
+    public static void ForgetSingletons()
+    {
+        Global.instance = null;
+        AudioManager.instance = null;
+        AdMobManager.instance = null;
+        CommandLineLanguage = null;
+        // A notice an earlier game left unshown must not pop up in the next one.
+        PlayerNotices.Clear();
+    }
+
     /// <summary>"ja" or "en" when the command line chose the language for this run, else null.</summary>
     public static string? CommandLineLanguage { get; set; }
 }

@@ -28,6 +28,9 @@ public static class CommandLine
           --continue          Skip the splash and the title as if Continue was pressed (a new
                               game when there is no saved game)
           --check-content     Check the game's content, print any faults and exit (0: no faults)
+          --check-save FILE   Continue the save in FILE without a window, play on from it and say
+                              whether the ending can be reached and in how many taps (exit 0: it
+                              can, 1: it cannot, 2: the file cannot be read)
           --compile-pictures DIR
                               Compile the pictures into DIR for the game to read instead of
                               parsing them, and exit (the build does this into pictures/)
@@ -45,7 +48,7 @@ public static class CommandLine
           macOS    ~/Library/Application Support/CanarySuite
 
         Exit status: 0 when all went well, 1 when the game stopped on an error or the content
-        has faults, 2 when the command line is wrong.
+        has faults, 2 when the command line is wrong (--check-save: as above).
         """;
 
     /// <summary>The options, or the one-line reason the command line cannot be used.</summary>
@@ -76,6 +79,11 @@ public static class CommandLine
                 case "-h" or "--help": options = options with { Help = true }; break;
                 case "--version": options = options with { Version = true }; break;
                 case "--check-content": options = options with { CheckContent = true }; break;
+                case "--check-save":
+                    var save = Value();
+                    if (string.IsNullOrWhiteSpace(save)) error = "--check-save needs a save file";
+                    else options = options with { CheckSave = Path.GetFullPath(save) };
+                    break;
                 case "--compile-pictures":
                     var into = Value();
                     if (string.IsNullOrWhiteSpace(into)) error = "--compile-pictures needs a folder";
@@ -127,7 +135,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--lang" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot";
+        name is "--lang" or "--check-save" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot";
 
     private static (int W, int H)? ParseSize(string? text)
     {

@@ -6,6 +6,7 @@ public sealed record Options
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool CheckContent { get; init; }
+    public string? CheckSave { get; init; }
     public string? CompilePicturesTo { get; init; }
     public string? Language { get; init; }
     public string? DataDir { get; init; }

@@ -33,6 +33,7 @@ public static class Program
             return 1;
         }
         if (options.CompilePicturesTo != null) return PictureCompileCommand.Run(contentRoot, options.CompilePicturesTo);
+        if (options.CheckSave != null) return SaveCheckCommand.Run(contentRoot, options.CheckSave);
         return options.CheckContent ? ContentCheckCommand.Run(contentRoot) : GameHost.Run(options, contentRoot);
     }
 }

@@ -41,5 +41,29 @@ public sealed class CommandLineTests
         Assert.Contains("--help", lines[0]);
     }
 
+    [Fact]
+    public void Check_save_says_in_one_line_whether_the_ending_can_be_reached()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "canary-check-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            // A new game's save, as the game writes it on its first view.
+            var save = Path.Combine(folder, "save.json");
+            var keys = Enumerable.Range(0, 20).Select(i => $"\"status{i}\":\"\"").Concat(Enumerable.Range(0, 10).Select(i => $"\"positions{i}\":-1"));
+            File.WriteAllText(save, "{" + string.Join(",", keys) + ",\"presentScene\":\"room1\",\"jpn\":0,\"se\":1,\"bgm\":1}");
+
+            var (code, stdout, stderr) = GameProcess.Run(null, "--check-save", save);
+            Assert.Equal((0, ""), (code, stderr));
+            Assert.Matches(@"^save\.json: the ending can be reached, in [\d,]+ taps", stdout);
+            Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+            (code, stdout, stderr) = GameProcess.Run(null, "--check-save", Path.Combine(folder, "none.json"));
+            Assert.Equal((2, ""), (code, stdout));
+            Assert.Contains("cannot be read", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     private static string Normalise(string text) => text.Replace("\r\n", "\n");
 }

@@ -15,7 +15,8 @@ namespace CanarySuite.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore
 {
-    private const long MaxFileBytes = 1 << 20;
+    /// <summary>The largest save the store reads or writes.</summary>
+    public const long MaxFileBytes = 1 << 20;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private static readonly JsonWriterOptions Compact = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly string? path;
@@ -67,6 +68,10 @@ public sealed class KeyValueStore
 
     public void DeleteAll() { values.Clear(); IsDirty = true; }
 
+    /// <summary>Raised as each flush begins, with the values it writes in the store: a record written in the
+    /// middle of a tap is one the game may be continued from, so the state search continues from it too.</summary>
+    public event Action? Flushing;
+
     /// <summary>Whether the last write failed; the exit flush then tries again.</summary>
     public bool LastWriteFailed => Volatile.Read(ref lastWriteFailed);
 
@@ -90,6 +95,7 @@ public sealed class KeyValueStore
     /// the writer thread. Returns false (and logs) when the disk refused a write made here.</summary>
     public bool Flush()
     {
+        Flushing?.Invoke();
         if (path == null) { IsDirty = false; return true; }
         try
         {

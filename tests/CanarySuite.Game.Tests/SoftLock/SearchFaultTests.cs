@@ -1,3 +1,4 @@
+using CanarySuite.Game.Search;
 using CanarySuite.Game.Tests.Support;
 
 namespace CanarySuite.Game.Tests.SoftLock;

@@ -1,4 +1,5 @@
 using CanarySuite.Game.Tests.Playthrough;
+using CanarySuite.Game.Search;
 using CanarySuite.Game.Tests.Support;
 using Xunit.Abstractions;
 
@@ -32,7 +33,7 @@ public class SoftLockTests(ITestOutputHelper output)
     public void From_every_state_reached_the_ending_can_still_be_reached()
     {
         var points = CourseProgress();
-        using var search = new StateSearch();
+        using var search = new StateSearch(RepoPaths.Content);
         var from = new List<Dictionary<string, object>> { search.Now() };
         var visited = 0;
         for (var a = 0; a < points.Count - 1;)

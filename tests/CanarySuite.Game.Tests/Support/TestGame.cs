@@ -110,15 +110,7 @@ public sealed class TestGame : IDisposable
         return sounds;
     }
 
-    public static void ResetSingletons()
-    {
-        Global.instance = null;
-        AudioManager.instance = null;
-        AdMobManager.instance = null;
-        GameSetup.CommandLineLanguage = null;
-        // A notice an earlier game left unshown must not pop up in the next one.
-        PlayerNotices.Clear();
-    }
+    public static void ResetSingletons() => GameSetup.ForgetSingletons();
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-namespace CanarySuite.Game.Tests.SoftLock;
+namespace CanarySuite.Game.Search;
 
 /// <summary>The progress a stored game holds: the flags that are only ever set, the items found and the
 /// items used up. The marbles going into the box and out again, the wheels' digits, the view and the dials'

@@ -1,4 +1,4 @@
-namespace CanarySuite.Game.Tests.SoftLock;
+namespace CanarySuite.Game.Search;
 
 /// <summary>
 /// The pads of the game, each entered as a whole answer: the right one(s) and one wrong one. Their keys are

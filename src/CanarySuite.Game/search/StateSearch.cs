@@ -2,9 +2,8 @@ using System.Diagnostics;
 using CanarySuite.Engine;
 using CanarySuite.Engine.Headless;
 using CanarySuite.Engine.Widgets;
-using CanarySuite.Game.Tests.Support;
 
-namespace CanarySuite.Game.Tests.SoftLock;
+namespace CanarySuite.Game.Search;
 
 /// <summary>
 /// Explores a game breadth first in one headless world, by taps on the real hit test: every hotspot of the
@@ -14,11 +13,16 @@ namespace CanarySuite.Game.Tests.SoftLock;
 /// <para>
 /// A state is what a continued game restores, the stored record with its view, and it is restored for each
 /// of its taps by continuing a game from that record (or, under the same record, by showing its view), not
-/// by replaying. Three things are left out of the key because they change what the player can do nowhere:
-/// the bar's slot order (it decides only which slot shows which item), the selection (the search selects
-/// before each handler's tap, and a handler treats a wrong item like none), and which wrong hole of the marble
-/// box a marble lies in (the key keeps which marbles are in the box and which lie in their own holes; a marble
-/// in a wrong hole is taken out the same way from any, so these states reach one another).
+/// by replaying. Every record the store is flushed with during a tap is a game the process may end on, so
+/// each one that differs from the record the tap ends with is continued as well, and the state that
+/// continued game settles in is a state of its own, reached from the state the tap was made in.
+/// </para>
+/// <para>
+/// Three things are left out of the key because they change what the player can do nowhere: the bar's slot
+/// order (it decides only which slot shows which item), the selection (the search selects before each
+/// handler's tap, and a handler treats a wrong item like none), and which wrong hole of the marble box a
+/// marble lies in (the key keeps which marbles are in the box and which lie in their own holes; a marble in
+/// a wrong hole is taken out the same way from any, so these states reach one another).
 /// </para>
 /// </summary>
 public sealed class StateSearch : IDisposable
@@ -33,6 +37,10 @@ public sealed class StateSearch : IDisposable
         public string RecordOnly { get; } = RecordKey(Record);
     }
 
+    /// <summary>Where a continued game from a record written in the middle of a tap settled: a state, or
+    /// the ending (null).</summary>
+    private sealed record CutOutcome(State? Settled);
+
     // The record the world holds now, or null when it is not known.
     private string? live;
 
@@ -40,14 +48,20 @@ public sealed class StateSearch : IDisposable
     private readonly Dictionary<string, int> index = new();
     private readonly List<State> states = new();
     private readonly List<HashSet<int>> edges = new();
+    private readonly List<int> taps = new();
     private readonly HashSet<int> leadsToGoal = new();
     private readonly List<string> faults = new();
-    private readonly Dictionary<string, State> goals = new();
+    private readonly Dictionary<string, (State State, int Taps)> goals = new();
+    private readonly Dictionary<string, CutOutcome> cuts = new();
+    private readonly List<Dictionary<string, object>> flushed = new();
+    private bool collecting;
+    private int actionTaps;
 
-    public StateSearch(string? contentRoot = null)
+    public StateSearch(string contentRoot)
     {
-        TestGame.ResetSingletons();
-        host = new HeadlessHost(contentRoot ?? RepoPaths.Content, storeFile: null);
+        GameSetup.ForgetSingletons();
+        host = new HeadlessHost(contentRoot, storeFile: null);
+        host.Store.Flushing += () => { if (collecting) flushed.Add(Snapshot()); };
         GameSetup.Start(host.World, continueSaved: false);
         for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
         host.Frames(1);
@@ -56,12 +70,20 @@ public sealed class StateSearch : IDisposable
     public int StatesVisited => states.Count;
     public int Taps { get; private set; }
     public int MostItemsInHand { get; private set; }
+    /// <summary>How many different records written in the middle of a tap were continued, over all runs.</summary>
+    public int CutsContinued => cuts.Count;
     public TimeSpan Elapsed { get; private set; }
     public IReadOnlyList<string> Faults => faults;
     public IEnumerable<string> Errors => host.Errors;
 
     /// <summary>The states in which the goal was reached, one for each record and view.</summary>
-    public IReadOnlyCollection<State> Goals => goals.Values;
+    public IReadOnlyList<State> Goals => goals.Values.Select(g => g.State).ToList();
+
+    /// <summary>The goals with the taps of the way the search found to each from the start.</summary>
+    public IEnumerable<(State State, int Taps)> GoalsWithTaps => goals.Values;
+
+    /// <summary>The taps of the shortest way found to the ending in the last run, or null.</summary>
+    public int? TapsToTheEnding { get; private set; }
 
     private Move? Move => host.World.Find("Move")?.GetComponent<Move>();
     private Item Item => host.World.Find("Item")!.GetComponent<Item>()!;
@@ -74,18 +96,30 @@ public sealed class StateSearch : IDisposable
     /// <summary>
     /// Searches from the given stored games. States whose record <paramref name="within"/> refuses are not
     /// entered; a state whose record meets <paramref name="goal"/> (or the ending) is a goal and is not
-    /// searched further. Without <paramref name="boxMoves"/> the marble box's holes are not tapped. Returns the
-    /// states from which no goal can be reached.
+    /// searched further. Without <paramref name="boxMoves"/> the marble box's holes are not tapped. With
+    /// <paramref name="firstGoal"/> the run stops once a goal is found. Returns the states from which no goal
+    /// can be reached.
     /// </summary>
     public List<State> Run(IEnumerable<Dictionary<string, object>> from, Func<Dictionary<string, object>, bool> within,
-        Func<Dictionary<string, object>, bool> goal, bool boxMoves = true)
+        Func<Dictionary<string, object>, bool> goal, bool boxMoves = true, bool firstGoal = false) =>
+        Run(from.Select(r => new State(Key(r, (string)r["presentScene"]), r, (string)r["presentScene"])), within, goal, boxMoves, firstGoal);
+
+    /// <summary>Searches from the given states, as <see cref="Run(IEnumerable{Dictionary{string, object}}, Func{Dictionary{string, object}, bool}, Func{Dictionary{string, object}, bool}, bool, bool)"/>.</summary>
+    public List<State> Run(IEnumerable<State> from, Func<Dictionary<string, object>, bool> within,
+        Func<Dictionary<string, object>, bool> goal, bool boxMoves = true, bool firstGoal = false)
     {
         this.boxMoves = boxMoves;
         var clock = Stopwatch.StartNew();
-        states.Clear(); index.Clear(); edges.Clear(); leadsToGoal.Clear(); goals.Clear();
+        states.Clear(); index.Clear(); edges.Clear(); taps.Clear(); leadsToGoal.Clear(); goals.Clear();
+        TapsToTheEnding = null;
         var queue = new Queue<int>();
-        foreach (var record in from) queue.Enqueue(Add(new State(Key(record, (string)record["presentScene"]), record, (string)record["presentScene"])));
-        while (queue.Count > 0)
+        foreach (var state in from)
+        {
+            var count = states.Count;
+            var start = Add(state, 0);
+            if (states.Count > count) queue.Enqueue(start);
+        }
+        while (queue.Count > 0 && !(firstGoal && leadsToGoal.Count > 0))
         {
             var at = queue.Dequeue();
             Restore(states[at]);
@@ -93,23 +127,39 @@ public sealed class StateSearch : IDisposable
             for (var a = 0; a < actions.Count; a++)
             {
                 if (a > 0) Restore(states[at]);
-                var reached = Perform(actions[a], states[at]);
-                if (reached == null) { leadsToGoal.Add(at); continue; }
-                if (goal(reached.Record))
-                {
-                    goals.TryAdd(reached.Key, reached);
-                    leadsToGoal.Add(at);
-                    continue;
-                }
-                if (!within(reached.Record)) continue;
-                var count = states.Count;
-                var to = Add(reached);
-                edges[at].Add(to);
-                if (states.Count > count) queue.Enqueue(to);
+                var (reached, cutRecords) = Perform(actions[a], states[at]);
+                var cost = actionTaps;
+                Reach(at, reached, cost, within, goal, queue);
+                foreach (var cut in cutRecords) Reach(at, ContinueFrom(cut).Settled, cost, within, goal, queue);
             }
         }
         Elapsed += clock.Elapsed;
         return Stuck();
+    }
+
+    /// <summary>Enters a state reached from <paramref name="at"/> by <paramref name="cost"/> taps (null: the
+    /// ending).</summary>
+    private void Reach(int at, State? reached, int cost, Func<Dictionary<string, object>, bool> within,
+        Func<Dictionary<string, object>, bool> goal, Queue<int> queue)
+    {
+        var total = taps[at] + cost;
+        if (reached == null)
+        {
+            leadsToGoal.Add(at);
+            TapsToTheEnding = Math.Min(TapsToTheEnding ?? int.MaxValue, total);
+            return;
+        }
+        if (goal(reached.Record))
+        {
+            if (!goals.TryGetValue(reached.Key, out var known) || known.Taps > total) goals[reached.Key] = (reached, total);
+            leadsToGoal.Add(at);
+            return;
+        }
+        if (!within(reached.Record)) return;
+        var count = states.Count;
+        var to = Add(reached, total);
+        if (to != at) edges[at].Add(to);
+        if (states.Count > count) queue.Enqueue(to);
     }
 
     /// <summary>The states whose every way on misses the goals: a walk back from the states that lead to one.</summary>
@@ -127,12 +177,13 @@ public sealed class StateSearch : IDisposable
         return Enumerable.Range(0, states.Count).Where(i => !good.Contains(i)).Select(i => states[i]).ToList();
     }
 
-    private int Add(State state)
+    private int Add(State state, int tapsFromStart)
     {
         if (index.TryGetValue(state.Key, out var known)) return known;
         index[state.Key] = states.Count;
         states.Add(state);
         edges.Add(new());
+        taps.Add(tapsFromStart);
         return states.Count - 1;
     }
 
@@ -161,6 +212,9 @@ public sealed class StateSearch : IDisposable
     private static string RecordKey(Dictionary<string, object> record) =>
         string.Join(";", record.Where(kv => kv.Key != "presentScene").OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Key + "=" + kv.Value));
 
+    private static bool SameRecord(Dictionary<string, object> a, Dictionary<string, object> b) =>
+        a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && Equals(v, kv.Value));
+
     /// <summary>The bar holds every item in hand in a slot of its own, within its ten slots.</summary>
     private void CheckBar()
     {
@@ -182,7 +236,7 @@ public sealed class StateSearch : IDisposable
         }
         for (var n = 0; n < G.status.Length; n++)
             if (!record.TryGetValue("status" + n, out var s) || (string)s != (G.status[n] ?? "")) differs = "status" + n;
-        if (!global::CanarySuite.Game.Views.NeverRemembered.Contains(View ?? "") && (!record.TryGetValue("presentScene", out var p) || (string)p != View))
+        if (!Views.NeverRemembered.Contains(View ?? "") && (!record.TryGetValue("presentScene", out var p) || (string)p != View))
             differs = "presentScene";
         if (differs != null) Fault($"{differs} in memory differs from the stored game");
     }
@@ -205,19 +259,49 @@ public sealed class StateSearch : IDisposable
         }
         else
         {
-            // Continue the stored game, as the title's Continue does.
-            var store = host.Store;
-            store.DeleteAll();
-            foreach (var (key, value) in state.Record)
-                if (value is int number) store.SetInt(key, number);
-                else store.SetString(key, (string)value);
-            G.load = true;
-            host.LoadScene("Game");
-            for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
-            host.Frames(1);
+            LoadAsContinue(state.Record);
             live = state.RecordOnly;
         }
         if (View != state.View) throw new InvalidOperationException($"restored {View}, not {state.View}");
+    }
+
+    /// <summary>Puts a record into the store and continues it, as the title's Continue does.</summary>
+    private void LoadAsContinue(Dictionary<string, object> record)
+    {
+        var store = host.Store;
+        store.DeleteAll();
+        foreach (var (key, value) in record)
+            if (value is int number) store.SetInt(key, number);
+            else store.SetString(key, (string)value);
+        G.load = true;
+        host.LoadScene("Game");
+        for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
+        host.Frames(1);
+    }
+
+    /// <summary>A game continued from a record written in the middle of a tap, played on until it can be
+    /// tapped; each record is continued once.</summary>
+    private CutOutcome ContinueFrom(Dictionary<string, object> record)
+    {
+        var key = Key(record, (string)record.GetValueOrDefault("presentScene", ""));
+        if (cuts.TryGetValue(key, out var known)) return known;
+        LoadAsContinue(record);
+        live = null;
+        var outcome = new CutOutcome(Settle() ? null : Capture());
+        live = outcome.Settled?.RecordOnly;
+        cuts[key] = outcome;
+        return outcome;
+    }
+
+    /// <summary>The state a game continued from a stored record settles in (null: the ending).</summary>
+    public State? Continued(Dictionary<string, object> record)
+    {
+        LoadAsContinue(record);
+        live = null;
+        if (Settle()) return null;
+        var state = Capture();
+        live = state.RecordOnly;
+        return state;
     }
 
     private bool boxMoves = true;
@@ -245,30 +329,46 @@ public sealed class StateSearch : IDisposable
         return actions;
     }
 
-    /// <summary>Plays the action; null when it led to the ending.</summary>
-    private State? Perform(Action action, State from)
+    /// <summary>Plays the action: the state it settles in (null when it led to the ending), and the records
+    /// the store was flushed with on the way that differ from both ends.</summary>
+    private (State? Reached, List<Dictionary<string, object>> Cuts) Perform(Action action, State from)
     {
-        switch (action)
+        actionTaps = 0;
+        flushed.Clear();
+        collecting = true;
+        try
         {
-            case TapHotspot hotspot:
-                if (hotspot.With >= 0) TapSlotOf(hotspot.With);
-                if (!TapInView(hotspot.Name)) throw new InvalidOperationException($"{from.View}: {hotspot.Name} took no tap");
-                break;
-            case EnterAnswer answer:
-                var digits = (int[])(answer.Pad.Wheels == "pass1" ? G.pass1 : G.pass2).Clone();
-                foreach (var key in Pads.Taps(answer.Pad, answer.Answer, digits))
-                {
-                    if (View != answer.Pad.View) break;
-                    if (!TapInView(key)) throw new InvalidOperationException($"{from.View}: pad key {key} took no tap");
-                    host.Frames(1);
-                }
-                break;
+            switch (action)
+            {
+                case TapHotspot hotspot:
+                    if (hotspot.With >= 0) TapSlotOf(hotspot.With);
+                    if (!TapInView(hotspot.Name)) throw new InvalidOperationException($"{from.View}: {hotspot.Name} took no tap");
+                    break;
+                case EnterAnswer answer:
+                    var digits = (int[])(answer.Pad.Wheels == "pass1" ? G.pass1 : G.pass2).Clone();
+                    foreach (var key in Pads.Taps(answer.Pad, answer.Answer, digits))
+                    {
+                        if (View != answer.Pad.View) break;
+                        if (!TapInView(key)) throw new InvalidOperationException($"{from.View}: pad key {key} took no tap");
+                        host.Frames(1);
+                    }
+                    break;
+            }
+            live = null;
+            var ended = Settle();
+            collecting = false;
+            State? captured = null;
+            if (!ended)
+            {
+                captured = Capture();
+                live = captured.RecordOnly;
+            }
+            var cutRecords = flushed
+                .Where(r => !SameRecord(r, from.Record) && (captured == null || !SameRecord(r, captured.Record)))
+                .DistinctBy(r => Key(r, (string)r.GetValueOrDefault("presentScene", ""))).ToList();
+            return (captured, cutRecords);
         }
-        live = null;
-        if (Settle()) return null;
-        var captured = Capture();
-        live = captured.RecordOnly;
-        return captured;
+        finally { collecting = false; }
     }
 
     /// <summary>Runs the clock until the view can be tapped; true when the way led to the ending.</summary>
@@ -323,6 +423,7 @@ public sealed class StateSearch : IDisposable
     private bool Tap(GameObject target)
     {
         Taps++;
+        actionTaps++;
         return TapPoint(target) is { } point && host.World.DispatchTap(point) != null;
     }
 
@@ -369,6 +470,6 @@ public sealed class StateSearch : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        TestGame.ResetSingletons();
+        GameSetup.ForgetSingletons();
     }
 }
