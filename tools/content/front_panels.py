@@ -1,5 +1,5 @@
 """The game scene's settings window, how-to-play page, hint page and hint window (used by game_scene.py)."""
-from front_widgets import CREAM, INK, button, dim, handler, label, picture, text_button
+from front_widgets import CREAM, INK, button, dim, handler, label, link_notice, picture, text_button
 
 CLOSE = [600, 96]
 
@@ -77,7 +77,8 @@ def settings():
         "se_bg": {"path": "Canvas/Settings/Window/SESwitch"}, "se_on": "ui/switch_on", "se_off": "ui/switch_off",
         "slider": {"path": "Canvas/Settings/Window/MusicSlider"},
         "outline_bg": {"path": "Canvas/Settings/Window/OutlineSwitch"},
-        "outline_on": "ui/switch_on", "outline_off": "ui/switch_off"}], "children": [window]}
+        "outline_on": "ui/switch_on", "outline_off": "ui/switch_off",
+        "policyButton": {"path": "Canvas/Settings/Window/PolicyButton"}}], "children": [window, link_notice("Canvas/Settings")]}
 
 
 HINTS = [

@@ -4,7 +4,8 @@
     Splash     the publisher's picture fades in and out, then the title
     Title      Start (asks first when a saved game would be lost), Continue and Quit; fades into the game
     Ending     the last picture of the story, then the end screen by itself
-    EndScreen  thanks, a rating link, the publisher's games, and Home back to the title
+    EndScreen  thanks, a rating link, the publisher's games (each shown when configured), and Home back
+               to the title
 
 The game scene is written by game_scene.py. Every screen keeps y 1160 - 1280 free for the banner.
 Run from the repository root: python3 tools/content/front_scenes.py
@@ -14,8 +15,8 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from compact_json import write  # noqa: E402
-from front_widgets import (CREAM, INK, button, dim, fade_in, fade_out, handler, label, picture,  # noqa: E402
-                           text_button)
+from front_widgets import (CREAM, INK, button, dim, fade_in, fade_out, handler, label, link_notice,  # noqa: E402
+                           picture, text_button)
 
 OUT = os.path.join("content", "scenes")
 SOUNDS = ["sounds/se%d" % n for n in range(24)]
@@ -97,7 +98,8 @@ def ending():
 def end_screen():
     end = lambda m: handler("End", "End", m)  # noqa: E731
     return {"objects": [
-        {"name": "End", "components": [{"type": "End"}]},
+        {"name": "End", "components": [{"type": "End", "ReviewBtn": {"scene": "ReviewButton"},
+                                        "OtherGamesBtn": {"scene": "OtherGamesButton"}}]},
         {"name": "Canvas", "size": [720, 1280], "components": [{"type": "Image", "sprite": "ui/endscreen"}], "children": [
             label("Thanks", [40, 180], [640, 100], "遊んでくれてありがとう！", "Thank you for playing!", 50, CREAM),
             picture("HomeGlow", [130, 560], [460, 180], "ui/glow",
@@ -106,6 +108,7 @@ def end_screen():
             text_button("ReviewButton", [150, 780], [420, 110], "ui/plank", end("OnReview"), "レビューを書く", "Rate the game", 40),
             text_button("OtherGamesButton", [150, 920], [420, 110], "ui/plank", end("OnOtherGames"),
                         "ほかのゲーム", "More games", 40),
+            link_notice("Canvas"),
             fade_in(0.8),
             fade_out("Title"),
         ]},

@@ -62,3 +62,19 @@ def fade_out(scene, speed=0.6):
     return {"name": "FadeOut", "size": [720, 1280], "components": [
         {"type": "Image", "color": "#1b141000", "raycastTarget": False},
         {"type": "FadeOutScreen", "speed": speed, "sceneName": scene}]}
+
+
+def link_notice(parent):
+    """Says that a page could not be opened and shows its address (LinkNotice), over everything before it.
+    `parent` is the path of the object it is put in."""
+    here = parent + "/LinkNotice"
+    return {"name": "LinkNotice", "size": [720, 1280], "components": [
+        {"type": "LinkNotice", "panel": {"path": here + "/Panel"}, "text": {"path": here + "/Panel/Text"}}], "children": [
+        {"name": "Panel", "size": [720, 1280], "children": [
+            dim(),
+            picture("Box", [60, 380], [600, 500], "ui/dialog", raycast=True),
+            {"name": "Text", "position": [100, 420], "size": [520, 300],
+             "components": [{"type": "Text", "fontSize": 30, "color": INK, "align": "Left", "verticalAlign": "Top"}]},
+            text_button("Close", [240, 750], [240, 100], "ui/plank", handler(here, "LinkNotice", "OnClose"),
+                        "閉じる", "Close", 40),
+        ]}]}

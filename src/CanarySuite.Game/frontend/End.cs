@@ -2,13 +2,21 @@ using CanarySuite.Engine;
 
 namespace CanarySuite.Game;
 
-/// <summary>The end screen's buttons: home to the title, the game's store page, the publisher's games.</summary>
+/// <summary>The end screen's buttons: home to the title, where to rate the game, the publisher's games.
+/// A link with no address configured has no button.</summary>
 public sealed class End : Component
 {
+    public GameObject? ReviewBtn;
+    public GameObject? OtherGamesBtn;
     private bool leaving;
     private StoreLinks links = new("", "", "", "");
 
-    protected override void Awake() => links = StoreLinks.Read(World);
+    protected override void Awake()
+    {
+        links = StoreLinks.Read(World);
+        if (links.Review == null) ReviewBtn?.SetActive(false);
+        if (links.OtherGames == null) OtherGamesBtn?.SetActive(false);
+    }
 
     public void OnHome()
     {

@@ -24,6 +24,8 @@ public sealed class SystemWindow : Component, ICloseOnEscape
     public Image? outline_bg;
     public Sprite? outline_on;
     public Sprite? outline_off;
+    /// <summary>Not shown when no policy address is configured.</summary>
+    public GameObject? policyButton;
 
     /// <summary>The store key of the hotspot outline switch; a save without it has the outlines off.</summary>
     public const string OutlineKey = "outline";
@@ -36,6 +38,7 @@ public sealed class SystemWindow : Component, ICloseOnEscape
     protected override void Awake()
     {
         links = StoreLinks.Read(World);
+        if (links.Policy == null) policyButton?.SetActive(false);
         World.ShowHotspotsAlways = World.Store.GetInt(OutlineKey, 0) != 0;
         // Leaving the game scene with the window open (the last view fades out by itself) must not leave
         // the rectangle banner behind: the bottom banner comes back and lasts until the end screen.

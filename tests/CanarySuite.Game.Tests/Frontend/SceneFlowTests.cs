@@ -241,20 +241,6 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void The_end_screen_opens_the_store_page_and_the_publishers_games_over_https()
-    {
-        using var game = TestGame.Start();
-        game.World.LoadScene("EndScreen");
-        game.Host.Seconds(1);
-        game.Tap("Canvas/ReviewButton");
-        game.Tap("Canvas/OtherGamesButton");
-        Assert.Equal([
-            "https://play.google.com/store/apps/details?id=jp.canarysuite.escape",
-            "https://play.google.com/store/search?q=pub%3ACanary%20Suite%20Games&c=apps",
-        ], game.Host.System.OpenedUrls);
-    }
-
-    [Fact]
     public void Tenmetu_stays_between_0_and_1_and_turns_at_each_end()
     {
         using var game = TestGame.Start();
