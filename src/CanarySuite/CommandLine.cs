@@ -19,9 +19,11 @@ public static class CommandLine
         Options:
           --lang ja|en        Show the game in Japanese or English, also over a saved game's
                               language (default: the system language, or the saved game's)
-          --data-dir DIR      Keep the save and the log in DIR instead of the data folder
-          --window WxH        Open the window at this size in pixels (default: 540x960)
-          --fullscreen        Start in fullscreen
+          --data-dir DIR      Keep the save, the settings and the log in DIR instead of the
+                              data folder
+          --window WxH        Open the window at this size in pixels for this run (default:
+                              the size it was left at, else 540x960)
+          --fullscreen        Start in fullscreen (without it: as the window was left)
           --mute              Open no audio device; the game runs silently
           --font PATH         Draw text with this TTF, OTF or TTC file instead of the game's own
                               font (it needs Japanese glyphs)
@@ -42,7 +44,8 @@ public static class CommandLine
         Keys: click to play, hold H to show the hotspots (the settings can keep them shown),
         Escape closes the topmost panel, F11 toggles fullscreen.
 
-        Files: the save (save.json) and the log (canary-suite.log) are kept in the data folder:
+        Files: the save (save.json), the settings (settings.json: the window, the controls) and
+        the log (canary-suite.log) are kept in the data folder:
           Linux    $XDG_DATA_HOME/canary-suite, else ~/.local/share/canary-suite
           Windows  %APPDATA%\CanarySuite
           macOS    ~/Library/Application Support/CanarySuite
