@@ -39,7 +39,7 @@ public static class ContentWarmUp
         foreach (var path in scenePaths)
             if (content.LoadScene(SceneName(path)) is { } scene)
                 foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);
-        foreach (var path in content.Source.List("sounds", ".json")) content.LoadSound(path);
+        foreach (var path in content.Source.List("sounds", ".json").Union(content.Source.List("sounds", ".wav"))) content.LoadSound(path);
         foreach (var path in content.Source.List("icons", ".svg")) content.Sprites.Get(path, logMissing: false);
         // Templates are small once pictures are parsed by the workers that draw them: parse them all now, so
         // no move waits for one.

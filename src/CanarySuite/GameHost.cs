@@ -32,10 +32,11 @@ public static class GameHost
         using var settings = new SettingsFile(Path.Combine(dataFolder, SettingsFile.FileName), log);
         try
         {
-            using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory));
+            using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory),
+                renderedSounds: AppContext.BaseDirectory);
             // Opening the window takes the graphics driver every processor it can get. Behind the splash,
             // whose first frames need neither texts nor sounds, the font atlas (a few thousand glyphs) and
-            // the sounds' synthesis wait until the splash shows; the title is the first to use them.
+            // the sounds wait until the splash shows; the title is the first to use them.
             var firstScreen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             // A run of a fixed number of frames waits for the atlas before its first frame instead.
             var holdBack = !options.ContinueSaved && options.Frames == null;

@@ -2,9 +2,11 @@ using System.Globalization;
 using CanarySuite.Engine.Audio;
 using CanarySuite.SoundBench;
 
-// Renders every sound recipe the way the game does and writes it to a WAV file, then prints per clip what can
-// be told without listening. Music is also played through the stream feeder: a start and a stop after 1 s.
-// Usage: dotnet run --project tools/CanarySuite.SoundBench -- [CONTENT_SOUNDS_DIR] [OUT_DIR]
+// Renders every sound recipe and writes it to a WAV file. With --render (as the game's build runs it) that
+// is all; by hand it also prints per clip what can be told without listening, and plays the music through
+// the stream feeder: a start and a stop after 1 s.
+// Usage: dotnet run --project tools/CanarySuite.SoundBench -- [--render] [CONTENT_SOUNDS_DIR] [OUT_DIR]
+if (args.Length > 0 && args[0] == "--render") return RenderAll(args.Skip(1).ToArray());
 var root = FindRoot();
 var sounds = args.Length > 0 ? args[0] : Path.Combine(root, "content", "sounds");
 var output = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "canary-sounds");
@@ -22,9 +24,9 @@ foreach (var name in names)
     var watch = System.Diagnostics.Stopwatch.StartNew();
     var clip = Synth.Render(recipe);
     renderMs[name] = watch.Elapsed.TotalMilliseconds;
-    WavFile.Write(Path.Combine(output, name + ".wav"), clip.Samples, clip.SampleRate);
+    WaveFile.Write(Path.Combine(output, name + ".wav"), clip.Samples, clip.SampleRate);
     var m = ClipMeasures.Of(clip);
-    var line = $"{name,-5} {m.Seconds,6:F2} {m.PeakDbfs,6:F1} {m.LoudnessDbfs,6:F1} {m.ClippedSamples,5} {m.StartMs,7:F2} {m.EndDbfs,7:F1} {m.ShareBelow300Hz * 100,5:F0}% {m.Share1To4kHz * 100,4:F0}% {m.MidBandDb,5:F1}";
+    var line = $"{name,-5} {m.Seconds,6:F2} {m.PeakDbfs,6:F1} {m.Lufs,6:F1} {m.ClippedSamples,5} {m.StartMs,7:F2} {m.EndDbfs,7:F1} {m.ShareBelow300Hz * 100,5:F0}% {m.Share1To4kHz * 100,4:F0}% {m.MidBandDb,5:F1}";
     if (recipe.Loop)
     {
         var (first, last) = StartAndStop(clip);
@@ -32,7 +34,7 @@ foreach (var name in names)
     }
     Console.WriteLine(line);
 }
-Console.WriteLine($"loud: A-weighted loudest {Loudness.WindowSeconds * 1000:F0} ms, dBFS (a full-scale sine reads -3); target {Synth.EffectLoudness} for effects, {Synth.MusicLoudness} for music");
+Console.WriteLine($"loud: K-weighted loudness (BS.1770) of the loudest {Loudness.WindowSeconds * 1000:F0} ms, LUFS (a full-scale 997 Hz sine reads -3); target {Synth.EffectLoudness} for effects, {Synth.MusicLoudness} for music");
 Console.WriteLine($"end: peak of the last {ClipMeasures.EndMs} ms, dBFS; startms: first sample above {ClipMeasures.AudibleDbfs} dBFS");
 Console.WriteLine($"<300Hz, 1-4k: shares of the energy; mid: the loudest 50 ms of the 1-4 kHz band against the loudness, dB (what a small speaker keeps)");
 Console.WriteLine("seam: the step from the last sample to the first, full-scale units; typ: the 99th percentile step inside the clip");
@@ -40,6 +42,34 @@ Console.WriteLine("in0: the first sample a start feeds; out: the largest sample 
 Console.WriteLine($"render time: effects {renderMs.Where(r => r.Key.StartsWith("se")).Sum(r => r.Value):F0} ms in all, " +
     string.Join(", ", renderMs.Where(r => !r.Key.StartsWith("se")).Select(r => $"{r.Key} {r.Value:F0} ms")));
 Console.WriteLine($"WAV files in {output}");
+return 0;
+
+// The build's step: every recipe to OUT_DIR/NAME.wav, in parallel; a faulty recipe fails the build by name.
+static int RenderAll(string[] args)
+{
+    if (args.Length != 2)
+    {
+        Console.Error.WriteLine("usage: --render CONTENT_SOUNDS_DIR OUT_DIR");
+        return 2;
+    }
+    Directory.CreateDirectory(args[1]);
+    var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+    Parallel.ForEach(Directory.GetFiles(args[0], "*.json"), file =>
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        try
+        {
+            var clip = Synth.Render(name, File.ReadAllText(file));
+            WaveFile.Write(Path.Combine(args[1], name + ".wav"), clip.Samples, clip.SampleRate);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            faults.Add($"{file}: {e.Message}");
+        }
+    });
+    foreach (var fault in faults.Order()) Console.Error.WriteLine("error: " + fault);
+    return faults.IsEmpty ? 0 : 1;
+}
 
 // A start and a stop 1 s later, as the device's stream is fed.
 static (double First, double LastOfFade) StartAndStop(AudioClip clip)

@@ -1,8 +1,8 @@
 namespace CanarySuite.Engine.Audio;
 
 /// <summary>
-/// A sound in memory: mono 16-bit samples at <see cref="SampleRate"/>, synthesised from a recipe. A clip
-/// can be handed out before its samples exist (they are made on a worker thread while the game starts);
+/// A sound in memory: mono 16-bit samples at <see cref="SampleRate"/>, read from its sound file. A clip
+/// can be handed out before its samples exist (they are read on a worker thread while the game starts);
 /// the first use of <see cref="Samples"/> waits for them, starting them at once if they were held back.
 /// </summary>
 public sealed class AudioClip
@@ -23,12 +23,12 @@ public sealed class AudioClip
         this.render = render;
     }
 
-    /// <summary>A clip whose samples are rendered in the background; a failed render leaves it silent.
-    /// With <paramref name="notBefore"/> the render waits for that task (the first screen to be shown,
-    /// so synthesis does not compete with opening the window), unless the samples are asked for first.</summary>
+    /// <summary>A clip whose samples are made in the background; a failure leaves it silent. With
+    /// <paramref name="notBefore"/> the work waits for that task (the first screen to be shown, so it does
+    /// not compete with opening the window), unless the samples are asked for first.</summary>
     public static AudioClip Deferred(string name, Func<AudioClip?> render, Task? notBefore = null)
     {
-        var clip = new AudioClip(name, () => render() is { } made ? (made.Samples, made.SampleRate) : (Array.Empty<short>(), 44100));
+        var clip = new AudioClip(name, () => render() is { } made ? (made.Samples, made.SampleRate) : (Array.Empty<short>(), WaveFile.DefaultRate));
         if (notBefore == null || notBefore.IsCompleted) clip.Begin();
         else notBefore.ContinueWith(_ => clip.Begin(), TaskScheduler.Default);
         return clip;

@@ -4,8 +4,9 @@ namespace CanarySuite.Engine.Audio;
 public readonly record struct SoundPlayed(string Clip, bool Loop, double Time);
 
 /// <summary>
-/// The engine's audio: clips loaded by resource path (synthesised from recipes under content/sounds and
-/// cached), and the backend that plays them. Keeps a bounded record of what was played.
+/// The engine's audio: clips loaded by resource path (the files the build rendered from the recipes under
+/// content/sounds, or recordings there, cached), and the backend that plays them. Keeps a bounded record
+/// of what was played.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {

@@ -44,14 +44,18 @@ public sealed class ContentChecker(ContentLibrary library)
     public List<Template> CheckFolder(string folder, bool isScenes = false) =>
         library.Source.List(folder, ".json").Select(p => Check(p, isScenes)).OfType<Template>().Where(t => t.Roots.Count > 0).ToList();
 
-    /// <summary>Every sound recipe under a folder must parse as a recipe the synthesiser can play.</summary>
+    /// <summary>Every recorded sound under a folder must be a file the game can play. (Recipes are checked
+    /// by the build, which renders them.)</summary>
     public void CheckSounds(string folder = "sounds")
     {
-        foreach (var path in library.Source.List(folder, ".json"))
+        foreach (var path in library.Source.List(folder, ".wav"))
         {
             FilesChecked++;
-            try { SoundRecipe.Parse(path, library.Source.ReadText(path, ".json") ?? ""); }
-            catch (Exception e) { Fail(path, "(file)", $"the sound recipe cannot be played: {e.Message}"); }
+            try { WaveFile.Read(library.Source.Resolve(path, ".wav")!); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Fail(path + ".wav", "(file)", $"the recording cannot be played: {e.Message}");
+            }
         }
     }
 

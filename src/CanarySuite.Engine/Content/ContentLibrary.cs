@@ -12,23 +12,26 @@ namespace CanarySuite.Engine.Content;
 public sealed class ContentLibrary : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<Template?>> templates = new();
-    // Synthesis is the costly part of loading a sound, so clips are shared by every library of the
-    // process, keyed by the recipe file and its time of writing.
+    // Clips are shared by every library of the process, keyed by the sound file and its time of writing.
     private static readonly ConcurrentDictionary<(string, DateTime), AudioClip> Clips = new();
     private readonly Log log;
+    private readonly string? renderedSounds;
 
     /// <param name="compiled">Pictures the build compiled ahead, if any.</param>
-    public ContentLibrary(ContentSource source, Log log, CompiledPictures? compiled = null)
+    /// <param name="renderedSounds">The folder the build rendered the sound recipes into ("sounds/se0" is
+    /// its sounds/se0.wav). Without one, a sound that has only a recipe plays silence, as with no device.</param>
+    public ContentLibrary(ContentSource source, Log log, CompiledPictures? compiled = null, string? renderedSounds = null)
     {
         Source = source;
         this.log = log;
+        this.renderedSounds = renderedSounds;
         Sprites = new SpriteLibrary(source, log, compiled: compiled);
     }
 
     public ContentSource Source { get; }
 
-    /// <summary>Sounds first asked for from now on are synthesised once this completes (or when they are
-    /// first played, if that is sooner); null starts them at once.</summary>
+    /// <summary>Sounds first asked for from now on are read once this completes (or when they are first
+    /// played, if that is sooner); null starts them at once.</summary>
     public Task? SoundsNotBefore { get; set; }
     public SpriteLibrary Sprites { get; }
 
@@ -101,25 +104,35 @@ public sealed class ContentLibrary : IDisposable
         return template.Roots.Count == 0 ? null : template;
     }
 
-    public bool SoundExists(string path) => Source.Resolve(path, ".json") is { } f && File.Exists(f);
+    public bool SoundExists(string path) => Recorded(path) != null || Existing(Source.Resolve(path, ".json")) != null;
 
-    /// <summary>A sound by resource path, or null (with one log line) when there is no recipe. Its samples
-    /// are synthesised once per process on a worker thread, so loading a scene full of sounds costs
-    /// nothing; a faulty recipe logs one line and plays silence.</summary>
+    /// <summary>A recorded sound under content/, which takes the place of a recipe of the same name.</summary>
+    private string? Recorded(string path) => Existing(Source.Resolve(path, ".wav"));
+
+    private static string? Existing(string? file) => file != null && File.Exists(file) ? file : null;
+
+    /// <summary>A sound by resource path, or null (with one log line) when it has neither a recording nor a
+    /// recipe. Its samples are read once per process on a worker thread, so loading a scene full of sounds
+    /// costs nothing; a file that is missing or cannot be read logs one line and plays silence.</summary>
     public AudioClip? LoadSound(string path)
     {
-        var file = Source.Resolve(path, ".json");
-        if (file == null || !File.Exists(file))
+        if (!SoundExists(path))
         {
             log.Once("sound:" + path, LogLevel.Error, $"{path} : sound not found");
             return null;
         }
+        var file = Recorded(path) ?? (renderedSounds == null ? null : Path.Combine(renderedSounds, path + ".wav"));
+        if (file == null) return Clips.GetOrAdd((path, default), _ => new AudioClip(path, [], WaveFile.DefaultRate));
         return Clips.GetOrAdd((file, File.GetLastWriteTimeUtc(file)), key => AudioClip.Deferred(path, () =>
         {
-            try { return Synth.Render(path, File.ReadAllText(key.Item1)); }
-            catch (Exception e) when (e is FormatException or IOException)
+            try
             {
-                log.Once("sound:" + path, LogLevel.Error, $"{path} : {e.Message}");
+                var (samples, rate) = WaveFile.Read(key.Item1);
+                return new AudioClip(path, samples, rate);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                log.Once("sound:" + path, LogLevel.Error, $"{path} : the sound {key.Item1} cannot be played: {e.Message}");
                 return null;
             }
         }, SoundsNotBefore));

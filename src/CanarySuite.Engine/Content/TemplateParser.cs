@@ -288,5 +288,5 @@ internal sealed class TemplateParser
     };
 }
 
-/// <summary>A sound named by a template, synthesised the first time it is bound.</summary>
+/// <summary>A sound named by a template, loaded the first time it is bound.</summary>
 internal sealed record DeferredClip(string Path);

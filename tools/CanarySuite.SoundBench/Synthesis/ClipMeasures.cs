@@ -1,6 +1,7 @@
+using CanarySuite.Engine.Audio;
 using System.Numerics;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>
 /// What can be told of a clip without listening: its length, peak, loudness, clipped samples, how soon it
@@ -11,7 +12,7 @@ public sealed record ClipMeasures(
     string Name,
     double Seconds,
     double PeakDbfs,
-    double LoudnessDbfs,
+    double Lufs,
     int ClippedSamples,
     double StartMs,
     double EndDbfs,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CanarySuite.Engine.Audio;
 
-namespace CanarySuite.Engine.Tests.Audio;
+namespace CanarySuite.SoundBench.Tests;
 
 /// <summary>
 /// The rendered clips against the limits a player hears: one loudness for every effect, music below it,
@@ -34,7 +34,7 @@ public class SoundLevelTests
     public void An_effect_has_the_one_loudness_no_clipped_sample_and_ends_at_silence(string name)
     {
         var (_, clip, m) = Rendered.Value[name];
-        Assert.InRange(m.LoudnessDbfs, Synth.EffectLoudness - 2, Synth.EffectLoudness + 2);
+        Assert.InRange(m.Lufs, Synth.EffectLoudness - 2, Synth.EffectLoudness + 2);
         Assert.Equal(0, m.ClippedSamples);
         Assert.Equal(0, clip.Samples[^1]);
         Assert.True(m.EndDbfs < -30, $"{name} ends at {m.EndDbfs:F1} dBFS");
@@ -42,13 +42,35 @@ public class SoundLevelTests
         if (name is not ("se14" or "se22")) Assert.InRange(m.StartMs, 0, 2);
     }
 
+    [Fact]
+    public void The_effects_lie_within_6_LU_of_one_another()
+    {
+        var levels = Enumerable.Range(0, 24).Select(i => Rendered.Value[$"se{i}"].Measures.Lufs).ToList();
+        Assert.True(levels.Max() - levels.Min() <= 6, $"the effects span {levels.Min():F1} to {levels.Max():F1} LUFS");
+    }
+
+    // The standard's reference: a 997 Hz sine at full scale reads -3.01 LUFS. A sine reads -0.691 LUFS plus
+    // its mean square in dB plus the K-weighting's gain at its pitch: about -1.1 dB at 100 Hz (the
+    // high-pass), +3.7 dB at 4 kHz (the shelf), where A-weighting would give -19 and +1.
+    [Theory]
+    [InlineData(997, 1.0, -3.01, 0.05)]
+    [InlineData(997, 0.1, -23.01, 0.05)]
+    [InlineData(100, 1.0, -3.70 - 1.1, 0.3)]
+    [InlineData(4000, 1.0, -3.70 + 3.7, 0.3)]
+    public void The_meter_reads_a_sine_as_the_broadcast_standard_does(double frequency, double amplitude, double lufs, double within)
+    {
+        var sine = new float[Synth.SampleRate];
+        for (var i = 0; i < sine.Length; i++) sine[i] = (float)(amplitude * Math.Sin(2 * Math.PI * frequency * i / Synth.SampleRate));
+        Assert.InRange(Loudness.LoudestWindow(sine), lufs - within, lufs + within);
+    }
+
     [Theory]
     [MemberData(nameof(Music))]
     public void Music_sits_well_below_the_effects_unclipped(string name)
     {
         var m = Rendered.Value[name].Measures;
-        Assert.InRange(m.LoudnessDbfs, Synth.MusicLoudness - 2, Synth.MusicLoudness + 2);
-        Assert.True(m.LoudnessDbfs <= Synth.EffectLoudness - 6, $"{name} at {m.LoudnessDbfs:F1} dBFS would mask the effects");
+        Assert.InRange(m.Lufs, Synth.MusicLoudness - 2, Synth.MusicLoudness + 2);
+        Assert.True(m.Lufs <= Synth.EffectLoudness - 6, $"{name} at {m.Lufs:F1} dBFS would mask the effects");
         Assert.Equal(0, m.ClippedSamples);
     }
 

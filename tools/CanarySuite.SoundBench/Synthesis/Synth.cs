@@ -1,7 +1,8 @@
+using CanarySuite.Engine.Audio;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>
 /// Turns a sound recipe into a 44.1 kHz mono clip: the notes are rendered and mixed, echoed, then brought to
@@ -13,7 +14,7 @@ public static class Synth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>A-weighted level of an effect's loudest 50 ms, dBFS.</summary>
+    /// <summary>The K-weighted loudness of an effect's loudest 100 ms, LUFS.</summary>
     public const double EffectLoudness = -15;
     /// <summary>The music's, well below the effects (the music sources play it quieter still).</summary>
     public const double MusicLoudness = -22;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>One sounding note, in seconds, with its tone.</summary>
 internal readonly record struct Note(float Start, float Duration, float Frequency, Tone Tone, float Volume, uint Seed);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>
 /// Working samples in native memory, freed the moment the work is done. The synthesiser's buffers are

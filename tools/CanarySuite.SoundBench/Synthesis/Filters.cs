@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>
 /// The tone's filters: a low-pass of two one-pole stages (12 dB an octave, no resonance, so it is stable at

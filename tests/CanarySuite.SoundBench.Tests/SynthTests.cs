@@ -1,6 +1,6 @@
 using CanarySuite.Engine.Audio;
 
-namespace CanarySuite.Engine.Tests.Audio;
+namespace CanarySuite.SoundBench.Tests;
 
 public class SynthTests
 {

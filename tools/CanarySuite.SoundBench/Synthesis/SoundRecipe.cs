@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 public enum Waveform { Sine, Triangle, Square, Saw, Noise }
 

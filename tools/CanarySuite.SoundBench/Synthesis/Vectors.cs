@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>The few whole-buffer passes of mixing, done a vector at a time since a music track is over a
 /// million samples.</summary>

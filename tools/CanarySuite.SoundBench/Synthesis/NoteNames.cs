@@ -1,4 +1,4 @@
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>Scientific pitch names: a letter A-G, an optional # or b, an octave from 0 to 9; A4 is 440 Hz.</summary>
 public static class NoteNames

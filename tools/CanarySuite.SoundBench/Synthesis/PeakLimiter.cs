@@ -1,4 +1,4 @@
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>
 /// Holds a mix under a ceiling without clipping: where a sample would pass it, the gain dips smoothly

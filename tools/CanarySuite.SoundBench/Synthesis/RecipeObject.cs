@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CanarySuite.Engine.Audio;
+namespace CanarySuite.SoundBench;
 
 /// <summary>A JSON object being read, which remembers its path and the keys taken so unknown ones fail.</summary>
 internal sealed class RecipeObject
