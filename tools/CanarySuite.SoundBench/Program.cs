@@ -52,23 +52,9 @@ static int RenderAll(string[] args)
         Console.Error.WriteLine("usage: --render CONTENT_SOUNDS_DIR OUT_DIR");
         return 2;
     }
-    Directory.CreateDirectory(args[1]);
-    var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
-    Parallel.ForEach(Directory.GetFiles(args[0], "*.json"), file =>
-    {
-        var name = Path.GetFileNameWithoutExtension(file);
-        try
-        {
-            var clip = Synth.Render(name, File.ReadAllText(file));
-            WaveFile.Write(Path.Combine(args[1], name + ".wav"), clip.Samples, clip.SampleRate);
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            faults.Add($"{file}: {e.Message}");
-        }
-    });
-    foreach (var fault in faults.Order()) Console.Error.WriteLine("error: " + fault);
-    return faults.IsEmpty ? 0 : 1;
+    var faults = Renderer.RenderFolder(args[0], args[1]);
+    foreach (var fault in faults) Console.Error.WriteLine("error: " + fault);
+    return faults.Count == 0 ? 0 : 1;
 }
 
 // A start and a stop 1 s later, as the device's stream is fed.

@@ -32,8 +32,7 @@ public sealed class BrokenContentTests : IDisposable
         { "gameScenes/tebu.json", """{"name": "tebu", "size": [720, 9""", "not valid JSON" },
         { "gameScenes/tebu.json", "", "not valid JSON" },
         { "gameScenes/tebu.json", string.Concat(Enumerable.Repeat("[", 5000)), "not valid JSON" },
-        { "sounds/se3.json", """{"gain": 0.5, "voices": [{"note": "Q9", "beats": 1}]}""", "sound recipe" },
-        { "sounds/se4.json", "{\"gain\": ", "sound recipe" },
+        { "sounds/se3.wav", "RIFF, but no more", "the recording cannot be played" },
         { "art/huge.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="20000" height="20000"><rect width="20000" height="20000"/></svg>""", "20000 x 20000" },
         { "art/boxed.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9000 9000"><rect width="10" height="10"/></svg>""", "9000 x 9000" },
         { "art/outside.svg", """<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="64" height="64"><image xlink:href="BAIT" width="64" height="64"/></svg>""", "outside the picture" },
@@ -49,7 +48,7 @@ public sealed class BrokenContentTests : IDisposable
 
         var errors = ContentCheck.Check(content.Root).Errors.Select(e => e.ToString()).ToList();
 
-        var name = file.EndsWith(".svg") ? file : file[..^".json".Length];
+        var name = file.EndsWith(".json") ? file[..^".json".Length] : file;
         Assert.Contains(errors, e => e.StartsWith(name + ": ") && e.Contains(fault));
     }
 
