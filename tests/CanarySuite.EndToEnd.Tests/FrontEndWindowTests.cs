@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>The screens around the game in a real window: splash, title, Start and Continue by real
-/// clicks, the settings window and the hint page, checked on screenshots and in the log.</summary>
+/// clicks, the settings window and the hint page, a new game played by keys alone, checked on screenshots
+/// and in the log.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
@@ -103,6 +104,37 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         Assert.Equal((40, 30), ((int)kept["x"]!, (int)kept["y"]!));
     }
 
+    [SkippableFact]
+    public void Keys_alone_start_a_new_game_and_move_to_a_second_view()
+    {
+        display.Require("xdotool", "import");
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--lang", "en");
+        using var window = new Window(display.Display!, game, data, output);
+
+        // The title's focus is on Start from the first: Enter presses it. No pointer event is sent at all.
+        window.WaitForLog("focus on Canvas/StartButton");
+        window.Key("Return");
+        window.WaitForLog("scene Game");
+        window.WaitFor(() => SavedView(data) == "room1", "Enter on the title started no game");
+        var room = window.Shot("keys-room1");
+
+        // Tab until the ring is on the console (each press answered in the log), then Enter goes there.
+        for (var tabs = 0; !window.LogHas("focus on Canvas/stage/room1/cons"); tabs++)
+        {
+            Assert.True(tabs < 12, "Tab never brought the focus to the console");
+            var lines = window.LogLines("focus on ");
+            window.Key("Tab");
+            window.WaitFor(() => window.LogLines("focus on ") > lines, "Tab moved no focus");
+        }
+        window.Key("Return");
+        window.WaitFor(() => SavedView(data) == "cons", "Enter on the console did not move to its view");
+        window.WaitFor(() => window.Shot("keys-cons").DifferenceFrom(room) > 0.2, "the console's view was never drawn");
+
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
+    }
+
     private static string SaveOn(string view)
     {
         var values = new Dictionary<string, object>();
@@ -148,6 +180,15 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             var at = Hotspots.ToWindow(Hotspots.InScene(scene, objectPath).Centre, width, height);
             Tools.Run(x, Timeout, "xdotool", "mousemove", "--window", id, at.X.ToString(), at.Y.ToString(), "click", "1");
         }
+
+        /// <summary>A key press sent to the window (an X keysym name: "Return", "Tab").</summary>
+        public void Key(string keysym) => Tools.Run(x, Timeout, "xdotool", "key", "--window", id, keysym);
+
+        public bool LogHas(string text) => File.Exists(data.File("canary-suite.log")) && ReadLog().Contains(text);
+
+        /// <summary>How many lines of the log contain this text so far.</summary>
+        public int LogLines(string text) =>
+            File.Exists(data.File("canary-suite.log")) ? ReadLog().Split('\n').Count(l => l.Contains(text)) : 0;
 
         public void Move(int left, int top) => Tools.Run(x, Timeout, "xdotool", "windowmove", "--sync", id, left.ToString(), top.ToString());
 

@@ -11,7 +11,7 @@ namespace CanarySuite.Engine;
 public sealed class Focus
 {
     private const int RememberedMax = 8;
-    // While nothing can take the focus (a fade covers everything), look again only every few frames.
+    // While nothing can take the focus (a fade covers everything), look at everything only every few frames.
     private const int SearchPause = 6;
     private readonly World world;
     private readonly List<GameObject> covered = new();
@@ -67,7 +67,7 @@ public sealed class Focus
     /// <summary>A move or a press from a key or a pad.</summary>
     internal void Act(InputAction action)
     {
-        var here = current != null ? FocusTarget.Of(current) : null;
+        var here = Validate();
         if (!Showing || here == null && action == InputAction.Press)
         {
             Showing = true;
@@ -105,20 +105,30 @@ public sealed class Focus
     /// dropped (gone), and while the ring shows another target takes its place.</summary>
     internal void AfterFrame()
     {
-        if (current != null && FocusTarget.Of(current) == null)
+        Validate();
+        if (current == null && Showing)
         {
-            if (current.Exists && current.ActiveInHierarchy) Remember(current);
-            current = null;
-        }
-        if (current == null && Showing && world.Clock.FrameCount >= searchAfter)
-        {
-            MoveTo(Replacement());
-            if (current == null) searchAfter = world.Clock.FrameCount + SearchPause;
+            var search = world.Clock.FrameCount >= searchAfter;
+            MoveTo(Replacement(search));
+            if (current == null && search) searchAfter = world.Clock.FrameCount + SearchPause;
         }
         Refresh();
     }
 
-    private GameObject? Replacement()
+    /// <summary>The focus as a target now; one that cannot be pressed any more is let go, and remembered
+    /// when it is only covered.</summary>
+    private FocusTarget? Validate()
+    {
+        if (current == null) return null;
+        if (FocusTarget.Of(current) is { } here) return here;
+        if (current.Exists && current.ActiveInHierarchy) Remember(current);
+        current = null;
+        return null;
+    }
+
+    /// <param name="search">Whether to look at every target when what was covered is not back (the
+    /// expensive part, paused while nothing can take the focus).</param>
+    private GameObject? Replacement(bool search = true)
     {
         // What a panel covered comes back once the panel has gone.
         for (var i = covered.Count - 1; i >= 0; i--)
@@ -133,6 +143,7 @@ public sealed class Focus
             covered.RemoveAt(i);
             return obj;
         }
+        if (!search) return null;
         var targets = FocusTarget.All(world);
         if (targets.Count == 0) return null;
         if (last is { } was)

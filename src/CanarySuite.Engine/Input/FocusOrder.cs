@@ -22,7 +22,7 @@ public static class FocusOrder
     }
 
     /// <summary>The target nearest to <paramref name="from"/> in a direction, or null when there is none that way.
-    /// A candidate must lie further that way with both its edges (one inside the other, with its centre). One in line with the start (overlapping it
+    /// A candidate's centre must lie past the start's edge that way (past its centre, where the two overlap). One in line with the start (overlapping it
     /// across the direction) is taken first, the nearest of those; going up or down, one out of line that lies
     /// wholly before it is taken instead (rows are short, columns tall). Out of line, the gap along the
     /// direction weighs most, then the gap across it.</summary>
@@ -33,25 +33,20 @@ public static class FocusOrder
         foreach (var t in targets)
         {
             var r = t.Rect;
-            var (near, far, across) = direction switch
+            var (near, across) = direction switch
             {
-                InputAction.Down => (r.Y - from.Bottom, r.Bottom - from.Bottom, Gap(r.X, r.Right, from.X, from.Right)),
-                InputAction.Up => (from.Y - r.Bottom, from.Y - r.Y, Gap(r.X, r.Right, from.X, from.Right)),
-                InputAction.Right => (r.X - from.Right, r.Right - from.Right, Gap(r.Y, r.Bottom, from.Y, from.Bottom)),
-                InputAction.Left => (from.X - r.Right, from.X - r.X, Gap(r.Y, r.Bottom, from.Y, from.Bottom)),
-                _ => (0f, 0f, 0f),
+                InputAction.Down => (r.Y - from.Bottom, Gap(r.X, r.Right, from.X, from.Right)),
+                InputAction.Up => (from.Y - r.Bottom, Gap(r.X, r.Right, from.X, from.Right)),
+                InputAction.Right => (r.X - from.Right, Gap(r.Y, r.Bottom, from.Y, from.Bottom)),
+                InputAction.Left => (from.X - r.Right, Gap(r.Y, r.Bottom, from.Y, from.Bottom)),
+                _ => (0f, 0f),
             };
-            var back = direction switch
-            {
-                InputAction.Down => r.Y - from.Y,
-                InputAction.Up => from.Bottom - r.Bottom,
-                InputAction.Right => r.X - from.X,
-                InputAction.Left => from.Right - r.Right,
-                _ => 0f,
-            };
-            // One inside the other (a lock on a drawer): the centre says which way it lies.
-            var nested = Contains(from, r) || Contains(r, from);
-            if (nested ? Along(r.Center - from.Center, direction) <= 0 : far <= 0 || back <= 0) continue;
+            // Apart, its centre must lie past the start's edge (one beside it, a little lower, is no way down);
+            // overlapping (a lock on a drawer, an arrow over a picture's edge), past the start's centre.
+            var beyond = Intersects(from, r)
+                ? Along(r.Center - from.Center, direction) > 0
+                : Along(r.Center - Leading(from, direction), direction) > 0;
+            if (!beyond) continue;
             var along = Math.Max(0, near);
             var centres = r.Center - from.Center;
             var tie = 0.01f * (centres.X * centres.X + centres.Y * centres.Y);
@@ -80,8 +75,16 @@ public static class FocusOrder
         _ => new RectF(Canvas.Width, 0, 1, Canvas.Height),
     };
 
-    private static bool Contains(RectF outer, RectF inner) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+    private static bool Intersects(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>The middle of the edge the move leaves by.</summary>
+    private static Vec2 Leading(RectF r, InputAction direction) => direction switch
+    {
+        InputAction.Down => new Vec2(r.Center.X, r.Bottom),
+        InputAction.Up => new Vec2(r.Center.X, r.Y),
+        InputAction.Right => new Vec2(r.Right, r.Center.Y),
+        _ => new Vec2(r.X, r.Center.Y),
+    };
 
     private static float Along(Vec2 d, InputAction direction) => direction switch
     {
