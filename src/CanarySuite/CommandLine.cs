@@ -41,8 +41,12 @@ public static class CommandLine
           --version           Print the version and exit
           -h, --help          Print this help and exit
 
-        Keys: click to play, hold H to show the hotspots (the settings can keep them shown),
-        Escape closes the topmost panel, F11 toggles fullscreen.
+        Keys: click to play, or play by keys alone: Tab, Shift+Tab and the arrows move the ring
+        to what can be pressed, Enter or Space presses it, Escape closes the topmost panel or
+        goes back, 1 to 0 pick the item bar's slots, hold H to show the hotspots (the settings
+        can keep them shown), F11 toggles fullscreen. A controller plays too: the d-pad or the
+        left stick moves the ring, A presses, B goes back, Start opens the settings. Any of
+        them can be changed in the controls section of settings.json.
 
         Files: the save (save.json), the settings (settings.json: the window, the controls) and
         the log (canary-suite.log) are kept in the data folder:

@@ -153,4 +153,25 @@ public class KeyboardTests
         Assert.Equal(before - 0.1f, music.Volume, 3);
         Assert.Equal("Canvas/Settings/Window/MusicSlider", Focused(game));
     }
+
+    [Fact]
+    public void B_closes_the_full_screen_advertisement_before_the_panel_beneath_it()
+    {
+        using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"));
+        TabTo(game, "Canvas/ContinueButton");
+        game.Host.PressKey("Enter");
+        game.WaitForScene("Game", 3);
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.interstitialAd!.IsLoaded(), TimeSpan.FromSeconds(10)), "the interstitial never loaded");
+        game.Host.Frames(2);
+        Assert.Contains("TestAdInterstitial", game.AdsOnScreen());
+        game.World.Find("Settings")!.GetComponent<SystemWindow>()!.OnOpen();
+        game.Host.Frames(1);
+        // Over everything, the advertisement's close is all the focus can reach.
+        Assert.Equal(["TestAdInterstitial/Close"], Targets(game));
+
+        game.Host.PressPad(PadButton.B);
+        game.Host.Frames(1);
+        Assert.DoesNotContain("TestAdInterstitial", game.AdsOnScreen());
+        Assert.True(game.World.FindPath("Canvas/Settings/Window")!.ActiveSelf);
+    }
 }

@@ -56,6 +56,7 @@ public sealed class InterstitialAd
         var close = TestAdObjects.Box(view, "Close", new RectF(full.Width - 110, 30, 80, 80), TestAdObjects.Frame, takesTaps: true);
         TestAdObjects.Label(close, "X", new RectF(0, 0, 80, 80), "X", 48, TestAdObjects.Ground);
         close.AddComponent<Widgets.Button>().Clicked += Close;
+        view.AddComponent<EscapeCloses>().Ad = this;
         keepOnTop = TestAdObjects.KeepOnTop(view);
         world.SceneLoaded += keepOnTop;
     }
@@ -83,5 +84,19 @@ public sealed class InterstitialAd
         keepOnTop = null;
         if (view is { Exists: true }) world.Destroy(view);
         view = null;
+    }
+
+    /// <summary>Escape or a pad's B closes the advertisement, as a phone's back button does; over every panel,
+    /// it is the first that Escape closes.</summary>
+    private sealed class EscapeCloses : Component, ICloseOnEscape
+    {
+        public InterstitialAd? Ad;
+
+        public bool CloseOnEscape()
+        {
+            if (Ad is not { IsShowing: true } ad) return false;
+            ad.Close();
+            return true;
+        }
     }
 }
