@@ -43,6 +43,7 @@ public static class GameSetup
     public static void Start(World world, GameEntry entry)
     {
         RegisterComponents();
+        Reading.Apply(world);
         Entry = entry;
         world.LoadFirstScene(FirstScene);
     }

@@ -32,34 +32,51 @@ HOW_TO_PLAY = (
 )
 
 
+# The text sizes offered, as a letter drawn at each size: the captions themselves never grow.
+TEXT_SIZES = [28, 36, 44]
+
+
+def text_size_button(i):
+    sprite = "ui/plank_coral" if i == 0 else "ui/plank"
+    return text_button(f"TextSize{i}", [340 + 100 * i, 770], [92, 80], sprite,
+                       handler("Settings", "SystemWindow", "OnTextSize") | {"arg": i}, "あ", "A", TEXT_SIZES[i])
+
+
 def settings():
     sw = lambda m: handler("Settings", "SystemWindow", m)  # noqa: E731
     rows = [
-        label("LanguageLabel", [80, 250], [230, 80], "言語", "Language", 34, INK, align="Left"),
-        picture("LanguageSwitch", [320, 250], [320, 80], "ui/switch_lang_jpn"),
-        hotspot("JpnButton", [320, 250], [160, 80], sw("OnJpn"),
+        label("LanguageLabel", [80, 240], [230, 80], "言語", "Language", 32, INK, align="Left", scalable=True),
+        picture("LanguageSwitch", [320, 240], [320, 80], "ui/switch_lang_jpn"),
+        hotspot("JpnButton", [320, 240], [160, 80], sw("OnJpn"),
                 [label("Caption", [8, 4], [144, 72], "日本語", "日本語", 32, INK)]),
-        hotspot("EngButton", [480, 250], [160, 80], sw("OnEng"),
+        hotspot("EngButton", [480, 240], [160, 80], sw("OnEng"),
                 [label("Caption", [8, 4], [144, 72], "English", "English", 32, INK)]),
-        label("SELabel", [80, 370], [390, 80], "効果音", "Sound effects", 34, INK, align="Left"),
-        button("SESwitch", [490, 370], [150, 80], "ui/switch_on", sw("OnSE")),
-        label("MusicLabel", [80, 490], [230, 80], "音楽の音量", "Music volume", 30, INK, align="Left"),
-        {"name": "MusicSlider", "position": [330, 500], "size": [300, 60],
+        label("SELabel", [80, 340], [400, 80], "効果音", "Sound effects", 32, INK, align="Left", scalable=True),
+        button("SESwitch", [490, 340], [150, 80], "ui/switch_on", sw("OnSE")),
+        label("MusicLabel", [80, 430], [270, 100], "音楽の音量", "Music volume", 28, INK, align="Left", scalable=True),
+        {"name": "MusicSlider", "position": [360, 450], "size": [270, 60],
          "components": [{"type": "Image", "color": "#ffffff00"},
                         {"type": "Slider", "minValue": 0, "maxValue": 1, "value": 0.6, "onValueChanged": sw("OnVolumeBGM")}]},
-        label("OutlineLabel", [80, 610], [390, 80], "タップできる所を常に表示", "Always show hotspots", 30, INK,
-              align="Left"),
-        button("OutlineSwitch", [490, 610], [150, 80], "ui/switch_off", sw("OnOutline")),
-        text_button("HowToPlayButton", [120, 740], [480, 100], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 40),
-        text_button("PolicyButton", [120, 870], [480, 100], "ui/plank", sw("OnPolicy"),
-                    "プライバシーポリシー", "Privacy policy", 36),
+        label("OutlineLabel", [80, 540], [400, 100], "タップできる所を常に表示", "Always show hotspots", 28, INK,
+              align="Left", scalable=True),
+        button("OutlineSwitch", [490, 550], [150, 80], "ui/switch_off", sw("OnOutline")),
+        label("RemarksLabel", [80, 650], [400, 100], "メッセージをタップまで表示", "Remarks stay until tapped", 28, INK,
+              align="Left", scalable=True),
+        button("RemarksSwitch", [490, 660], [150, 80], "ui/switch_off", sw("OnRemarksStay")),
+        label("TextSizeLabel", [80, 760], [250, 100], "文字の大きさ", "Text size", 28, INK, align="Left", scalable=True),
+        *[text_size_button(i) for i in range(len(TEXT_SIZES))],
+        text_button("HowToPlayButton", [120, 875], [480, 84], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 36),
+        text_button("PolicyButton", [120, 969], [480, 84], "ui/plank", sw("OnPolicy"),
+                    "プライバシーポリシー", "Privacy policy", 34),
     ]
+    # The page reaches down to the banner, so the whole text fits at the largest text size.
     howplay = {"name": "HowToPlay", "active": False, "size": [720, 1280], "children": [
         dim("Dim", "60"),
-        picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
-        label("Heading", [110, 140], [500, 80], "遊び方", "How to play", 44, INK),
-        label("Body", [80, 230], [560, 880], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 29, INK, align="Left", valign="Top"),
-        button("Close", CLOSE, [100, 100], "ui/button_close", sw("HowPlayoff")),
+        picture("Panel", [20, 30], [680, 1120], "ui/settings_panel", raycast=True),
+        label("Heading", [110, 56], [500, 80], "遊び方", "How to play", 44, INK),
+        label("Body", [60, 140], [600, 990], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 25, INK, align="Left", valign="Top",
+              scalable=True, spacing=1.2),
+        button("Close", [590, 16], [100, 100], "ui/button_close", sw("HowPlayoff")),
     ]}
     window = {"name": "Window", "active": False, "size": [720, 1280], "children": [
         dim(),
@@ -78,6 +95,9 @@ def settings():
         "slider": {"path": "Canvas/Settings/Window/MusicSlider"},
         "outline_bg": {"path": "Canvas/Settings/Window/OutlineSwitch"},
         "outline_on": "ui/switch_on", "outline_off": "ui/switch_off",
+        "remarks_bg": {"path": "Canvas/Settings/Window/RemarksSwitch"},
+        "textSizeButtons": [{"path": f"Canvas/Settings/Window/TextSize{i}"} for i in range(len(TEXT_SIZES))],
+        "size_on": "ui/plank_coral", "size_off": "ui/plank",
         "policyButton": {"path": "Canvas/Settings/Window/PolicyButton"}}], "children": [window, link_notice("Canvas/Settings")]}
 
 
@@ -114,10 +134,12 @@ def hints():
         {"type": "Image", "color": "#1b141080"},
         {"type": "Hint2", "hint_madoText": {"path": "Canvas/Hints/HintWindow/Text"},
          "hint_mado": {"path": "Canvas/Hints/HintWindow"}}], "children": [
-        picture("Panel", [50, 250], [620, 700], "ui/hint_window", raycast=True),
-        {"name": "Text", "position": [90, 330], "size": [540, 560],
-         "components": [{"type": "Text", "fontSize": 30, "color": INK, "align": "Left", "verticalAlign": "Top"}]},
-        button("Close", [590, 226], [100, 100], "ui/button_close", handler("Canvas/Hints/HintWindow", "Hint2", "OnClose_mado")),
+        # Tall enough for the longest hint at the largest text size.
+        picture("Panel", [40, 110], [640, 1030], "ui/hint_panel", raycast=True),
+        {"name": "Text", "position": [80, 200], "size": [560, 880],
+         "components": [{"type": "Text", "fontSize": 30, "color": INK, "align": "Left", "verticalAlign": "Top",
+                         "scalable": True}]},
+        button("Close", CLOSE, [100, 100], "ui/button_close", handler("Canvas/Hints/HintWindow", "Hint2", "OnClose_mado")),
     ]}
     fields = {"hint_page": {"path": page_path}}
     for name, *_ in HINTS:

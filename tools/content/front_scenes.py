@@ -16,7 +16,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from compact_json import write  # noqa: E402
 from front_widgets import (CREAM, INK, button, dim, fade_in, fade_out, handler, label, link_notice,  # noqa: E402
-                           picture, text_button)
+                           message_popup, picture, text_button)
 
 OUT = os.path.join("content", "scenes")
 SOUNDS = ["sounds/se%d" % n for n in range(24)]
@@ -55,9 +55,9 @@ def title():
     confirm = {"name": "Confirm", "active": False, "size": [720, 1280], "components": [{"type": "Image", "color": "#1b1410c8"}],
                "children": [
                    picture("Panel", [60, 380], [600, 440], "ui/dialog", raycast=True),
-                   label("Question", [100, 420], [520, 220],
+                   label("Question", [100, 410], [520, 260],
                          "はじめから遊ぶと、保存されたゲームは消えます。はじめからにしますか？",
-                         "Starting again erases the saved game. Start a new game?", 36),
+                         "Starting again erases the saved game. Start a new game?", 36, scalable=True),
                    text_button("Yes", [100, 680], [240, 100], "ui/plank_coral", title_handler("OnConfirmYes"),
                                "はい", "Yes", 40, CREAM),
                    text_button("No", [380, 680], [240, 100], "ui/plank", title_handler("OnConfirmNo"),
@@ -75,6 +75,8 @@ def title():
                         "つづきから", "Continue", 48),
             text_button("QuitButton", [150, 1010], [420, 100], "ui/plank", title_handler("OnQuitBtn"),
                         "おわる", "Quit", 40),
+            # The machine's notices (no Japanese font, a save that cannot be read) are told here too.
+            message_popup([40, 415]),
             confirm,
             fade_in(),
             fade_out("Game"),

@@ -10,8 +10,14 @@ def handler(target, component, method):
     return {"target": t, "component": component, "method": method}
 
 
-def label(name, pos, size, ja, en, font=34, color=INK, align=None, valign=None, raycast=False):
+def label(name, pos, size, ja, en, font=34, color=INK, align=None, valign=None, raycast=False, scalable=False,
+          spacing=None):
+    """A bilingual text; a scalable one grows with the player's text size (its box must hold it at every size)."""
     text = {"type": "Text", "fontSize": font, "color": color}
+    if scalable:
+        text["scalable"] = True
+    if spacing:
+        text["lineSpacing"] = spacing
     if align:
         text["align"] = align
     if valign:
@@ -78,3 +84,13 @@ def link_notice(parent):
             text_button("Close", [240, 750], [240, 100], "ui/plank", handler(here, "LinkNotice", "OnClose"),
                         "閉じる", "Close", 40),
         ]}]}
+
+
+def message_popup(pos):
+    """The message pop-up for remarks and notices; a tap on it closes it."""
+    return {"name": "Message", "active": False, "position": pos, "size": [640, 280], "components": [
+        {"type": "Image", "sprite": "ui/popup"},
+        {"type": "Message", "messageText": {"path": "Canvas/Message/Text"}, "message": {"path": "Canvas/Message"}},
+        {"type": "Button", "onClick": {"target": {"path": "Canvas/Message"}, "component": "Message", "method": "OnClose"}},
+    ], "children": [{"name": "Text", "position": [30, 24], "size": [580, 232],
+                     "components": [{"type": "Text", "fontSize": 32, "color": "#3a2a1eff", "scalable": True}]}]}

@@ -14,7 +14,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from compact_json import write  # noqa: E402
 from front_panels import hints, settings  # noqa: E402
-from front_widgets import fade_in, fade_out, handler  # noqa: E402
+from front_widgets import fade_in, fade_out, handler, message_popup  # noqa: E402
 
 SLOT_PITCH, SLOT_SIZE, ICON_INSET = 71, 70, 6
 
@@ -70,12 +70,7 @@ def scene():
             {"name": "BannerStrip", "position": [0, 1160], "size": [720, 120],
              "components": [{"type": "Image", "sprite": "ui/banner_strip"}]},
             {"name": "About", "size": [720, 1280]},
-            {"name": "Message", "active": False, "position": [40, 700], "size": [640, 200], "components": [
-                {"type": "Image", "sprite": "ui/popup"},
-                {"type": "Message", "messageText": {"path": "Canvas/Message/Text"}, "message": {"path": "Canvas/Message"}},
-                {"type": "Button", "onClick": {"target": {"path": "Canvas/Message"}, "component": "Message", "method": "OnClose"}},
-            ], "children": [{"name": "Text", "position": [40, 30], "size": [560, 140],
-                             "components": [{"type": "Text", "fontSize": 34, "color": "#3a2a1eff"}]}]},
+            message_popup([40, 680]),
             settings(),
             hints(),
             fade_in(),

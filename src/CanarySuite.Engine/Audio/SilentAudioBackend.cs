@@ -4,7 +4,7 @@ namespace CanarySuite.Engine.Audio;
 /// clip's length has passed, a looping one plays until it is stopped.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, (double Ends, bool Loop)> voices = new();
+    private readonly Dictionary<int, (double Ends, bool Loop, float Volume)> voices = new();
     private double now;
     private int next = 1;
 
@@ -16,7 +16,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = next++;
-        voices[id] = (now + clip.LengthSeconds, loop);
+        voices[id] = (now + clip.LengthSeconds, loop, volume);
         return id;
     }
 
@@ -24,7 +24,13 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && (v.Loop || now < v.Ends);
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) voices[voice] = v with { Volume = volume };
+    }
+
+    /// <summary>The volumes of the looping voices playing now (the music), for tests of what would be heard.</summary>
+    public IEnumerable<float> LoopingVolumes => voices.Values.Where(v => v.Loop).Select(v => v.Volume);
 
     public void Update(double time)
     {

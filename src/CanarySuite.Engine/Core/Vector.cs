@@ -24,6 +24,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public float Bottom => Y + Height;
     public Vec2 Center => new(X + Width / 2, Y + Height / 2);
     public bool Contains(Vec2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+    public bool Overlaps(RectF o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
 }
 
 /// <summary>An RGBA colour with channels from 0 to 1, as authored.</summary>

@@ -17,6 +17,12 @@ public sealed partial class World
     public GameObject? HotspotRoot { get; set; }
     /// <summary>The player's choice to see the hotspot outlines all the time, not only while asked.</summary>
     public bool ShowHotspotsAlways { get; set; }
+    /// <summary>The player's text size: texts marked scalable are drawn this many times their authored size.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>Asked first when a key or pad press arrives; a handler that returns true has taken it (a remark
+    /// left up at the player's pace closes on any key, and the key does nothing else).</summary>
+    public event Func<bool>? KeyPressed;
 
     /// <summary>Queues a pointer event on the logical canvas; it is handled in the next frame, after the
     /// first-frame steps. A tap is a press and a release on the same object; a press on a slider drags it.</summary>
@@ -39,6 +45,7 @@ public sealed partial class World
 
     private void HandleAction(InputAction action)
     {
+        if (action is not (InputAction.Hotspots or InputAction.Fullscreen) && KeyTaken()) return;
         switch (action)
         {
             case >= InputAction.Up and <= InputAction.Press:
@@ -52,6 +59,14 @@ public sealed partial class World
                 break;
             // Hotspots (held) and Fullscreen are the host's to carry out.
         }
+    }
+
+    private bool KeyTaken()
+    {
+        if (KeyPressed == null) return false;
+        foreach (var handler in KeyPressed.GetInvocationList())
+            if (((Func<bool>)handler)()) return true;
+        return false;
     }
 
     /// <summary>Presses the button that names this action as its <see cref="Button.Shortcut"/>, as a tap

@@ -134,7 +134,7 @@ public sealed class SceneRenderer(FontAtlas? font)
     private void ListText(Text text, RectF rect, float scale)
     {
         if (Font == null || string.IsNullOrEmpty(text.Value) || text.Color.A <= 0.001f) return;
-        var size = text.FontSize * scale;
+        var size = text.DrawnSize(scale);
         var key = (text.Value, size, rect, text.Align, text.VerticalAlign, text.LineSpacing, text.Wrap);
         var cached = layouts.GetOrCreateValue(text);
         if (cached.Key != key)

@@ -14,4 +14,9 @@ public sealed class Text : Component
     public float LineSpacing { get; set; } = 1.3f;
     public bool Wrap { get; set; } = true;
     public bool RaycastTarget { get; set; }
+    /// <summary>Grows with the player's text size (<see cref="World.TextScale"/>): remarks, hints, panels.</summary>
+    public bool Scalable { get; set; }
+
+    /// <summary>The size the text is drawn at on the canvas, for an object drawn at this scale.</summary>
+    public float DrawnSize(float objectScale) => FontSize * objectScale * (Scalable ? World.TextScale : 1f);
 }

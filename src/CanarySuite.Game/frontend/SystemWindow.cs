@@ -5,8 +5,8 @@ using CanarySuite.Engine.Widgets;
 namespace CanarySuite.Game;
 
 /// <summary>
-/// The settings window: language, sound effects, music volume, the hotspot outlines, the how-to-play page
-/// and the privacy policy. While it is open the bottom banner gives way to the rectangle banner. Closing it
+/// The settings window: language, sound effects, music volume, the hotspot outlines, whether remarks stay
+/// until tapped, the text size, the how-to-play page and the privacy policy. While it is open the bottom banner gives way to the rectangle banner. Closing it
 /// writes the language and sound switches and flushes the store, so no crash loses them. Escape closes the
 /// how-to-play page, then the window, through the same operations as their buttons.
 /// </summary>
@@ -26,6 +26,11 @@ public sealed class SystemWindow : Component, ICloseOnEscape
     public Sprite? outline_off;
     /// <summary>Not shown when no policy address is configured.</summary>
     public GameObject? policyButton;
+    public Image? remarks_bg;
+    /// <summary>One button per text size, smallest first; the chosen one shows <see cref="size_on"/>.</summary>
+    public Image?[] textSizeButtons = [];
+    public Sprite? size_on;
+    public Sprite? size_off;
 
     /// <summary>The store key of the hotspot outline switch; a save without it has the outlines off.</summary>
     public const string OutlineKey = "outline";
@@ -57,6 +62,7 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         if (language_bg != null) language_bg.Sprite = Global.instance!.jpn ? jpn_bg : eng_bg;
         if (se_bg != null) se_bg.Sprite = Audio?.se != false ? se_on : se_off;
         if (outline_bg != null) outline_bg.Sprite = World.ShowHotspotsAlways ? outline_on : outline_off;
+        ShowReading();
         if (slider != null && Audio?.AudioSource_BGM is { } bgm) slider.Value = bgm.Volume;
     }
 
@@ -81,6 +87,7 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         store.SetInt("jpn", Global.instance!.jpn ? 1 : 0);
         store.SetInt("se", Audio?.se != false ? 1 : 0);
         store.SetInt("bgm", Audio?.bgm != false ? 1 : 0);
+        if (Audio?.AudioSource_BGM is { } bgm) store.SetInt(AudioManager.VolumeKey, AudioManager.VolumeInHundredths(bgm.Volume));
         store.Flush();
     }
 
@@ -129,11 +136,39 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         Audio?.PlaySE(0);
     }
 
+    /// <summary>Sets both music tracks to the slider's value and keeps it in the store at once (a waiting
+    /// write is replaced by the next, so a drag costs one or two writes).</summary>
+    /// <summary>Remarks close by themselves after their time, or stay until tapped or a key is pressed;
+    /// kept in the settings file at once.</summary>
+    public void OnRemarksStay()
+    {
+        Reading.SetRemarksStay(World, !Reading.RemarksStay(World));
+        ShowReading();
+        Audio?.PlaySE(0);
+    }
+
+    /// <summary>The player's text size, from 0 (standard) up; texts grow from the next frame.</summary>
+    public void OnTextSize(int size)
+    {
+        Reading.SetTextSize(World, size);
+        ShowReading();
+        Audio?.PlaySE(0);
+    }
+
+    private void ShowReading()
+    {
+        if (remarks_bg != null) remarks_bg.Sprite = Reading.RemarksStay(World) ? outline_on : outline_off;
+        var chosen = Reading.TextSize(World);
+        for (var i = 0; i < textSizeButtons.Length; i++)
+            if (textSizeButtons[i] is { } button) button.Sprite = i == chosen ? size_on : size_off;
+    }
+
     public void OnVolumeBGM()
     {
         if (slider == null || Audio == null) return;
-        if (Audio.AudioSource_BGM != null) Audio.AudioSource_BGM.Volume = slider.Value;
-        if (Audio.AudioSource_BGM2 != null) Audio.AudioSource_BGM2.Volume = slider.Value;
+        Audio.SetVolume(slider.Value);
+        World.Store.SetInt(AudioManager.VolumeKey, AudioManager.VolumeInHundredths(slider.Value));
+        World.Store.Flush();
     }
 
     public void OnPolicy()

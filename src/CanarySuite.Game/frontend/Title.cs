@@ -84,7 +84,7 @@ public sealed class Title : Component, ICloseOnEscape
     {
         leaving = true;
         AdMobManager.instance?.RequestBanner();
-        SwitchSoundOn();
+        // The sound switches stay as the player left them; the tap is heard only with effects on.
         AudioManager.instance?.PlaySE(0);
         fadeout?.OnStart();
     }
@@ -94,18 +94,8 @@ public sealed class Title : Component, ICloseOnEscape
     {
         AdMobManager.instance?.ViewInterstitial();
         AdMobManager.instance?.RequestBanner();
-        SwitchSoundOn();
         if (Global.instance != null) Global.instance.load = true;
         AudioManager.instance?.PlaySE(0);
-    }
-
-    private static void SwitchSoundOn()
-    {
-        if (AudioManager.instance is { } audio)
-        {
-            audio.se = true;
-            audio.bgm = true;
-        }
     }
 
     public bool CloseOnEscape()

@@ -53,15 +53,12 @@ public sealed partial class Global : Component
         Array.Clear(pass2);
     }
 
-    /// <summary>Shows the machine's notices as soon as a scene with the message pop-up is up.</summary>
+    private readonly NoticeShowing notices = new();
+
+    /// <summary>Shows the machine's notices in the message pop-up of the scene that is up, while nothing covers it.</summary>
     protected override void Update()
     {
-        if (!PlayerNotices.Any || instance != this) return;
-        // A notice on screen is never replaced by the next one: that waits until the pop-up closes.
-        if (FindComponent<Message>("Message") is not { } message || message.GameObject.ActiveSelf) return;
-        if (PlayerNotices.TakeAll() is not var (ja, en)) return;
-        message.OnView(PlayerNotices.Seconds, ja, en);
-        Log.Info("told the player: " + (jpn ? ja : en).Replace('\n', ' '));
+        if (instance == this) notices.Update(World);
     }
 
     private void SetAllFlags(bool value)

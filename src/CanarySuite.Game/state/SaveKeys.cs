@@ -1,7 +1,7 @@
 namespace CanarySuite.Game;
 
-/// <summary>Every key the saved game has: the record's fields, the two sound switches and the hotspot
-/// outlines switch. The store drops
+/// <summary>Every key the saved game has: the record's fields, the two sound switches, the music volume and
+/// the hotspot outlines switch. The store drops
 /// any other key on load, so an edited save cannot carry values the game would write back for ever.</summary>
 public static class SaveKeys
 {
@@ -11,7 +11,7 @@ public static class SaveKeys
     [
         .. Enumerable.Range(0, Items).Select(i => "status" + i),
         .. Enumerable.Range(0, Slots).Select(i => "positions" + i),
-        "presentScene", "jpn", "se", "bgm", SystemWindow.OutlineKey,
+        "presentScene", "jpn", "se", "bgm", SystemWindow.OutlineKey, AudioManager.VolumeKey,
         .. FlagFields.SaveOrder,
         .. Enumerable.Range(0, Wheels).Select(i => "pass1" + i),
         .. Enumerable.Range(0, Wheels).Select(i => "pass2" + i),

@@ -92,9 +92,7 @@ public class SceneFlowTests
     {
         using var game = TestGame.AtTitle();
         game.TakeSounds();
-        game.Audio.se = false;
         game.Tap("Canvas/StartButton");
-        Assert.True(game.Audio.se && game.Audio.bgm);
         Assert.Equal(["0"], game.TakeSounds());
         game.WaitForScene("Game", 2);
         game.Host.Frames(2);

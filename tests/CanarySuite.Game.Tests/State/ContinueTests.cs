@@ -52,7 +52,8 @@ public class ContinueTests
         try
         {
             using var game = TestGame.Start(continueSaved: true, storeFile: file);
-            game.Host.Frames(2);
+            // Told once the screen's fade-in no longer hides the pop-up.
+            game.Host.Seconds(0.5f);
 
             Assert.Equal("room1", game.View);
             Assert.True(game.World.FindPath("Canvas/Message")!.ActiveInHierarchy);

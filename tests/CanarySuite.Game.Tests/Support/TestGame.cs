@@ -13,7 +13,8 @@ public sealed class TestGame : IDisposable
 {
     private readonly string folder;
 
-    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile, ContentLibrary? sharedContent)
+    private TestGame(string contentRoot, string language, Action<KeyValueStore>? seed, string? storeFile, ContentLibrary? sharedContent,
+        string? settingsFile = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "canary-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -25,7 +26,7 @@ public sealed class TestGame : IDisposable
             store.Flush();
         }
         ResetSingletons();
-        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown, sharedContent);
+        Host = new HeadlessHost(contentRoot, StoreFile, language, SaveKeys.IsKnown, sharedContent, settingsFile);
     }
 
     public HeadlessHost Host { get; }
@@ -42,10 +43,11 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Starts a game: a new one, or with <paramref name="continueSaved"/> the one in the store.</summary>
     /// <param name="sharedContent">A content library to reuse across many games (it stays open).</param>
+    /// <param name="settingsFile">The player's settings file (kept in memory when null).</param>
     public static TestGame Start(bool continueSaved = false, string language = "en", Action<KeyValueStore>? seed = null,
-        string? contentRoot = null, string? storeFile = null, ContentLibrary? sharedContent = null)
+        string? contentRoot = null, string? storeFile = null, ContentLibrary? sharedContent = null, string? settingsFile = null)
     {
-        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile, sharedContent);
+        var game = new TestGame(contentRoot ?? RepoPaths.Content, language, seed, storeFile, sharedContent, settingsFile);
         GameSetup.Start(game.World, continueSaved);
         // Boot scene, game scene, first view; then one more frame so the view has had its first frame.
         for (var i = 0; i < 10 && game.World.Find("Move")?.GetComponent<Move>()?.Current == null; i++) game.Host.Frames(1);
@@ -56,9 +58,9 @@ public sealed class TestGame : IDisposable
     /// <summary>Starts the program as a player does: the boot scene, then the splash. The test drives the
     /// splash and the title itself.</summary>
     public static TestGame Launch(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
-        string? storeFile = null, bool pressContinue = false)
+        string? storeFile = null, bool pressContinue = false, string? settingsFile = null)
     {
-        var game = new TestGame(RepoPaths.Content, language, seed, storeFile, sharedContent: null);
+        var game = new TestGame(RepoPaths.Content, language, seed, storeFile, sharedContent: null, settingsFile);
         GameSetup.Launch(game.World, pressContinue, commandLineLanguage);
         game.Host.Frames(2);
         return game;
@@ -79,9 +81,9 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Through the splash to the title, by the clock alone.</summary>
     public static TestGame AtTitle(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
-        string? storeFile = null)
+        string? storeFile = null, string? settingsFile = null)
     {
-        var game = Launch(language, seed, commandLineLanguage, storeFile);
+        var game = Launch(language, seed, commandLineLanguage, storeFile, settingsFile: settingsFile);
         game.WaitForScene("Title");
         game.Host.Seconds(0.6f); // the title's fade-in
         return game;

@@ -21,6 +21,8 @@ public class SaveFailureRemarkTests
             using var game = TestGame.Start(language: language, storeFile: storeFile);
             var popUp = game.World.Find("Message")!;
             string Text() => popUp.Find("Text")!.GetComponent<Text>()!.Value;
+            // Told once the screen's fade-in no longer hides the pop-up.
+            game.Host.Seconds(0.5f);
 
             Assert.True(popUp.ActiveSelf);
             Assert.Equal(remark, Text());
