@@ -12,8 +12,6 @@ namespace CanarySuite.Game.Checks;
 /// </summary>
 public static class ContentCheck
 {
-    public const int ItemCount = 20;
-
     public static ContentChecker Check(string contentRoot, IEnumerable<string>? requiredViews = null)
     {
         GameSetup.RegisterComponents();
@@ -48,7 +46,7 @@ public static class ContentCheck
         foreach (var view in requiredViews ?? ViewNames.All)
             if (!templates.Contains(Views.TemplatePath(view)))
                 checker.Fail(Views.TemplatePath(view), "(file)", "the view has no template");
-        for (var n = 0; n < ItemCount; n++)
+        for (var n = 0; n < SaveKeys.Items; n++)
         {
             if (library.Source.Resolve("about/Item" + n, ".json") is not { } f || !File.Exists(f))
                 checker.Fail("about/Item" + n, "(file)", "the close-up panel is missing");

@@ -28,7 +28,7 @@ public sealed class Item : Component
     protected override void Awake()
     {
         selected = -1;
-        totalIcons = 10;
+        totalIcons = SaveKeys.Slots;
         totalItems = Global.totalItems;
         var tagged = World.FindAllWithTag("icon");
         list = new GameObject?[totalIcons];

@@ -9,7 +9,7 @@ namespace CanarySuite.Game;
 /// no marble is selected. The whole state is in the record: flag XY is set while marble Y lies in hole X.
 /// Holes and marbles are counted 0 to 4 in the letters' order b, y, g, s, r (items 1 to 5).
 /// </summary>
-public sealed class Bidama : Component
+public sealed class Bidama : AreaComponent
 {
     // The picture of marble (second letter) lying in hole (first letter).
     public GameObject? bb, by, bg, bs, br;
@@ -17,16 +17,13 @@ public sealed class Bidama : Component
     public GameObject? gb, gy, gg, gs, gr;
     public GameObject? sb, sy, sg, ss, sr;
     public GameObject? rb, ry, rg, rs, rr;
-    private Item? item;
 
     private static readonly FieldInfo[] Flags = FlagFields.Marbles.Select(FlagFields.Field).ToArray();
     private GameObject?[] pictures = [];
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         pictures = [bb, by, bg, bs, br, yb, yy, yg, ys, yr, gb, gy, gg, gs, gr, sb, sy, sg, ss, sr, rb, ry, rg, rs, rr];
         for (var i = 0; i < Flags.Length; i++) pictures[i]?.SetActive(IsSet(i));
     }
@@ -97,6 +94,4 @@ public sealed class Bidama : Component
         Flags[index].SetValue(G, value);
         pictures[index]?.SetActive(value);
     }
-
-    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
 }

@@ -7,7 +7,7 @@ namespace CanarySuite.Game;
 /// carries its own instance with only its own objects bound; the instance restores them from the record
 /// when it wakes and handles the view's pick-ups, the seashells on the tray and the two pads.
 /// </summary>
-public sealed class Room1 : Component
+public sealed class Room1 : AreaComponent
 {
     public GameObject? room1a;
     public GameObject? tebua;
@@ -21,7 +21,6 @@ public sealed class Room1 : Component
     private string pob = "";
     private string poaa = "";
     private string pobb = "";
-    private Item? item;
     public Message? message;
 
     // The answers the canary's marks and the surfboard book show; the pads only make these letters.
@@ -29,11 +28,9 @@ public sealed class Room1 : Component
     internal const string BoardAnswer1 = "121233";
     internal const string BoardAnswer2 = "332121";
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         poa = "";
         poaa = "";
         var shellsUsed = G.status[9] == Global.Used;
@@ -143,29 +140,9 @@ public sealed class Room1 : Component
         Nav?.GotoRoom4();
     }
 
-    private void PickUp(int number, GameObject? pickup)
-    {
-        // A full bar leaves the item where it lies.
-        if (item != null && item.OnGet(number)) Destroy(pickup);
-    }
-
     private static void Press(ref string typed, string key)
     {
         typed += key;
         Sound(4);
     }
-
-    private static bool NotFound(int number) => (G.status[number] ?? Global.NotFound) == Global.NotFound;
-
-    /// <summary>Shows the object, or removes it for the life of this view.</summary>
-    private void Keep(GameObject? target, bool keep)
-    {
-        if (target == null) return;
-        if (keep) target.SetActive(true);
-        else Destroy(target);
-    }
-
-    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

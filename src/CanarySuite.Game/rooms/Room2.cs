@@ -7,7 +7,7 @@ namespace CanarySuite.Game;
 /// glass plate. Each view carries its own copy with only its own objects bound; waking sets them from the
 /// record.
 /// </summary>
-public sealed class Room2 : Component
+public sealed class Room2 : AreaComponent
 {
     public GameObject? room2a;
     public GameObject? kana1;
@@ -27,13 +27,10 @@ public sealed class Room2 : Component
     public GameObject? terab;
     public GameObject? kana1a;
     public Message? message;
-    private Item? item;
-
-    private static Global G => Global.instance!;
 
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         if (Used(9)) Remove(room2a);
         Show(kana1, G.ta6 && !G.ta7);
         Show(teraa, G.ta6);
@@ -123,20 +120,4 @@ public sealed class Room2 : Component
 
     [Reads("tera6a")]
     public void OffBooko() => Show(tera6a, false);
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
-
-    private static bool Used(int number) => (G.status[number] ?? Global.NotFound) == Global.Used;
-
-    private static bool NotFound(int number) => (G.status[number] ?? Global.NotFound) == Global.NotFound;
-
-    private static void Show(GameObject? target, bool shown)
-    {
-        if (target is { Exists: true }) target.SetActive(shown);
-    }
-
-    private static void Remove(GameObject? target)
-    {
-        if (target is { Exists: true }) target.World.Destroy(target);
-    }
 }

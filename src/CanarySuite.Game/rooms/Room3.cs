@@ -9,7 +9,7 @@ namespace CanarySuite.Game;
 /// kitchenette where the canary biscuit is baked, and the way to the corridor that lets the canary come.
 /// Each view carries its own copy with only its own objects bound; waking sets them from the record.
 /// </summary>
-public sealed class Room3 : Component
+public sealed class Room3 : AreaComponent
 {
     public GameObject? room3a;
     public GameObject? room3b;
@@ -24,15 +24,12 @@ public sealed class Room3 : Component
     public GameObject? konamizuimage;
     public GameObject? mizuok;
     public GameObject? konaok;
-    private Item? item;
     public Message? message;
     public Text?[]? pass1_text;
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         if (pass1_text != null)
             for (var i = 0; i < pass1_text.Length && i < G.pass1.Length; i++) ShowDigit(i);
         if (G.ta3) Remove(room3a);
@@ -97,11 +94,6 @@ public sealed class Room3 : Component
         Destroy(item11);
         // The lamp and the biscuit seen through the door go with it.
         Remove(ao);
-    }
-
-    private void PickUp(int number, GameObject? pickUp)
-    {
-        if (item?.OnGet(number) == true) Destroy(pickUp);
     }
 
     /// <summary>The left floor tile by the flowerpot: the screwdriver takes its screws out.</summary>
@@ -213,18 +205,4 @@ public sealed class Room3 : Component
 
     private bool Reads(int i, string digit) =>
         pass1_text != null && i < pass1_text.Length && pass1_text[i]?.Value == digit;
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
-
-    private static bool Is(int number, string state) => (G.status[number] ?? Global.NotFound) == state;
-
-    private static void Show(GameObject? target, bool shown)
-    {
-        if (target is { Exists: true }) target.SetActive(shown);
-    }
-
-    private static void Remove(GameObject? target)
-    {
-        if (target is { Exists: true }) target.World.Destroy(target);
-    }
 }

@@ -7,7 +7,7 @@ namespace CanarySuite.Game;
 /// its own instance with only its own objects bound; the instance restores them from the record when it
 /// wakes and handles the pick-ups, the frame's two buttons, the key door, the card slot and the ride.
 /// </summary>
-public sealed class Room4 : Component
+public sealed class Room4 : AreaComponent
 {
     public GameObject? room4a;
     public GameObject? ev4a;
@@ -19,7 +19,6 @@ public sealed class Room4 : Component
     public GameObject? item7;
     public GameObject? item8;
     public GameObject? item13;
-    private Item? item;
     public Message? message;
     // The frame's moves live in this instance only: leaving the view starts them afresh.
     private string poa = "";
@@ -28,11 +27,9 @@ public sealed class Room4 : Component
     /// <summary>Right, left, left, right, left, right, right, left: the palms under the awning.</summary>
     internal const string FrameAnswer = "abbabaab";
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         poa = "";
         if (room4a != null)
         {
@@ -44,10 +41,10 @@ public sealed class Room4 : Component
         ev2a?.SetActive(!G.ta3);
         ev6?.SetActive(G.ta9);
         gaku1cp?.SetActive(G.po4);
-        Keep(item1, 1);
-        Keep(item7, 7);
-        Keep(item8, 8);
-        Keep(item13, 13);
+        Keep(item1, NotFound(1));
+        Keep(item7, NotFound(7));
+        Keep(item8, NotFound(8));
+        Keep(item13, NotFound(13));
     }
 
     protected override void Start()
@@ -150,22 +147,4 @@ public sealed class Room4 : Component
         pob = "";
         Sound(6);
     }
-
-    private void PickUp(int number, GameObject? pickup)
-    {
-        // A full bar leaves the item where it lies.
-        if (item != null && item.OnGet(number)) Destroy(pickup);
-    }
-
-    /// <summary>A pick-up stays only while its item has not been found.</summary>
-    private void Keep(GameObject? pickup, int number)
-    {
-        if (pickup == null) return;
-        if ((G.status[number] ?? Global.NotFound) == Global.NotFound) pickup.SetActive(true);
-        else Destroy(pickup);
-    }
-
-    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

@@ -7,7 +7,7 @@ namespace CanarySuite.Game;
 /// entrance button inside it, and the entrance door with its letter pad. Each view that needs it carries
 /// its own copy, with only its own objects bound.
 /// </summary>
-public sealed class Room5 : Component
+public sealed class Room5 : AreaComponent
 {
     public GameObject? room5a;
     public GameObject? a_sofab;
@@ -15,18 +15,15 @@ public sealed class Room5 : Component
     public GameObject? a_sofa3a;
     public GameObject? item19;
     public Message? message;
-    private Item? item;
     private string poa = "";
     private string pob = "";
 
     // The keyword VACATION in the pad's own letters (the keys do not send their labels).
     private const string Answer = "abfbedgc";
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         poa = "";
         var found = (G.status[19] ?? Global.NotFound) != Global.NotFound;
         room5a?.SetActive(G.av1);
@@ -38,10 +35,7 @@ public sealed class Room5 : Component
 
     /// <summary>The button goes with its picture, and only once it is really in the bar.</summary>
     [Reads("item19")]
-    public void OnGetItem19()
-    {
-        if (item?.OnGet(19) == true) Destroy(item19);
-    }
+    public void OnGetItem19() => PickUp(19, item19);
 
     /// <summary>
     /// Sets the entrance button into the door. A game stored between using the button up and showing the
@@ -106,6 +100,4 @@ public sealed class Room5 : Component
         poa += letter;
         AudioManager.instance?.PlaySE(4);
     }
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

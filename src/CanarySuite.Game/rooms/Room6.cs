@@ -8,7 +8,7 @@ namespace CanarySuite.Game;
 /// survive leaving the view), the display case opened with its key, the ivy recess that takes the medal,
 /// and the pick-ups of the case key and modules B and C. Each view binds only the objects it holds.
 /// </summary>
-public sealed class Room6 : Component
+public sealed class Room6 : AreaComponent
 {
     public GameObject? room6a;
     public GameObject? item16;
@@ -17,17 +17,14 @@ public sealed class Room6 : Component
     public GameObject? a_ivia;
     public GameObject? a_ivi1a;
     public GameObject? item15;
-    private Item? item;
     public Message? message;
     public Text?[] pass2_text = [];
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         // The load has already clamped an edited record's digits to 0..9.
-        for (var i = 0; i < pass2_text.Length && i < G.pass2.Length; i++) Show(i);
+        for (var i = 0; i < pass2_text.Length && i < G.pass2.Length; i++) ShowDigit(i);
 
         var ivyOpened = Is(17, Global.Used);
         if (ivyOpened)
@@ -59,7 +56,7 @@ public sealed class Room6 : Component
         Sound(2);
         G.pass2[i]++;
         if (G.pass2[i] > 9) G.pass2[i] = 0;
-        Show(i);
+        ShowDigit(i);
     }
 
     [Reads("pass2_text")]
@@ -117,22 +114,10 @@ public sealed class Room6 : Component
     [Reads("item18")]
     public void OnGetItem18() => PickUp(18, item18);
 
-    // The pick-up stays where it is unless the item really went into the bar.
-    private void PickUp(int number, GameObject? hotspot)
-    {
-        if (item?.OnGet(number) == true) Destroy(hotspot);
-    }
-
-    private void Show(int i)
+    private void ShowDigit(int i)
     {
         if (pass2_text[i] is { } text) text.Value = G.pass2[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private string? Shown(int i) => i < pass2_text.Length ? pass2_text[i]?.Value : null;
-
-    private static bool Is(int number, string state) => (G.status[number] ?? Global.NotFound) == state;
-
-    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

@@ -10,7 +10,7 @@ namespace CanarySuite.Game;
 /// dials. Each dial is an object of its own with its own copy of this component, whose dial handler turns
 /// only that object's picture.
 /// </summary>
-public sealed class Room7 : Component
+public sealed class Room7 : AreaComponent
 {
     public GameObject? item17;
     public GameObject? buhin1, buhin2, buhin3;
@@ -19,17 +19,14 @@ public sealed class Room7 : Component
     private string flga = "a", flgb = "a", flgc = "a";
     private string poa = "";
     private string pob = "";
-    private Item? item;
 
     private const string DialStates = "abcdefg";
     private const string PadAnswer = "abbabbba";
     private static readonly int[] Parts = [14, 15, 16];
 
-    private static Global G => Global.instance!;
-
     protected override void Awake()
     {
-        item = FindComponent<Item>("Item");
+        base.Awake();
         G.av9 = false;
         G.av10 = false;
         G.av11 = false;
@@ -61,11 +58,7 @@ public sealed class Room7 : Component
     }
 
     [Reads("item17")]
-    public void OnGetItem17()
-    {
-        // The medal stays in the box unless it really went into the bar.
-        if (item?.OnGet(17) == true) Destroy(item17);
-    }
+    public void OnGetItem17() => PickUp(17, item17);
 
     /// <summary>The key card into the KEY RETURN slot: the lights go down and module A is handed over.</summary>
     [Reads]
@@ -200,10 +193,4 @@ public sealed class Room7 : Component
         pob = "";
         Sound(4);
     }
-
-    private static bool Is(int number, string state) => (G.status[number] ?? Global.NotFound) == state;
-
-    private static void Sound(int number) => AudioManager.instance?.PlaySE(number);
-
-    private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

@@ -11,7 +11,7 @@ public static class Progress
     public static HashSet<string> Of(IReadOnlyDictionary<string, object> record)
     {
         var facts = Flags.Where(f => record.GetValueOrDefault(f) is 1).ToHashSet();
-        for (var item = 0; item < 20; item++)
+        for (var item = 0; item < SaveKeys.Items; item++)
         {
             var status = record.GetValueOrDefault("status" + item) as string ?? "";
             if (status != "") facts.Add("found " + item);

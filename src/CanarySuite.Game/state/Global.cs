@@ -25,8 +25,8 @@ public sealed partial class Global : Component
     public bool ta1, ta2, ta3, ta4, ta5, ta6, ta7, ta8, ta9;
     public bool av1, av2, av3, av4, av5, av6, av7, av8, av9, av10, av11, av12;
     public bool pass1ok, pass2ok;
-    public int[] pass1 = new int[4];
-    public int[] pass2 = new int[4];
+    public int[] pass1 = new int[SaveKeys.Wheels];
+    public int[] pass2 = new int[SaveKeys.Wheels];
 
     /// <summary>The item-state words of the save.</summary>
     public const string NotFound = "", Got = "got", Used = "used";
@@ -36,10 +36,10 @@ public sealed partial class Global : Component
         // The rest of the wake runs on a later copy too, without touching the live one.
         Singleton.Claim(ref instance, this);
         jpn = World.System.LanguageCode == "ja";
-        totalItems = 20;
+        totalItems = SaveKeys.Items;
         status = new string?[totalItems];
-        pass1 = new int[4];
-        pass2 = new int[4];
+        pass1 = new int[SaveKeys.Wheels];
+        pass2 = new int[SaveKeys.Wheels];
         FormatGlobal();
     }
 

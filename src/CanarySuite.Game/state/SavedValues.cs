@@ -24,7 +24,7 @@ internal sealed class SavedValues(KeyValueStore store, Log log)
         switch (store.GetRaw(key))
         {
             case null: return 0;
-            case int i when i >= -1 && i < 20: return i;
+            case int i when i >= -1 && i < SaveKeys.Items: return i;
             default: Invalid(key); return -1;
         }
     }
