@@ -105,14 +105,15 @@ public sealed class Focus
     /// dropped (gone), and while the ring shows another target takes its place.</summary>
     internal void AfterFrame()
     {
-        Validate();
+        var here = Validate();
         if (current == null && Showing)
         {
             var search = world.Clock.FrameCount >= searchAfter;
             MoveTo(Replacement(search));
             if (current == null && search) searchAfter = world.Clock.FrameCount + SearchPause;
+            here = null;
         }
-        Refresh();
+        Refresh(here);
     }
 
     /// <summary>The focus as a target now; one that cannot be pressed any more is let go, and remembered
@@ -167,10 +168,11 @@ public sealed class Focus
         if (target != null) world.Log.Info($"focus on {target.Path}");
     }
 
-    private void Refresh()
+    /// <param name="known">The focus as a target, when it was just found.</param>
+    private void Refresh(FocusTarget? known = null)
     {
         RectF? ring = null;
-        if (current != null && FocusTarget.Of(current) is { } here)
+        if (current != null && (known ?? FocusTarget.Of(current)) is { } here)
         {
             last = here.Rect;
             if (Showing) ring = here.Rect;

@@ -61,18 +61,23 @@ public readonly record struct FocusTarget(GameObject Object, RectF Rect, Vec2 Po
     /// <summary>The object's rectangle, or for an object without a size the rectangles of its parts together.</summary>
     private static RectF Area(GameObject obj)
     {
-        var rect = Xform.CanvasRect(obj);
+        var rect = CanvasRect(obj);
         if (rect.Width > 0 && rect.Height > 0) return rect;
         RectF? union = null;
         foreach (var part in obj.SelfAndDescendants())
         {
             if (part == obj || !part.ActiveInHierarchy) continue;
-            var r = Xform.CanvasRect(part);
+            var r = CanvasRect(part);
             if (r.Width <= 0 || r.Height <= 0) continue;
             union = union is { } u ? Union(u, r) : r;
         }
         return union ?? rect;
     }
+
+    /// <summary>As <see cref="Xform.CanvasRect"/>, without its stack: the focus is checked every frame.</summary>
+    private static RectF CanvasRect(GameObject obj) => Of(obj.Parent, obj).Apply(new RectF(0, 0, obj.Size.X, obj.Size.Y));
+
+    private static Xform Of(GameObject? parent, GameObject obj) => (parent == null ? Xform.Identity : Of(parent.Parent, parent)).Child(obj);
 
     private static RectF Union(RectF a, RectF b)
     {

@@ -137,6 +137,30 @@ public sealed class SceneRendererTests : IDisposable
         Assert.DoesNotContain(Draw(world).Calls, c => c.Kind == Kind.Stroke);
     }
 
+    [Fact]
+    public void The_focus_ring_is_drawn_last_dark_outside_light_inside_kept_on_the_canvas_and_only_while_it_shows()
+    {
+        var cover = Scene.Picture(world, "picture", 0, 0, 720, 1280);
+        var edge = Scene.ButtonBox(world, "arrow", 0, 420, 80, 120, cover).Obj;
+        Scene.Picture(world, "later", 300, 300, 50, 50);
+        world.Focus.Set(edge);
+        content.Host.Frames(1);
+        Assert.DoesNotContain(Draw(world).Calls, c => c.Kind == Kind.Stroke);
+
+        world.Focus.Set(edge, show: true);
+        var calls = Draw(world).Calls;
+        var ring = calls.TakeLast(2).ToList();
+        Assert.All(ring, c => Assert.Equal(Kind.Stroke, c.Kind));
+        // Grown round the arrow, but not past the canvas's left edge.
+        Assert.Equal(0, ring[0].Rect.X);
+        Assert.True(ring[0].Rect.Y < ring[1].Rect.Y && ring[1].Rect.Y < 420 && ring[0].Rect.Right > ring[1].Rect.Right && ring[1].Rect.Right > 80);
+        float Lightness(Rgba c) => c.R + c.G + c.B;
+        Assert.True(Lightness(ring[0].Colour) < 0.5f && Lightness(ring[1].Colour) > 2.5f, "the ring is not dark outside and light inside");
+
+        world.PointerMoved();
+        Assert.DoesNotContain(Draw(world).Calls, c => c.Kind == Kind.Stroke);
+    }
+
     [FontFact]
     public void A_text_is_drawn_from_the_font_atlas_inside_its_rectangle_in_its_colour()
     {
