@@ -17,7 +17,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private static readonly Color Bars = new(0x1b, 0x14, 0x10, 0xff);
     private readonly RaylibRenderer renderer = new(textures);
     private readonly KeyboardInput keys = new(world, window);
-    private readonly GamepadInput pads = new(world, window, log);
+    private readonly GamepadInput pads = new(world, new RaylibGamepads(), window.RequestFullscreenToggle);
     private readonly PointerInput pointer = new(world, buttons);
     private readonly HotspotCursor cursor = new(world);
     private readonly Stopwatch work = new();
