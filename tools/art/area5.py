@@ -17,6 +17,7 @@ to the overlay's rectangle, so it covers exactly.
 import math
 
 import palette as P
+from clue_signs import lamp_sign
 from parts import (Doc, canary, ceiling, circle, drop_shadow, ellipse, floor, frond, g, glyphs, ink,
                    line, num, palm_tree, path, poly, polyline, pts_path, rect,
                    sea_view, shell, soft_rect_shadow, sun_beams, text_width, wall, window_frame)
@@ -222,10 +223,12 @@ def lamp(d, cx, cy, r, color, lw=2.0, glow=True):
     out.append(circle(cx, cy, r * 1.25, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, P.GOLD), (1, P.GOLD_DARK)],
                                                     0, 0, 1, 1), **ink(lw)))
     out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.35, light), (0.8, base), (1, dark)],
-                                            0.42, 0.4, 0.65), **ink(lw * 0.8)))
+                                            0.42, 0.4, 0.65), data_clue="lamp " + color, **ink(lw * 0.8)))
     out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
         cx - r * 0.62, cy - r * 0.05, r * 0.64, r * 0.64, cx - r * 0.1, cy - r * 0.62)),
         stroke=P.WHITE, stroke_width=r * 0.16, stroke_linecap="round", opacity=0.9))
+    # Its colour's sign, the same as on the front desk's lamp of that colour.
+    out.append(lamp_sign(color, cx, cy, r))
     return g(out)
 
 

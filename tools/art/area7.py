@@ -18,6 +18,7 @@ import sys
 import types
 
 import palette as P
+from clue_signs import lamp_sign
 from parts import (Doc, circle, drop_shadow, ellipse, g, glyphs, ink, line, num, path, poly,
                    polyline, rect, sun_beams, text_width)
 
@@ -96,13 +97,16 @@ def lamp(d, cx, cy, r, color, lit, lw=2.4, flash=False):
     out.append(circle(cx, cy, r * 1.22, fill=brass(d), **ink(lw)))
     if lit:
         out.append(circle(cx, cy, r, fill=d.rad([(0, P.WHITE), (0.35, light), (1, base)], 0.4, 0.38, 0.7),
-                          **ink(lw * 0.8)))
+                          data_clue="lamp " + color, **ink(lw * 0.8)))
     else:
         out.append(circle(cx, cy, r, fill=d.rad([(0, base, 0.9), (0.5, dark), (1, "#1C1412")], 0.4, 0.36, 0.75),
                           **ink(lw * 0.8)))
     out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
         cx - r * 0.62, cy - r * 0.12, r * 0.64, r * 0.64, cx - r * 0.08, cy - r * 0.64)),
         stroke=P.WHITE, stroke_width=r * 0.16, stroke_linecap="round", opacity=0.85 if lit else 0.35))
+    if lit:
+        # Its colour's sign, the same as on the sofa drum's lamp of that colour.
+        out.append(lamp_sign(color, cx, cy, r))
     if flash:
         rays = []
         for k in range(12):

@@ -915,8 +915,8 @@ def canary(d, x, y, scale=1.0, facing="left"):
 MARBLE_NAMES = {"b": "blue", "y": "yellow", "g": "green", "s": "sky blue", "r": "red"}
 
 
-def marble(d, cx, cy, r, key, lw=None, shadow=True):
-    """A glass marble of colour `key` (b, y, g, s, r).
+def marble(d, cx, cy, r, key, lw=None, shadow=True, letter=True):
+    """A glass marble of colour `key` (b, y, g, s, r), with its letter on the glass.
 
     Each colour also has its own highlight shape, so colour-blind players can tell them apart:
     b a round dot, y a crescent, g two dots, s a four-point sparkle, r a short bar."""
@@ -926,7 +926,7 @@ def marble(d, cx, cy, r, key, lw=None, shadow=True):
     if shadow:
         out.append(drop_shadow(d, cx + r * 0.25, cy + r * 0.9, r * 0.95, r * 0.28, 0.35))
     out.append(circle(cx, cy, r, fill=d.rad([(0, light), (0.45, base), (1, dark)], 0.35, 0.32, 0.75,
-                                             0.3, 0.26)))
+                                             0.3, 0.26), data_clue="marble " + key))
     # The swirl inside the glass.
     out.append(path("M%s %s C%s %s %s %s %s %s" % tuple(num(v) for v in (
         cx - r * 0.6, cy + r * 0.35, cx - r * 0.1, cy - r * 0.2, cx + r * 0.25, cy + r * 0.55,
@@ -956,6 +956,10 @@ def marble(d, cx, cy, r, key, lw=None, shadow=True):
     elif key == "r":
         out.append(line(hx - r * 0.26, hy + r * 0.26, hx + r * 0.26, hy - r * 0.26, stroke=hw,
                         width=r * 0.2))
+    # Its letter, the initial the marble box's dominoes use, so no one needs its colour to place it.
+    if letter:
+        from clue_signs import marble_letter
+        out.append(marble_letter(key, cx + r * 0.18, cy + r * 0.22, r))
     out.append(circle(cx, cy, r, **ink(lw)))
     return g(out)
 
