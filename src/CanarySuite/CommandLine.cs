@@ -48,8 +48,8 @@ public static class CommandLine
         left stick moves the ring, A presses, B goes back, Start opens the settings. Any of
         them can be changed in the controls section of settings.json.
 
-        Files: the save (save.json), the settings (settings.json: the window, the controls) and
-        the log (canary-suite.log) are kept in the data folder:
+        Files: the save (save.json), the settings (settings.json: the window, the controls, the
+        text size) and the log (canary-suite.log) are kept in the data folder:
           Linux    $XDG_DATA_HOME/canary-suite, else ~/.local/share/canary-suite
           Windows  %APPDATA%\CanarySuite
           macOS    ~/Library/Application Support/CanarySuite
