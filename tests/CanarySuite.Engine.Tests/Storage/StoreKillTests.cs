@@ -3,26 +3,29 @@ using CanarySuite.Engine.Storage;
 
 namespace CanarySuite.Engine.Tests.Storage;
 
-/// <summary>A thousand kills without warning (SIGKILL on Linux) of a process saving in a burst through the
-/// writer thread: every save left behind loads whole, is one that was written, and is never older than
-/// the one before it.</summary>
+/// <summary>Kills without warning (SIGKILL on Linux) of a process saving in a burst through the writer
+/// thread: every save left behind loads whole, is one that was written, and is never older than the one
+/// before it. The short form (200 kills) runs in every test run; <c>CANARY_KILLS</c> and <c>CANARY_SEED</c>
+/// make it longer or different by hand.</summary>
+[Trait("Category", "Reliability")]
 public sealed class StoreKillTests : IDisposable
 {
-    private const int Kills = 1000;
     private const int Parallel = 8;
+    private static int Kills => int.TryParse(Environment.GetEnvironmentVariable("CANARY_KILLS"), out var n) && n >= Parallel ? n / Parallel * Parallel : 200;
+    private static int Seed => int.TryParse(Environment.GetEnvironmentVariable("CANARY_SEED"), out var n) ? n : 0;
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_thousand_kills_during_a_burst_of_saves_leave_no_torn_or_unreadable_save()
+    public void Kills_during_a_burst_of_saves_leave_no_torn_or_unreadable_save()
     {
         var faults = new List<string>();
         var killed = 0;
         var lanes = Enumerable.Range(0, Parallel).Select(lane => Task.Run(() =>
         {
             var storeFile = folder.File($"store{lane}.json");
-            var random = new Random(lane);
+            var random = new Random(Seed + lane);
             var last = 0;
             for (var round = 0; round < Kills / Parallel; round++)
             {

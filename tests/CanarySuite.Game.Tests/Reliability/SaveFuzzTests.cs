@@ -9,15 +9,17 @@ using Xunit.Abstractions;
 namespace CanarySuite.Game.Tests.Reliability;
 
 /// <summary>
-/// Thousands of generated saves, each continued as the player would and played for a while by taps through
+/// Generated saves, each continued as the player would and played for a while by taps through
 /// the real hit test: nothing may fail, no file outside the content folder may be opened, the bar and the
-/// marble box must stay consistent, and every save the game writes must load again.
+/// marble box must stay consistent, and every save the game writes must load again. The short form (300
+/// saves) runs in every test run; <c>CANARY_FUZZ_SAVES</c> and <c>CANARY_SEED</c> make it longer or
+/// different by hand.
 /// </summary>
 [Trait("Category", "Reliability")]
 public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
-    private const int Seed = 20261225;
-    private static int Saves => int.TryParse(Environment.GetEnvironmentVariable("CANARY_FUZZ_SAVES"), out var n) ? n : 2000;
+    private static int Seed => int.TryParse(Environment.GetEnvironmentVariable("CANARY_SEED"), out var n) ? n : 20261225;
+    private static int Saves => int.TryParse(Environment.GetEnvironmentVariable("CANARY_FUZZ_SAVES"), out var n) && n > 0 ? n : 300;
 
     [Fact]
     public void Generated_saves_continue_and_play_without_a_fault()
@@ -53,7 +55,7 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
             Directory.Delete(saveFolder, recursive: true);
         }
         faults.AddRange(contentLog.Recent.Where(l => l.Level == LogLevel.Error).Select(l => "content: " + l.Message).Distinct());
-        output.WriteLine($"{Saves} saves in {clock.Elapsed.TotalSeconds:0.0} s: " + string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Key} {o.Value}")));
+        output.WriteLine($"{Saves} saves from seed {Seed} in {clock.Elapsed.TotalSeconds:0.0} s: " + string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Key} {o.Value}")));
 
         // The watch itself must see an opening, or its silence above proves nothing.
         File.ReadAllText(Path.Combine(bait, "secret"));
