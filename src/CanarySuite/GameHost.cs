@@ -22,7 +22,7 @@ public static class GameHost
         NativeHeap.Tune();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
-        log.Info($"Canary Suite {Program.Version}: data in {dataFolder}, content in {contentRoot}");
+        log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
         using var stop = new StopSignals();
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);

@@ -1,12 +1,9 @@
-using System.Reflection;
+using CanarySuite.Game;
 
 namespace CanarySuite;
 
 public static class Program
 {
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
-
     public static int Main(string[] args)
     {
         StartupClock.MarkMainEntered();
@@ -23,7 +20,7 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.Out.WriteLine($"Canary Suite {Version}");
+            Console.Out.WriteLine($"Canary Suite {GameVersion.Full}");
             return 0;
         }
         var contentRoot = ContentFolder.Find();
