@@ -36,6 +36,8 @@ public static class CommandLine
           --compile-pictures DIR
                               Compile the pictures into DIR for the game to read instead of
                               parsing them, and exit (the build does this into pictures/)
+          --make-icons DIR    Render the game's icon into DIR as PNG, ICO and ICNS files, and
+                              exit (the build does this into icons/)
           --frames N          Run N frames, then exit
           --screenshot FILE   With --frames: save the last frame as a PNG file
           --version           Print the version and exit
@@ -96,6 +98,11 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(into)) error = "--compile-pictures needs a folder";
                     else options = options with { CompilePicturesTo = Path.GetFullPath(into) };
                     break;
+                case "--make-icons":
+                    var icons = Value();
+                    if (string.IsNullOrWhiteSpace(icons)) error = "--make-icons needs a folder";
+                    else options = options with { MakeIconsIn = Path.GetFullPath(icons) };
+                    break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--continue": options = options with { ContinueSaved = true }; break;
@@ -142,7 +149,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--lang" or "--check-save" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot";
+        name is "--lang" or "--check-save" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot" or "--make-icons";
 
     private static (int W, int H)? ParseSize(string? text)
     {

@@ -8,6 +8,7 @@ public sealed record Options
     public bool CheckContent { get; init; }
     public string? CheckSave { get; init; }
     public string? CompilePicturesTo { get; init; }
+    public string? MakeIconsIn { get; init; }
     public string? Language { get; init; }
     public string? DataDir { get; init; }
     public int WindowWidth { get; init; } = CommandLine.DefaultWidth;

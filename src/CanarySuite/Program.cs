@@ -29,6 +29,7 @@ public static class Program
             Console.Error.WriteLine($"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}");
             return 1;
         }
+        if (options.MakeIconsIn != null) return IconCommand.Run(contentRoot, options.MakeIconsIn);
         if (options.CompilePicturesTo != null) return PictureCompileCommand.Run(contentRoot, options.CompilePicturesTo);
         if (options.CheckSave != null) return SaveCheckCommand.Run(contentRoot, options.CheckSave);
         return options.CheckContent ? ContentCheckCommand.Run(contentRoot) : GameHost.Run(options, contentRoot);

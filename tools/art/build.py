@@ -2,7 +2,7 @@
 """Regenerates every SVG of Canary Suite's art into content/.
 
     python3 tools/art/build.py            write all groups
-    python3 tools/art/build.py ui icons   write only the named groups (ui, items, views)
+    python3 tools/art/build.py ui icons   write only the named groups (app, ui, items, views)
 
 The output is deterministic: the same generator writes byte-identical files, so a diff of content/
 shows exactly what an art change did.
@@ -17,12 +17,14 @@ sys.path.insert(0, HERE)
 
 import importlib  # noqa: E402
 
+import app_icon  # noqa: E402
+
 import items  # noqa: E402
 import ui  # noqa: E402
 import views  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", "content"))
-GROUPS = {"ui": ui.build, "items": items.build, "views": views.build}
+GROUPS = {"app": app_icon.build, "ui": ui.build, "items": items.build, "views": views.build}
 # Each area's views live in a module of their own: area1.py ... area7.py.
 for _area in sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("area") and f.endswith(".py")):
     GROUPS[_area] = importlib.import_module(_area).build

@@ -47,6 +47,7 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        WindowIcon.Apply(log);
         Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         // Escape closes panels; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,0 +1,37 @@
+using CanarySuite.Engine;
+using Raylib_cs;
+
+namespace CanarySuite.Platform;
+
+/// <summary>Gives the window the game's icon, from the PNGs the build renders into icons/ beside the program;
+/// the window system picks the size it shows. (On macOS the app bundle's icon is shown instead.)</summary>
+public static class WindowIcon
+{
+    private static readonly int[] Sizes = [16, 32, 48, 64, 128];
+
+    public static unsafe void Apply(Log log)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "icons");
+        var files = Sizes.Select(size => Path.Combine(folder, IconCommand.PngFile(size))).Where(File.Exists).ToList();
+        if (files.Count == 0)
+        {
+            log.Info($"the window has no icon: none in {folder}");
+            return;
+        }
+        var images = new Image[files.Count];
+        for (var i = 0; i < files.Count; i++)
+        {
+            images[i] = Raylib.LoadImage(files[i]);
+            // The window system takes 8-bit RGBA only.
+            Raylib.ImageFormat(ref images[i], PixelFormat.UncompressedR8G8B8A8);
+        }
+        try
+        {
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var image in images) Raylib.UnloadImage(image);
+        }
+    }
+}
