@@ -48,7 +48,11 @@ public static class GameHost
             content.Sprites.SetRasterScale(Letterbox.For(startWidth, startHeight).Scale);
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store), firstScreen.Task);
             using var window = GameWindow.Open(options, log, windowSettings);
-            if (window == null) return 1;
+            if (window == null)
+            {
+                DesktopConsole.ShowUnread(log.Recent.LastOrDefault(l => l.Level == LogLevel.Error).Message ?? "no window could be opened");
+                return 1;
+            }
 
             IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
             if (options.Mute) log.Info("sound is off (--mute)");
@@ -87,6 +91,7 @@ public static class GameHost
         catch (Exception e)
         {
             log.Error($"the game stopped on an unexpected error: {e}");
+            DesktopConsole.ShowUnread($"Canary Suite stopped on an unexpected error: {e.Message}. The log {DataFolder.LogFileName} in {dataFolder} tells more.");
             return 1;
         }
         finally

@@ -1,4 +1,6 @@
+using CanarySuite.Engine;
 using CanarySuite.Game;
+using CanarySuite.Platform;
 
 namespace CanarySuite;
 
@@ -7,10 +9,11 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupClock.MarkMainEntered();
+        DesktopConsole.Attach();
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
-            Console.Error.WriteLine($"CanarySuite: {error} (see --help)");
+            DesktopConsole.Fatal($"CanarySuite: {error} (see --help)");
             return 2;
         }
         if (options.Help)
@@ -26,7 +29,11 @@ public static class Program
         var contentRoot = ContentFolder.Find();
         if (contentRoot == null)
         {
-            Console.Error.WriteLine($"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}");
+            var fault = $"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}: unpack the whole download again";
+            var dataFolder = DataFolder.Resolve(options.DataDir);
+            using (var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null, toStandardError: false))
+                log.Error(fault);
+            DesktopConsole.Fatal(fault);
             return 1;
         }
         if (options.MakeIconsIn != null) return IconCommand.Run(contentRoot, options.MakeIconsIn);

@@ -25,17 +25,23 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Start(string? display, params string[] args)
     {
         Assert.True(File.Exists(ProgramDll), $"the program was not built next to the tests: {ProgramDll}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        return StartProgram(display, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [ProgramDll, .. args]);
+    }
+
+    /// <summary>Starts any program (a package's, or Wine running one) with the display and the environment given.</summary>
+    public static GameProcess StartProgram(string? display, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         return new GameProcess(Process.Start(start)!);
     }
 

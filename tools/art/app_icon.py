@@ -22,7 +22,7 @@ def icon():
     d.add(ellipse(140, 212, 70, 9, fill="#4A2A18", opacity=0.25))
     d.add(rect(30, 190, 196, 18, rx=9, fill=d.lin([(0, P.WOOD_LIGHT), (1, P.WOOD_DARK)]),
                stroke=P.INK, stroke_width=4))
-    d.add(g([canary(d, 0, 0, 2.3, facing="right")], transform="translate(122 192)"))
+    d.add(g([canary(d, 0, 0, 2.0, facing="right")], transform="translate(137 192)"))
     return d
 
 

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace CanarySuite.EndToEnd.Tests.Packages;
+
+/// <summary>The Linux package, and the Windows package under Wine, run as a player runs them: copied out of
+/// the repository, started as downloaded, into the game, where a tap on the table is saved.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper output)
+{
+    [SkippableFact]
+    public void The_linux_package_run_from_outside_the_repository_plays_and_saves()
+    {
+        display.Require("xdotool", "xprop");
+        Packages.Require("linux-x64");
+        using var place = new TempFolder();
+        var package = Path.Combine(place.Path, "CanarySuite");
+        Packages.CopyTo("linux-x64", package);
+        var data = Path.Combine(place.Path, "data");
+
+        using var game = GameProcess.StartProgram(display.Display, Path.Combine(package, "CanarySuite"),
+            ["--data-dir", data, "--mute", "--continue", "--window", "540x960"]);
+        PlayOneTap(game, data, ["--pid", game.Id.ToString()], TimeSpan.FromSeconds(30));
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+    }
+
+    [SkippableFact]
+    public void The_windows_package_under_wine_plays_and_saves()
+    {
+        display.Require("xdotool", "xprop");
+        Packages.Require("win-x64");
+        var wine = new[] { "wine64", "wine", "/usr/lib/wine/wine64" }.Select(w => w.StartsWith('/') ? (File.Exists(w) ? w : null) : Tools.Find(w)).FirstOrDefault(w => w != null);
+        CanarySuite.Tests.TestEnvironment.Require(wine == null ? "Wine is not installed (Debian: apt-get install wine64)" : null);
+        using var place = new TempFolder();
+        var package = Path.Combine(place.Path, "CanarySuite");
+        Packages.CopyTo("win-x64", package);
+        var data = Path.Combine(place.Path, "data");
+        var environment = new Dictionary<string, string>
+        {
+            ["WINEPREFIX"] = Path.Combine(place.Path, "wine"),
+            ["WINEDEBUG"] = "-all",
+            // .NET's write-xor-execute memory mapping does not work under Wine.
+            ["DOTNET_EnableWriteXorExecute"] = "0",
+        };
+        try
+        {
+            using var game = GameProcess.StartProgram(display.Display, wine!,
+                [Path.Combine(package, "CanarySuite.exe"), "--data-dir", WinePath(data), "--mute", "--continue", "--window", "540x960"], environment);
+            // Wine's first start in a new prefix sets the prefix up, which takes a while.
+            PlayOneTap(game, data, ["--onlyvisible"], TimeSpan.FromSeconds(150));
+        }
+        finally
+        {
+            // The prefix's server outlives the program; ending it frees the prefix for removal.
+            var serverProgram = Path.Combine(Path.GetDirectoryName(wine)!, "wineserver");
+            var server = Process.Start(new ProcessStartInfo(File.Exists(serverProgram) ? serverProgram : "wineserver")
+            {
+                ArgumentList = { "-k" },
+                Environment = { ["WINEPREFIX"] = environment["WINEPREFIX"] },
+                UseShellExecute = false,
+            });
+            server?.WaitForExit(10_000);
+        }
+    }
+
+    /// <summary>Waits for the game's first view to be saved, checks the window has the game's icon, taps the
+    /// table and waits for its view to be saved.</summary>
+    private void PlayOneTap(GameProcess game, string data, string[] windowSearch, TimeSpan startTimeout)
+    {
+        var x = display.Display!;
+        var timeout = TimeSpan.FromSeconds(15);
+        WaitFor(() => SavedView(data) == "room1", startTimeout, game, "the game's first view was never saved");
+        var window = Tools.Run(x, timeout, "xdotool", ["search", "--sync", .. windowSearch, "--name", "^Canary Suite$"])
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var icon = Tools.Run(x, timeout, "xprop", "-id", window, "_NET_WM_ICON");
+        Assert.True(icon.Contains("Icon (", StringComparison.Ordinal), $"the window has no icon: {icon[..Math.Min(200, icon.Length)]}");
+        // With no window manager a window may open partly off the screen (Wine places it so): put it in view.
+        Tools.Run(x, timeout, "xdotool", "windowmove", "--sync", window, "0", "0");
+        var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
+        var width = int.Parse(ShellValue(geometry, "WIDTH"));
+        var height = int.Parse(ShellValue(geometry, "HEIGHT"));
+        var table = Hotspots.ToWindow(Hotspots.InView("room1", "MoveMethod", "GotoTebua").Centre, width, height);
+        // The view's input is live once its fade-in is over; the save comes first, so tap until it takes.
+        WaitFor(() =>
+        {
+            // The pointer comes from elsewhere (the Windows program takes its place from the moves it sees)
+            // and the button is held for a moment, as a finger does (it reads the button once a frame).
+            Tools.Run(x, timeout, "xdotool", "mousemove", "--window", window, "20", "20", "sleep", "0.1",
+                "mousemove", "--window", window, table.X.ToString(), table.Y.ToString(), "sleep", "0.1", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+            return WaitBriefly(() => SavedView(data) == "tebu");
+        }, TimeSpan.FromSeconds(30), game, $"a tap at {table} in the {width}x{height} window did not reach the table");
+        var log = File.ReadAllText(Path.Combine(data, "canary-suite.log"));
+        output.WriteLine(log);
+        Assert.Contains("started in", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    private static string WinePath(string path) => "Z:" + path.Replace('/', '\\');
+
+    private static string? SavedView(string data)
+    {
+        try
+        {
+            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
+            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException) { return null; }
+    }
+
+    private static bool WaitBriefly(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            if (condition()) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private static void WaitFor(Func<bool> condition, TimeSpan timeout, GameProcess game, string failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited) Assert.Fail($"the program exited early ({game.WaitForExit(TimeSpan.Zero)}): {game.Stderr}");
+            if (watch.Elapsed > timeout) Assert.Fail($"{failure} within {timeout.TotalSeconds} s; the program said:\n{game.Stderr}");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string ShellValue(string shell, string key) =>
+        shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
+}
