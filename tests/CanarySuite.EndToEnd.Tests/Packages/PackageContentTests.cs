@@ -39,6 +39,10 @@ public sealed class PackageContentTests
         Assert.True(File.Exists(Path.Combine(content, "fonts", "canary-rounded.ttf")), "the game's font is missing");
         var repoFiles = Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Repository.Content, f));
         Assert.Empty(repoFiles.Where(f => !File.Exists(Path.Combine(content, f))));
+        // The sounds are rendered by the build, one WAV for each recipe or recording.
+        var sounds = Directory.GetFiles(Path.Combine(Repository.Content, "sounds")).Where(f => Path.GetExtension(f) is ".json" or ".wav")
+            .Select(Path.GetFileNameWithoutExtension).Distinct().ToList();
+        Assert.Empty(sounds.Where(s => !File.Exists(Path.Combine(folder, "sounds", s + ".wav"))));
         var compiled = CompiledPictures.Beside(folder);
         Assert.True(compiled != null, $"the package has no compiled pictures in {folder}");
         var notCompiled = Directory.GetFiles(content, "*.svg", SearchOption.AllDirectories).Where(svg =>
