@@ -18,8 +18,6 @@ public sealed class Scheduler
 
     internal Scheduler(World world) => this.world = world;
 
-    public int PendingCount => pending.Count;
-
     internal void Schedule(Component target, string methodName, float delay)
     {
         if (target.GameObject.IsDestroyed) return;

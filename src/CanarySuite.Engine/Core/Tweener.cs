@@ -14,8 +14,6 @@ public sealed class Tweener
 
     private readonly List<ScaleTween> running = new();
 
-    internal Tweener(World world) { }
-
     public int RunningCount => running.Count;
 
     /// <summary>Tweens the object's local scale from what it is now to <paramref name="to"/>; a newer tween of

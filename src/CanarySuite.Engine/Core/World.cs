@@ -25,7 +25,7 @@ public sealed partial class World
     {
         Services = services;
         Scheduler = new Scheduler(this);
-        Tweens = new Tweener(this);
+        Tweens = new Tweener();
         Focus = new Focus(this);
         Controls = new Controls(services.Settings.Section(Controls.SectionName), services.Log);
     }

@@ -43,8 +43,6 @@ public sealed class Log : IDisposable
     /// <summary>Whether lines still reach the log file.</summary>
     public bool WritesFile { get { lock (gate) return file != null; } }
 
-    public event Action<LogLine>? LineWritten;
-
     public IReadOnlyList<LogLine> Recent { get { lock (gate) return recent.ToArray(); } }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -68,7 +66,6 @@ public sealed class Log : IDisposable
             if (toStandardError) SayOnStandardError(message);
             WriteToFile($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {message}");
         }
-        LineWritten?.Invoke(line);
     }
 
     private void WriteToFile(string text)

@@ -38,10 +38,6 @@ public sealed class AdMobManager : Component
         history.Add(operation);
     }
 
-    /// <summary>Closed events handled so far on the main thread, and the thread each ran on (for checks).</summary>
-    public int ClosedEventsHandled { get; private set; }
-    public int LastClosedThread { get; private set; }
-
     protected override void Awake()
     {
         // The rest of the wake runs on a later copy too, without touching the live one.
@@ -126,8 +122,6 @@ public sealed class AdMobManager : Component
         {
             // An event from an interstitial already replaced must not destroy the new one.
             if (sender == null || !ReferenceEquals(sender, interstitialAd)) continue;
-            ClosedEventsHandled++;
-            LastClosedThread = Environment.CurrentManagedThreadId;
             DestroyInterstitial();
         }
     }

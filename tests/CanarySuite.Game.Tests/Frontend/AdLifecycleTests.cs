@@ -131,8 +131,8 @@ public class AdLifecycleTests
 
         game.Tap("TestAdInterstitial/Close");
         var mainThread = Environment.CurrentManagedThreadId;
-        Assert.True(SpinWait.SpinUntil(() => { game.Host.Frames(1); return ads.ClosedEventsHandled == 1; }, TimeSpan.FromSeconds(10)));
-        Assert.Equal(mainThread, ads.LastClosedThread);
+        Assert.True(SpinWait.SpinUntil(() => { game.Host.Frames(1); return first.IsDestroyed; }, TimeSpan.FromSeconds(10)));
+        Assert.Equal(mainThread, first.DestroyedOnThread);
         Assert.False(ads.show);
         Assert.True(first.IsDestroyed);
         Assert.NotSame(first, ads.interstitialAd);
@@ -151,11 +151,13 @@ public class AdLifecycleTests
         ads.RequestInterstitial();
         var current = ads.interstitialAd!;
         ads.show = true;
+        var handled = ads.History.Count;
         await Task.Run(() => ads.InterstitialAd_OnAdClosed(stale, EventArgs.Empty));
         await Task.Run(() => ads.InterstitialAd_OnAdClosed(null, EventArgs.Empty));
         game.Host.Frames(3);
         Assert.Same(current, ads.interstitialAd);
-        Assert.Equal(0, ads.ClosedEventsHandled);
+        Assert.False(current.IsDestroyed);
+        Assert.Equal(handled, ads.History.Count);
         Assert.True(ads.show);
     }
 

@@ -25,6 +25,8 @@ public sealed class InterstitialAd
     public AdRequest? LastRequest { get; private set; }
     public bool IsShowing => view is { Exists: true };
     public bool IsDestroyed => destroyed;
+    /// <summary>The thread that first released it, as a real library would insist on its main thread.</summary>
+    public int? DestroyedOnThread { get; private set; }
     public GameObject? View => view;
 
     /// <summary>Raised on a worker thread once the player has closed the advertisement.</summary>
@@ -73,6 +75,7 @@ public sealed class InterstitialAd
     /// <summary>Releases the advertisement; safe to call more than once.</summary>
     public void Destroy()
     {
+        DestroyedOnThread ??= Environment.CurrentManagedThreadId;
         destroyed = true;
         loaded = false;
         RemoveView();
