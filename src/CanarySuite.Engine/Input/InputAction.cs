@@ -1,7 +1,8 @@
 namespace CanarySuite.Engine;
 
 /// <summary>What a key or pad button is bound to (see <see cref="Controls"/>). The moves and the press act on
-/// the <see cref="Focus"/>; the others press the button that names them as its shortcut.</summary>
+/// the <see cref="Focus"/>; the others press the button that names them as its shortcut. The world reads
+/// the moves and the press, and the slots, as ranges: keep each together and in order.</summary>
 public enum InputAction
 {
     None,
