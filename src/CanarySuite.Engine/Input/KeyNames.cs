@@ -30,6 +30,9 @@ public static class KeyNames
         return names.ToDictionary(n => n.ToLowerInvariant(), n => n);
     }
 
+    /// <summary>Every key's name.</summary>
+    public static IEnumerable<string> All => ByLowerCase.Values;
+
     /// <summary>The key's name as written here, whatever its case; null when there is no such key.</summary>
     public static string? Canonical(string name) => ByLowerCase.GetValueOrDefault(name.Trim().ToLowerInvariant());
 

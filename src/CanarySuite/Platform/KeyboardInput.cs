@@ -11,8 +11,8 @@ public sealed class KeyboardInput(World world, GameWindow window)
     private static readonly InputAction[] Repeating =
         [InputAction.Up, InputAction.Down, InputAction.Left, InputAction.Right, InputAction.Next, InputAction.Previous];
 
-    private readonly KeyboardKey[] repeating = Repeating.SelectMany(world.Controls.KeysFor).Select(k => RaylibKeyNames.Keys[k]).Distinct().ToArray();
-    private readonly KeyboardKey[] hotspots = world.Controls.KeysFor(InputAction.Hotspots).Select(k => RaylibKeyNames.Keys[k]).ToArray();
+    private readonly KeyboardKey[] repeating = RaylibKeys(Repeating.SelectMany(world.Controls.KeysFor));
+    private readonly KeyboardKey[] hotspots = RaylibKeys(world.Controls.KeysFor(InputAction.Hotspots));
 
     /// <summary>Whether a key that outlines the hotspots is held now.</summary>
     public bool HotspotsHeld { get; private set; }
@@ -26,6 +26,9 @@ public sealed class KeyboardInput(World world, GameWindow window)
             if (Raylib.IsKeyPressedRepeat(key)) Press(key, shift);
         HotspotsHeld = hotspots.Any(k => Raylib.IsKeyDown(k));
     }
+
+    private static KeyboardKey[] RaylibKeys(IEnumerable<string> names) =>
+        names.Where(RaylibKeyNames.Keys.ContainsKey).Select(n => RaylibKeyNames.Keys[n]).Distinct().ToArray();
 
     private void Press(KeyboardKey key, bool shift)
     {
