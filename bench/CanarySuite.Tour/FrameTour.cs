@@ -10,20 +10,28 @@ namespace CanarySuite.Tour;
 
 /// <summary>
 /// Drives the real game loop: first a bare Raylib loop drawing one full-window texture in the same window,
-/// then tours that move from view to view along declared moves (as hotspots, sequences and jumps do)
-/// until every view has been shown, pressing F11 twice in the first, then a steady game screen. Every
-/// frame's own work (input, step, drawing, before the buffer swap) is recorded.
+/// then the cost of a still view against a loop that redraws and one that draws once, then tours that move
+/// from view to view along declared moves (as hotspots, sequences and jumps do) until every view has been
+/// shown, pressing F11 twice in the first, every other tour at a person's pace, then a steady game screen
+/// redrawn uncapped. Every frame's own work, up to and including the buffer swap, is recorded, and every
+/// move's wait until a presented frame shows the new view whole.
 /// </summary>
-public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
+public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, int personFramesPerMove, bool continueSaved)
 {
     private const double Budget = 1000.0 / 60;
-    private enum Phase { Waiting, Entering, Settle, Touring, Steady, Done }
+    private enum Phase { Waiting, Entering, Settle, Still, Touring, Steady, Done }
 
     private sealed class TourStats
     {
         public readonly List<(double Ms, string View, double MoveMs, GameLoop.FrameTimes Parts, double GcMs)> Frames = new();
         public long ResidentAtStart;
-        public int Held;
+        public int FramesPerMove;
+        /// <summary>Frames after a move that still showed the previous view.</summary>
+        public int Misses;
+        /// <summary>Per move: milliseconds from the move to the end of the swap that showed its view, and
+        /// how many frames after the move's own frame that was (0: the move's own frame).</summary>
+        public readonly List<(double Ms, int FramesLate)> Latencies = new();
+        public long PeakResident;
         public int Moves;
         public int Undeclared;
         public long ResidentBytes;
@@ -45,6 +53,15 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private GameWindow window = null!;
     private SceneRenderer scene = null!;
     private TextureStore textures = null!;
+    private FramePacer pacer = null!;
+    private (long Stamp, int Frame)? pendingMove;
+    private int f11Until;
+    private int frameNumber;
+    private double stillShare = double.NaN, redrawShare = double.NaN, drawOnceShare = double.NaN;
+    private int stillPresented;
+    private TimeSpan stillCpu;
+    private Stopwatch stillWall = new();
+    private long finalResident, finalHeap;
     private Phase phase;
     private int phaseFrames;
     private int sinceMove;
@@ -58,12 +75,13 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     private double moveMs;
     private TimeSpan lastPauses;
 
-    public Func<int, bool> Start(World world, GameWindow window, SceneRenderer scene, TextureStore textures)
+    public Func<int, bool> Start(World world, GameWindow window, SceneRenderer scene, TextureStore textures, FramePacer pacer)
     {
         this.world = world;
         this.window = window;
         this.scene = scene;
         this.textures = textures;
+        this.pacer = pacer;
         return BeforeFrame;
     }
 
@@ -71,11 +89,17 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     /// <summary>Whether the last frame drew the splash with its picture, however faint the fade still was.</summary>
     private bool SplashShownWhole() =>
-        world.SceneName == "Splash" && scene.DrewEverything &&
+        world.SceneName == "Splash" && lastPresented && scene.DrewEverything &&
         world.FindPath("Canvas/SplashImage")?.GetComponent<CanarySuite.Engine.Widgets.Image>() is { Color.A: > 0, Sprite.IsPending: false };
+
+    /// <summary>Whether the last frame presented the game's first view with every picture in it.</summary>
+    private bool RoomShownWhole() => world.SceneName == "Game" && Move?.Current != null && lastPresented && scene.DrewPictures;
+
+    private bool lastPresented;
 
     private bool BeforeFrame(int frame)
     {
+        frameNumber = frame;
         var now = Stopwatch.GetTimestamp();
         if (phase == Phase.Steady && phaseFrames > 60 && lastStamp != 0) steadyFull.Add(Stopwatch.GetElapsedTime(lastStamp, now).TotalMilliseconds);
         lastStamp = now;
@@ -84,12 +108,12 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             case Phase.Waiting:
                 if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
                     Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
-                if (!SplashShownWhole()) return true;
-                // The frame before this one showed the splash's picture: the first screen a player sees.
+                if (!(continueSaved ? RoomShownWhole() : SplashShownWhole())) return true;
+                // The frame before this one showed the splash's (or the room's) picture: the first screen a player sees.
                 firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 firstScreenAt = DateTime.Now;
                 // The tours play a new game; the title would wait for a tap.
-                world.LoadScene("Game");
+                if (!continueSaved) world.LoadScene("Game");
                 phase = Phase.Entering;
                 return true;
             case Phase.Entering:
@@ -100,7 +124,22 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
                 phase = Phase.Settle;
                 return true;
             case Phase.Settle:
-                if (++phaseFrames < 120) return true;
+                if (++phaseFrames < 120 || !world.Content.PicturesSettled) return true;
+                redrawShare = IdleYardsticks.RedrawLoop(window.Width, window.Height);
+                drawOnceShare = IdleYardsticks.DrawOnce(window.Width, window.Height);
+                scene.Invalidate();
+                phase = Phase.Still;
+                phaseFrames = 0;
+                return true;
+            case Phase.Still:
+                // The first frame redraws what the yardsticks drew over; then the view is still.
+                if (phaseFrames++ == 1)
+                {
+                    stillCpu = Process.GetCurrentProcess().TotalProcessorTime;
+                    stillWall.Restart();
+                }
+                if (phaseFrames <= IdleYardsticks.Frames + 1) return true;
+                stillShare = IdleYardsticks.CoreShare(stillCpu, stillWall.Elapsed);
                 if (tours == 0) return false;
                 BeginTour();
                 return true;
@@ -111,9 +150,14 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
                 if (phaseFrames == 0)
                 {
                     Move?.OnMove("room1");
-                    Raylib.SetTargetFPS(0);
+                    pacer.Uncapped = true;
                 }
-                return ++phaseFrames < 60 + 600;
+                // Drawn every frame, as if something moved: the cost of a full game frame.
+                scene.Invalidate();
+                if (++phaseFrames < 60 + 600) return true;
+                pacer.Uncapped = false;
+                ReadFinalMemory();
+                return false;
             default:
                 return false;
         }
@@ -122,6 +166,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
     public void FrameDone(int frame, GameLoop.FrameTimes parts)
     {
         var ms = parts.Total;
+        lastPresented = parts.Presented;
         if (phase == Phase.Waiting && Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
         {
             // Compilation on every thread since the last frame: the first frames are mostly first runs.
@@ -136,13 +181,36 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         var pauses = GC.GetTotalPauseDuration();
         var gcMs = (pauses - lastPauses).TotalMilliseconds;
         lastPauses = pauses;
+        if (phase == Phase.Still && phaseFrames > 1 && parts.Presented) stillPresented++;
         if (phase == Phase.Touring)
         {
             current.Frames.Add((ms, lastView, moveMs, parts, gcMs));
             moveMs = 0;
-            if (scene.Holding) current.Held++;
+            NoteMoveShown(frame, parts);
+            if (frame % 15 == 0 && frame > f11Until) current.PeakResident = Math.Max(current.PeakResident, ResidentBytes());
         }
         else if (phase == Phase.Steady && phaseFrames > 60) steadyWork.Add(ms);
+    }
+
+    /// <summary>A move is answered by the first presented frame that draws its view whole; until then every
+    /// frame still shows the previous view.</summary>
+    private void NoteMoveShown(int frame, GameLoop.FrameTimes parts)
+    {
+        if (pendingMove is not var (stamp, moveFrame)) return;
+        if (parts.Presented && !scene.Holding && scene.DrewEverything)
+        {
+            current.Latencies.Add((Stopwatch.GetElapsedTime(stamp).TotalMilliseconds, frame - moveFrame));
+            pendingMove = null;
+        }
+        else current.Misses++;
+    }
+
+    /// <summary>A move whose view had not shown when the next move came is counted as answered then.</summary>
+    private void CloseUnansweredMove()
+    {
+        if (pendingMove is not var (stamp, moveFrame)) return;
+        current.Latencies.Add((Stopwatch.GetElapsedTime(stamp).TotalMilliseconds, frameNumber - moveFrame));
+        pendingMove = null;
     }
 
     private int lastCollections;
@@ -161,12 +229,14 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         if (ms > longestCollection.Ms) longestCollection = (ms, info.Generation, info.Compacted, info.Concurrent, done.Count + 1);
     }
 
+    private int Pace => done.Count % 2 == 0 ? framesPerMove : personFramesPerMove;
+
     private void BeginTour()
     {
         phase = Phase.Touring;
-        current = new TourStats { ResidentAtStart = ResidentBytes() };
+        current = new TourStats { ResidentAtStart = ResidentBytes(), FramesPerMove = Pace };
         visited = new HashSet<string>();
-        sinceMove = framesPerMove;
+        sinceMove = current.FramesPerMove;
     }
 
     private void TourStep()
@@ -179,10 +249,15 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             return;
         }
         missingMove = 0;
-        if (++sinceMove < framesPerMove) return;
+        if (++sinceMove < current.FramesPerMove) return;
         var here = move.Current.Name;
         visited.Add(here);
-        if (done.Count == 0 && current.Moves is 25 or 50) window.RequestFullscreenToggle();
+        if (done.Count == 0 && current.Moves is 25 or 50)
+        {
+            window.RequestFullscreenToggle();
+            // Memory at the X screen's size is not the window's: the peak is read outside the episode.
+            f11Until = current.Moves == 25 ? int.MaxValue : frameNumber + 120;
+        }
         var next = graph.StepTowardsUnvisited(here, visited);
         if (next == null)
         {
@@ -196,7 +271,9 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         }
         visited.Add(next);
         lastView = next;
+        CloseUnansweredMove();
         var watch = Stopwatch.StartNew();
+        pendingMove = (Stopwatch.GetTimestamp(), frameNumber);
         move.OnMove(next);
         moveMs = watch.Elapsed.TotalMilliseconds;
         current.Moves++;
@@ -205,6 +282,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
 
     private void EndTour()
     {
+        CloseUnansweredMove();
         current.ResidentBytes = ResidentBytes();
         var heap = GC.GetGCMemoryInfo();
         (current.HeapBytes, current.HeapCommittedBytes) = (heap.HeapSizeBytes, heap.TotalCommittedBytes);
@@ -231,7 +309,6 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         var image = Raylib.GenImageChecked(w, h, 32, 32, Color.Beige, Color.Brown);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTargetFPS(0);
         var watch = new Stopwatch();
         for (var i = 0; i < 660; i++)
         {
@@ -246,7 +323,6 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
             bareWork.Add(work);
             bareFull.Add(watch.Elapsed.TotalMilliseconds);
         }
-        Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         Raylib.UnloadTexture(texture);
     }
 
@@ -271,30 +347,46 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove)
         }
     }
 
+    /// <summary>Read while the window is still open: what the game holds, not what is left after it closed.</summary>
+    private void ReadFinalMemory()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        (finalHeap, finalResident) = (GC.GetGCMemoryInfo().HeapSizeBytes, ResidentBytes());
+    }
+
+    private static double Percentile(IEnumerable<double> values, double p)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+    }
+
     public void Report(TextWriter output, string size)
     {
-        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves, F11 on and off in tour 1");
-        output.WriteLine($"  first frame showing the splash whole: {firstRoomFrame:F0} ms after the process started");
+        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves in odd tours, {personFramesPerMove} (a person's pace) in even ones, F11 on and off in tour 1");
+        output.WriteLine($"  first frame showing the {(continueSaved ? "first room" : "splash")} whole: {firstRoomFrame:F0} ms after the process started");
+        output.WriteLine($"  still view: {stillShare:P1} of a core ({stillPresented} of {IdleYardsticks.Frames} frames presented); bare loop redrawing: {redrawShare:P1}; " +
+            $"bare loop drawing once: {drawOnceShare:P1}; still view against redrawing {stillShare / redrawShare:F2}, against drawing once {stillShare / drawOnceShare:F2}");
         for (var i = 0; i < done.Count; i++)
         {
             var t = done[i];
             var over = t.Frames.Where(f => f.Ms > Budget).ToList();
             var worst = t.Frames.MaxBy(f => f.Ms);
-            output.WriteLine($"  tour {i + 1}: {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
-                $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}), {t.Held} frames kept the previous view, " +
-                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed; " +
+            var shownNext = t.Latencies.Count(l => l.FramesLate == 0);
+            output.WriteLine($"  tour {i + 1} ({t.FramesPerMove} frames a move): {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
+                $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}); " +
+                $"{t.Misses} frames ({(double)t.Misses / Math.Max(1, t.Frames.Count):P1}) still showed the previous view; new view in the move's own frame {shownNext} of {t.Latencies.Count} ({(double)shownNext / Math.Max(1, t.Latencies.Count):P1}), " +
+                $"move to view p50 {Percentile(t.Latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(t.Latencies.Select(l => l.Ms), 0.99):F1} ms, worst {t.Latencies.Select(l => l.Ms).DefaultIfEmpty().Max():F0} ms; " +
+                $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end, peak {Mb(t.PeakResident)} outside F11 (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed; " +
                 $"{Mb(t.AllocatedBytes)} allocated, collections {t.Collections0}/{t.Collections1}/{t.Collections2} of generations 0/1/2)");
-            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
+            foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing and swap {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms, longest creation {textures.LongestCreate:F1} ms; " +
             $"native heap trimmed {CanarySuite.Platform.NativeHeap.Trims} times, the longest {CanarySuite.Platform.NativeHeap.LongestTrim:F1} ms");
         output.WriteLine($"  longest collector pause {longestCollection.Ms:F1} ms: generation {longestCollection.Generation}" +
             $"{(longestCollection.Compacted ? ", compacting" : "")}{(longestCollection.Concurrent ? ", in the background" : "")}, in tour {longestCollection.Tour} (tour 0: before the tours)");
-        output.WriteLine($"  steady game screen, uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
+        output.WriteLine($"  steady game screen, redrawn uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +
             $"bare Raylib loop, one full-window texture: {Median(bareFull):F2} ms (work {Median(bareWork):F2} ms); " +
             $"ratio {Median(steadyFull) / Median(bareFull):F2} (work {Median(steadyWork) / Median(bareWork):F2})");
-        // After the measurements: how much of the collected heap was still in use.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        output.WriteLine($"  after a full compacting collection: {Mb(GC.GetGCMemoryInfo().HeapSizeBytes)} in use on the collected heap, resident {Mb(ResidentBytes())}");
+        output.WriteLine($"  at the end, window still open, after a full compacting collection: {Mb(finalHeap)} in use on the collected heap, resident {Mb(finalResident)}");
     }
 }

@@ -8,7 +8,10 @@ var width = 540;
 var height = 960;
 var tours = 5;
 var framesPerMove = 8;
+var personFramesPerMove = 30;
 var bareStart = args.Contains("--bare-start");
+// --continue starts in the game (as the command line's --continue does) and measures its first room frame.
+var continueSaved = args.Contains("--continue");
 using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
 // TOUR_TRACE=jit lists the methods compiled before the first screen, by thread.
 using var jit = Environment.GetEnvironmentVariable("TOUR_TRACE") == "jit" ? new JitRecorder() : null;
@@ -16,7 +19,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
     {
-        case "--bare-start" or "--allocations": i--; break;
+        case "--bare-start" or "--allocations" or "--continue": i--; break;
         case "--window":
             var parts = args[i + 1].Split('x');
             width = int.Parse(parts[0]);
@@ -24,6 +27,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             break;
         case "--tours": tours = int.Parse(args[i + 1]); break;
         case "--frames-per-move": framesPerMove = int.Parse(args[i + 1]); break;
+        case "--person-frames-per-move": personFramesPerMove = int.Parse(args[i + 1]); break;
         default:
             Console.Error.WriteLine($"unknown option {args[i]}");
             return 2;
@@ -38,11 +42,11 @@ try
         Console.Out.WriteLine($"bare Raylib window at {width}x{height}: first frame {BareStart.FirstFrame(width, height):F0} ms after the process started");
         return 0;
     }
-    var tour = new FrameTour(contentRoot, tours, framesPerMove);
+    var tour = new FrameTour(contentRoot, tours, framesPerMove, personFramesPerMove, continueSaved);
     var options = new Options
     {
         WindowWidth = width, WindowHeight = height, WindowSizeGiven = true,
-        Mute = true, DataDir = dataDir, Language = "en",
+        Mute = true, DataDir = dataDir, Language = "en", ContinueSaved = continueSaved,
     };
     var code = GameHost.Run(options, contentRoot, new GameHost.Driver(tour.Start, tour.FrameDone));
     tour.Report(Console.Out, $"{width}x{height}");

@@ -15,7 +15,7 @@ namespace CanarySuite;
 public static class GameHost
 {
     /// <summary>What a driver (the benchmarks' tour) may hook into the loop; the game itself runs without one.</summary>
-    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, Func<int, bool>> BeforeFrame, Action<int, GameLoop.FrameTimes> FrameDone);
+    public sealed record Driver(Func<World, GameWindow, SceneRenderer, TextureStore, FramePacer, Func<int, bool>> BeforeFrame, Action<int, GameLoop.FrameTimes> FrameDone);
 
     public static int Run(Options options, string contentRoot, Driver? driver = null)
     {
@@ -61,6 +61,7 @@ public static class GameHost
             log.Info($"language: {system.LanguageCode}{(options.Language != null ? " (--lang)" : " (the system's)")}");
             var world = new World(new WorldServices(content, store, log, audio, system, settings));
             var textures = new TextureStore();
+            var pacer = new FramePacer();
             content.Sprites.BitmapReleased += textures.Release;
             // Uploaded as they arrive, a frame's share at a time, not when first drawn.
             content.Sprites.Upload = textures.UploadPart;
@@ -74,19 +75,35 @@ public static class GameHost
             }
             GameSetup.Launch(world, options.ContinueSaved, options.Language);
             var scene = new SceneRenderer(null);
-            var loop = new GameLoop(world, window, scene, textures, buttons, log)
+            var trim = new SettledHeapTrim(content);
+            var (frames, presented) = (0, 0);
+            var loop = new GameLoop(world, window, scene, textures, buttons)
             {
                 // The first frames show the room while the atlas is finished; a run that stops after a
                 // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
                 PendingFont = font,
-                FirstScreenShown = () => firstScreen.TrySetResult(),
                 WaitForFont = options.Frames != null,
+                // Until the first screen is up there is nothing on it to keep smooth: its pictures go up at once.
+                UploadWhole = () => !firstScreen.Task.IsCompleted,
                 FrameLimit = options.Frames,
                 ScreenshotFile = options.Screenshot,
-                BeforeFrame = driver?.BeforeFrame(world, window, scene, textures),
-                FrameDone = driver?.FrameDone,
+                Pacer = pacer,
+                BeforeFrame = driver?.BeforeFrame(world, window, scene, textures, pacer),
+                FrameDone = (frame, times) =>
+                {
+                    if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
+                    (frames, presented) = (frame, presented + (times.Presented ? 1 : 0));
+                    // The first frame that shows a picture whole (or the 60th, if none does) is the first
+                    // screen: work held back for it may start.
+                    if (!firstScreen.Task.IsCompleted && times.Presented && (scene.DrewPictures || frame >= 60)) firstScreen.TrySetResult();
+                    trim.FrameDone(times);
+                    driver?.FrameDone(frame, times);
+                },
             };
-            return loop.Run(() => stop.Requested);
+            var code = loop.Run(() => stop.Requested);
+            // A frame with nothing new to show presents nothing: how many did is worth a line.
+            log.Info($"{frames} frames, {presented} of them presented");
+            return code;
         }
         catch (Exception e)
         {

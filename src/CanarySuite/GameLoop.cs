@@ -8,11 +8,13 @@ namespace CanarySuite;
 
 /// <summary>
 /// One frame: input to the world, a world step, finished pictures collected, then the canvas drawn into
-/// the letterbox. Runs until the window is closed, the game quits, a stop signal arrives or the frame limit
-/// is reached.
-/// Nothing here waits: pictures are made on workers and the save is written by its own thread.
+/// the letterbox and presented, but only when it would show something new (or the window's pixels were
+/// lost): a still view costs an input poll and a world step a frame. Frames come sixty a second either
+/// way, so timers, fades and music keep their time. Runs until the window is closed, the game quits, a stop
+/// signal arrives or the frame limit is reached. Nothing here waits: pictures are made on workers and the save is
+/// written by its own thread.
 /// </summary>
-public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures, IMouseButtonEvents buttons, Log log)
+public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures, IMouseButtonEvents buttons)
 {
     private static readonly Color Bars = new(0x1b, 0x14, 0x10, 0xff);
     private readonly RaylibRenderer renderer = new(textures);
@@ -22,38 +24,45 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private readonly HotspotCursor cursor = new(world);
     private readonly Stopwatch work = new();
     private float rasterScale;
+    private (int Width, int Height, bool Minimised, bool Focused) windowState;
 
     /// <summary>Stop after this many frames (for tests and CI); null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
     /// <summary>With <see cref="FrameLimit"/>: the last frame is saved here as a PNG.</summary>
     public string? ScreenshotFile { get; init; }
-    /// <summary>Called after every frame with the milliseconds of the game's own work in it (input, step,
-    /// drawing), not the wait for the next frame; the benchmarks' tour reads it.</summary>
-    public Action<int, FrameTimes>? FrameDone { get; init; }
+    /// <summary>Frames are due sixty a second; the benchmarks may lift the cap.</summary>
+    public FramePacer Pacer { get; init; } = new();
 
-    /// <summary>Where a frame's own work went, in milliseconds.</summary>
-    public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw);
+    /// <summary>Where a frame's own work went, in milliseconds, up to and including the buffer swap (a
+    /// software renderer rasterises there), and whether it was presented at all.</summary>
+    public readonly record struct FrameTimes(double Total, double Step, double Collect, double Draw, bool Presented);
     /// <summary>The font atlas being built; its texture is uploaded and texts drawn from the first frame it is ready.</summary>
     public Task<FontLoading.Result?>? PendingFont { get; set; }
-    /// <summary>Called once, after the first frame that shows a picture whole (or the 60th frame, if none
-    /// does): the first screen is up, and work held back for it may start.</summary>
-    public Action? FirstScreenShown { get; set; }
     /// <summary>Wait for <see cref="PendingFont"/> before the first frame instead.</summary>
     public bool WaitForFont { get; init; }
+    /// <summary>Until it returns false, pictures that arrive are uploaded whole in the frame they arrive
+    /// (before the first screen is up there is nothing on it to keep smooth).</summary>
+    public Func<bool>? UploadWhole { get; set; }
 
-    /// <summary>Called before every frame; returning false ends the loop (the benchmarks drive the game with it).</summary>
+    /// <summary>Called before every frame; returning false ends the loop (drivers such as the benchmarks).</summary>
     public Func<int, bool>? BeforeFrame { get; init; }
+    /// <summary>Called after every frame, with where its time went.</summary>
+    public Action<int, FrameTimes>? FrameDone { get; init; }
 
     /// <summary>Runs the frames; returns the exit code.</summary>
     public int Run(Func<bool> stopRequested)
     {
         // A view nobody prepared ahead has its pictures made at once, on a worker.
         world.Content.Sprites.SetDrawingThread(Thread.CurrentThread);
+        // The loop keeps its own time (Raylib's frame limiter would only wait after a presented frame).
+        Raylib.SetTargetFPS(0);
         for (var frame = 1; !window.CloseRequested && !world.QuitRequested && !stopRequested(); frame++)
         {
+            Pacer.BeginFrame();
             work.Restart();
             if (BeforeFrame != null && !BeforeFrame(frame)) return 0;
             var box = Letterbox.For(window.Width, window.Height);
+            WatchWindow();
             // A minimised window has no size; keep the pictures for when it comes back.
             if (box.Scale != rasterScale && window.Width > 0 && window.Height > 0)
             {
@@ -70,49 +79,44 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             pointer.Update(box);
             var stepStart = work.Elapsed.TotalMilliseconds;
             // The first frame has no measured length yet: it counts as one nominal frame.
-            world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Raylib.GetFrameTime(), FrameClock.MaxDelta));
+            world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            // Until the first screen is up there is nothing on it to keep smooth: its pictures go up at once.
-            world.Content.Sprites.CollectPrefetched(FirstScreenShown != null ? long.MaxValue : PictureBudget.PerFrame);
+            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : PictureBudget.PerFrame);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 
-            Raylib.BeginDrawing();
-            Draw(box);
             var last = frame == FrameLimit;
-            var saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
-            // Finish the drawing before the clock stops, so the time is the frame's and not the driver's queue.
-            Rlgl.DrawRenderBatchActive();
-            TrimHeapIfLight();
-            var total = work.Elapsed.TotalMilliseconds;
-            FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart));
-            Raylib.EndDrawing();
-            window.ApplyRequests();
-
-            if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
-            if (FirstScreenShown != null && (scene.DrewPictures || frame >= 60))
+            // A minimised window shows nothing: what changed is drawn once it is back.
+            var present = (scene.Prepare(world) && !windowState.Minimised) || last;
+            var saved = true;
+            if (present)
             {
-                FirstScreenShown();
-                FirstScreenShown = null;
+                Raylib.BeginDrawing();
+                Draw(box);
+                saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
             }
+            var total = work.Elapsed.TotalMilliseconds;
+            FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart, present));
+            window.ApplyRequests();
             if (last) return saved ? 0 : 1;
+            Pacer.WaitForNextFrame();
+            // Input is read after the wait, so what the next frame acts on is as fresh as it can be.
+            Raylib.PollInputEvents();
         }
         return 0;
     }
 
-    /// <summary>Every five seconds, in a frame light enough to take a few milliseconds more, the native heap's
-    /// free pages go back to the system, so resident memory stays flat however long the game is played.</summary>
-    private void TrimHeapIfLight()
+    /// <summary>A resize, a restore from the task bar or a change of focus may have lost the window's
+    /// pixels: the next frame is drawn whatever changed.</summary>
+    private void WatchWindow()
     {
-        if (work.Elapsed.TotalMilliseconds > LightFrameMs || Stopwatch.GetElapsedTime(lastTrim) < TrimInterval) return;
-        lastTrim = Stopwatch.GetTimestamp();
-        NativeHeap.Trim();
+        var now = (window.Width, window.Height, window.Minimised, window.Focused);
+        if (now != windowState) scene.Invalidate();
+        windowState = now;
     }
-
-    private const double LightFrameMs = 6;
-    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(5);
-    private long lastTrim = Stopwatch.GetTimestamp();
 
     private void TakeFont()
     {
@@ -134,7 +138,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
         Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         renderer.Box = box;
-        scene.Draw(world, renderer);
+        scene.Execute(renderer);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
@@ -143,10 +147,10 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     {
         if (window.SaveScreenshot(file))
         {
-            log.Info($"screenshot saved to {file}");
+            world.Log.Info($"screenshot saved to {file}");
             return true;
         }
-        log.Error($"the screenshot could not be saved to {file}");
+        world.Log.Error($"the screenshot could not be saved to {file}");
         return false;
     }
 }

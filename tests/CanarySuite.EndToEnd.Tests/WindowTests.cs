@@ -34,6 +34,24 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void A_still_view_presents_hardly_a_frame()
+    {
+        display.Require();
+        using var data = new TempFolder();
+        // --continue without a saved game shows room1, which is still once it has faded in (half a second)
+        // and its pictures are up: the other four seconds present nothing.
+        var (code, _, stderr) = GameProcess.Run(display.Display, "--frames", "300", "--data-dir", data.Path, "--mute", "--continue");
+
+        Assert.True(code == 0, $"exit code {code}:\n{stderr}");
+        var log = File.ReadAllText(data.File("canary-suite.log"));
+        var counts = System.Text.RegularExpressions.Regex.Match(log, @"(\d+) frames, (\d+) of them presented");
+        Assert.True(counts.Success, $"the frame count was not logged:\n{log}");
+        Assert.Equal(300, int.Parse(counts.Groups[1].Value));
+        var presented = int.Parse(counts.Groups[2].Value);
+        Assert.True(presented <= 75, $"{presented} of 300 frames were presented although the view stood still after its pictures arrived");
+    }
+
+    [SkippableFact]
     public void A_click_on_the_table_shows_the_table_view_and_saves_it()
     {
         display.Require("xdotool", "import");

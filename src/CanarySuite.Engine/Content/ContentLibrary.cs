@@ -16,6 +16,7 @@ public sealed class ContentLibrary : IDisposable
     private static readonly ConcurrentDictionary<(string, DateTime), AudioClip> Clips = new();
     private readonly Log log;
     private readonly string? renderedSounds;
+    private int preparing;
 
     /// <param name="compiled">Pictures the build compiled ahead, if any.</param>
     /// <param name="renderedSounds">The folder the build rendered the sound recipes into ("sounds/se0" is
@@ -45,6 +46,7 @@ public sealed class ContentLibrary : IDisposable
     public void Prefetch(string path, int priority = SpriteLibrary.Neighbour, int? forRound = null)
     {
         if (!ResourcePath.IsValid(path)) return;
+        Interlocked.Increment(ref preparing);
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
@@ -59,8 +61,12 @@ public sealed class ContentLibrary : IDisposable
                 // Work done ahead of time must never take the game down; the view loads normally later.
                 log.Warning($"{path} : could not be prepared ahead: {e.Message}");
             }
+            finally { Interlocked.Decrement(ref preparing); }
         }, null);
     }
+
+    /// <summary>Whether every template asked for ahead is read and every picture asked for is made and taken in.</summary>
+    public bool PicturesSettled => Volatile.Read(ref preparing) == 0 && Sprites.IsIdle;
 
     /// <summary>Every sprite that a template's components name.</summary>
     public static IEnumerable<Sprite> SpritesOf(Template template)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Engine.Graphics;
@@ -9,7 +10,10 @@ namespace CanarySuite.Engine.Graphics;
 /// ring while it shows.
 /// A frame is first listed, then drawn. When a picture it needs is still being made on a worker, the last
 /// whole frame is drawn again instead (the view the player came from), so no frame waits for a picture and
-/// none shows a view half drawn; after <see cref="MaxHold"/> the frame is drawn with what is ready.</summary>
+/// none shows a view half drawn; after <see cref="MaxHold"/> the frame is drawn with what is ready.
+/// The listing is compared with the frame on screen: whatever changes what is drawn (a move, a tween, a
+/// fade, a picture arriving, a pressed look, a focus ring, a new panel) makes the next frame one to show,
+/// and a frame that would draw exactly what is on screen need not be presented at all.</summary>
 public sealed class SceneRenderer(FontAtlas? font)
 {
     private sealed class CachedLayout
@@ -33,6 +37,7 @@ public sealed class SceneRenderer(FontAtlas? font)
     private readonly Stopwatch held = new();
     private SpriteLibrary? library;
     private bool missing;
+    private bool changed = true;
 
     /// <summary>The atlas texts are drawn from; set once it is built (texts are not drawn until then).</summary>
     public FontAtlas? Font { get; set; } = font;
@@ -53,7 +58,23 @@ public sealed class SceneRenderer(FontAtlas? font)
     /// <summary>Whether the last frame drew the world whole with at least one picture in it.</summary>
     public bool DrewPictures => !missing && shownBitmaps.Count > 0;
 
+    /// <summary>Whether the frame to show differs from the one last drawn (or drawing was asked for with
+    /// <see cref="Invalidate"/>); it stays so until <see cref="Execute"/> draws it.</summary>
+    public bool Changed => changed;
+
+    /// <summary>Asks for the next frame to be drawn although its listing may be the same: the window's
+    /// pixels were lost or moved (a resize, a restore from the task bar).</summary>
+    public void Invalidate() => changed = true;
+
+    /// <summary>Lists and draws a frame.</summary>
     public void Draw(World world, IRenderer renderer)
+    {
+        Prepare(world);
+        Execute(renderer);
+    }
+
+    /// <summary>Lists the world as it is now and chooses the frame to show; returns <see cref="Changed"/>.</summary>
+    public bool Prepare(World world)
     {
         listing.Clear();
         missing = false;
@@ -68,13 +89,31 @@ public sealed class SceneRenderer(FontAtlas? font)
         if (!Holding)
         {
             held.Reset();
+            changed |= !SameCommands(listing, shown);
             (shown, listing) = (listing, shown);
             shownBitmaps.Clear();
             foreach (var c in shown)
                 if (c.Bitmap != null) shownBitmaps.Add(c.Bitmap);
             library?.Retain(shownBitmaps);
         }
+        return changed;
+    }
+
+    /// <summary>Draws the frame chosen by <see cref="Prepare"/>.</summary>
+    public void Execute(IRenderer renderer)
+    {
+        changed = false;
         foreach (var c in shown) Execute(c, renderer);
+    }
+
+    private static bool SameCommands(List<Command> a, List<Command> b)
+    {
+        if (a.Count != b.Count) return false;
+        var x = CollectionsMarshal.AsSpan(a);
+        var y = CollectionsMarshal.AsSpan(b);
+        for (var i = 0; i < x.Length; i++)
+            if (!x[i].Equals(y[i])) return false;
+        return true;
     }
 
     private bool StartHold()

@@ -72,6 +72,12 @@ public sealed class SpriteLibrary : IDisposable
     /// <summary>Requests waiting for a worker.</summary>
     public int QueuedCount { get { lock (gate) return queued.Count; } }
 
+    /// <summary>Whether no picture is waiting, being made or waiting to be taken in.</summary>
+    public bool IsIdle
+    {
+        get { lock (gate) return queued.Count == 0 && inFlight.Count == 0 && done.IsEmpty && arrived.Count == 0; }
+    }
+
     /// <summary>Pixels per logical pixel; the backend sets it from the window size.</summary>
     public float RasterScale { get; private set; } = 1f;
 

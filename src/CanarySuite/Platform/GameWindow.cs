@@ -39,7 +39,9 @@ public sealed class GameWindow : IDisposable
         }
         RaylibLog.RouteTo(log);
         // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: minimised, the game keeps its timers and music (Raylib would otherwise block in its
+        // event poll until the window is restored); the loop then simply presents nothing.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -79,6 +81,8 @@ public sealed class GameWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+    public bool Focused => Raylib.IsWindowFocused();
 
     /// <summary>Borderless at the monitor's size; the second press restores the size and place it had.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
