@@ -20,40 +20,27 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         using var window = new Window(display.Display!, game, data, output);
 
         window.WaitForLog("scene Splash");
-        Thread.Sleep(1300);
-        var splash = window.Shot("splash");
         // The splash's cream ground, not the dark bars, fills the canvas once it has faded in.
-        Assert.True(splash.ColoursIn(0, 0, splash.Width, splash.Height) > 50, "the splash drew nothing");
+        var splash = window.ShotWhen("splash", p => p.ColoursIn(0, 0, p.Width, p.Height) > 50, "the splash drew nothing", still: false);
         window.WaitForLog("scene Title");
-        Thread.Sleep(900);
-        var title = window.Shot("title");
-        Assert.True(title.DifferenceFrom(splash) > 0.2, "the title looks like the splash");
+        var title = window.ShotWhen("title", p => p.DifferenceFrom(splash) > 0.2, "the title looks like the splash");
         Assert.False(File.Exists(data.File("save.json")), "the title wrote a save before Start");
 
         window.Click("Title", "Canvas/StartButton");
         window.WaitForLog("scene Game");
         window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
-        Thread.Sleep(1200);
-        var room = window.Shot("room1");
-        Assert.True(room.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
+        var room = window.ShotWhen("room1", p => p.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
 
         window.Click("Game", "Canvas/TopBar/SettingsButton");
-        Thread.Sleep(500);
-        var settings = window.Shot("settings");
-        Assert.True(settings.DifferenceFrom(room) > 0.15, "the settings window did not open");
+        var settings = window.ShotWhen("settings", p => p.DifferenceFrom(room) > 0.15, "the settings window did not open");
         window.Click("Game", "Canvas/Settings/Window/Close");
-        Thread.Sleep(500);
-        var closed = window.Shot("settings-closed");
-        Assert.True(closed.DifferenceFrom(room) < 0.02, "the game screen did not come back after the settings");
+        window.ShotWhen("settings-closed", p => p.DifferenceFrom(room) < 0.02, "the game screen did not come back after the settings");
 
         window.Click("Game", "Canvas/TopBar/HintButton");
-        Thread.Sleep(500);
-        var hints = window.Shot("hints");
-        Assert.True(hints.DifferenceFrom(room) > 0.15, "the hint page did not open");
+        var hints = window.ShotWhen("hints", p => p.DifferenceFrom(room) > 0.15, "the hint page did not open");
         Assert.True(hints.DifferenceFrom(settings) > 0.02, "the hint page looks like the settings window");
         window.Click("Game", "Canvas/Hints/Page/Close");
-        Thread.Sleep(500);
-        Assert.True(window.Shot("hints-closed").DifferenceFrom(room) < 0.02, "the game screen did not come back after the hints");
+        window.ShotWhen("hints-closed", p => p.DifferenceFrom(room) < 0.02, "the game screen did not come back after the hints");
 
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
         var log = File.ReadAllText(data.File("canary-suite.log"));
@@ -72,13 +59,12 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         using var window = new Window(display.Display!, game, data, output);
 
         window.WaitForLog("scene Title");
-        Thread.Sleep(900);
-        var title = window.Shot("title-continue");
+        // The title once it has faded in: two shots in a row the same.
+        var title = window.ShotWhen("title-continue", _ => true, "the title never stood still");
         window.Click("Title", "Canvas/ContinueButton");
         window.WaitForLog("scene Game");
-        Thread.Sleep(1200);
+        window.ShotWhen("tebu", p => p.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
         Assert.Equal("tebu", SavedView(data));
-        Assert.True(window.Shot("tebu").DifferenceFrom(title) > 0.2, "the game screen looks like the title");
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
         Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
     }
@@ -200,6 +186,20 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             var keep = Environment.GetEnvironmentVariable("CANARY_SCREENSHOTS");
             if (keep != null) { Directory.CreateDirectory(keep); File.Copy(file, Path.Combine(keep, name + ".png"), true); }
             return Picture.Load(file);
+        }
+
+        /// <summary>Screenshots until one shows what is asked for and, unless the screen is allowed to be
+        /// moving, is the same as the one before it (a fade has ended: a still screen presents nothing new).</summary>
+        public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true)
+        {
+            Picture? previous = null;
+            Picture? shot = null;
+            WaitFor(() =>
+            {
+                (previous, shot) = (shot, Shot(name));
+                return shows(shot) && (!still || (previous != null && shot.DifferenceFrom(previous) == 0));
+            }, failure);
+            return shot!;
         }
 
         public void WaitForLog(string line) =>

@@ -64,19 +64,16 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
-        Thread.Sleep(300);
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
         var width = int.Parse(ShellValue(geometry, "WIDTH"));
         var height = int.Parse(ShellValue(geometry, "HEIGHT"));
         var table = Hotspots.ToWindow(Hotspots.InView("room1", "MoveMethod", "GotoTebua").Centre, width, height);
-        var before = Screenshot(x, data.File("before.png"));
+        var before = StillScreenshot(x, data.File("before.png"), _ => true, timeout, game, "room1 never stood still");
 
         Tools.Run(x, timeout, "xdotool", "mousemove", "--window", window, table.X.ToString(), table.Y.ToString(), "click", "1");
 
         WaitFor(() => SavedView(data) == "tebu", timeout, game, $"a click at {table} in a {width}x{height} window did not reach the table");
-        Thread.Sleep(300);
-        var after = Screenshot(x, data.File("after.png"));
-        Assert.True(after.DifferenceFrom(before) > 0.02, "the screen did not change after the click");
+        StillScreenshot(x, data.File("after.png"), after => after.DifferenceFrom(before) > 0.02, timeout, game, "the screen did not change after the click");
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
     }
 
@@ -111,6 +108,20 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     {
         Tools.Run(x, TimeSpan.FromSeconds(15), "import", "-window", "root", file);
         return Picture.Load(file);
+    }
+
+    /// <summary>Screenshots until one shows what is asked for and is the same as the one before it: what
+    /// was changing (a fade, pictures arriving) has settled, and a still screen presents nothing new.</summary>
+    private static Picture StillScreenshot(string x, string file, Func<Picture, bool> shows, TimeSpan timeout, GameProcess game, string failure)
+    {
+        Picture? previous = null;
+        Picture? shot = null;
+        WaitFor(() =>
+        {
+            (previous, shot) = (shot, Screenshot(x, file));
+            return shows(shot) && previous != null && shot.DifferenceFrom(previous) == 0;
+        }, timeout, game, failure);
+        return shot!;
     }
 
     /// <summary>The view recorded in the save file, or null while there is none to read.</summary>
