@@ -34,35 +34,34 @@ public static class GameSetup
 
     /// <summary>How the program starts: through the splash and the title, or with <paramref name="pressContinue"/>
     /// as if Continue had been pressed. A language given on the command line wins over the saved game's.</summary>
-    public static void Launch(World world, bool pressContinue, string? commandLineLanguage = null)
-    {
-        CommandLineLanguage = commandLineLanguage;
-        Start(world, pressContinue ? GameEntry.PressContinue : GameEntry.Splash);
-    }
+    public static void Launch(World world, bool pressContinue, string? commandLineLanguage = null) =>
+        Start(world, pressContinue ? GameEntry.PressContinue : GameEntry.Splash, commandLineLanguage);
 
-    public static void Start(World world, GameEntry entry)
+    public static void Start(World world, GameEntry entry, string? commandLineLanguage = null)
     {
         RegisterComponents();
         Reading.Apply(world);
-        Entry = entry;
+        var launch = world.Services.Get<GameLaunch>();
+        (launch.Entry, launch.CommandLineLanguage) = (entry, commandLineLanguage);
         world.LoadFirstScene(FirstScene);
     }
 
-    /// <summary>Read by the boot scene when it hands over.</summary>
-    internal static GameEntry Entry { get; set; }
-
-    /// <summary>Forgets the process-wide components and what the last run left for the next, so another
-    /// world can start a game from nothing in the same process (the state search, the tests).</summary>
+    /// <summary>Forgets the process-wide components, so another world can start a game from nothing in the
+    /// same process (the state search, the tests); what else a run leaves is its own world's.</summary>
     public static void ForgetSingletons()
     {
         Global.instance = null;
         AudioManager.instance = null;
         AdMobManager.instance = null;
-        CommandLineLanguage = null;
-        // A notice an earlier game left unshown must not pop up in the next one.
-        PlayerNotices.Clear();
     }
+}
+
+/// <summary>How this run of the game began, a service of its world: read by the boot scene when it hands
+/// over, and by the first view for the language the command line chose.</summary>
+public sealed class GameLaunch
+{
+    public GameEntry Entry { get; set; }
 
     /// <summary>"ja" or "en" when the command line chose the language for this run, else null.</summary>
-    public static string? CommandLineLanguage { get; set; }
+    public string? CommandLineLanguage { get; set; }
 }

@@ -15,8 +15,9 @@ public static class FontLoading
     public sealed record Result(FontAtlas Font, byte[] Pixels, int Levels);
 
     /// <param name="notBefore">Completes when the building may start.</param>
-    public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log, Task notBefore) =>
-        notBefore.ContinueWith(_ => Build(fontFile, contentRoot, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    /// <param name="notices">Where the player is told that Japanese needs a font.</param>
+    public static Task<Result?> StartBuilding(string? fontFile, string contentRoot, Log log, PlayerNotices notices, Task notBefore) =>
+        notBefore.ContinueWith(_ => Build(fontFile, contentRoot, log, notices), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>The message the window shows when no font can draw Japanese.</summary>
     public const string NoJapaneseFont = "Japanese text needs a font with Japanese glyphs: install one (for example fonts-noto-cjk) or start the game with --font FILE.";
@@ -30,10 +31,10 @@ public static class FontLoading
     /// <summary>A typeface without Japanese still has to draw the English texts, and the player is told, in
     /// the window, why the Japanese ones are missing. The system's default face may have no glyphs at all
     /// (this Skia build has no fontconfig), so a face with Latin letters is looked for.</summary>
-    public static SKTypeface WithLatinAtLeast(SKTypeface located, Log log, IEnumerable<string>? fontFolders = null)
+    public static SKTypeface WithLatinAtLeast(SKTypeface located, Log log, PlayerNotices notices, IEnumerable<string>? fontFolders = null)
     {
         if (Has(located, 'あ')) return located;
-        PlayerNotices.Add(NoJapaneseFont, NoJapaneseFont);
+        notices.Add(NoJapaneseFont, NoJapaneseFont);
         if (Has(located, 'A')) return located;
         foreach (var name in LatinFiles)
             foreach (var file in FontFiles(fontFolders))
@@ -78,12 +79,12 @@ public static class FontLoading
         }
     }
 
-    private static Result? Build(string? fontFile, string contentRoot, Log log)
+    private static Result? Build(string? fontFile, string contentRoot, Log log, PlayerNotices notices)
     {
         try
         {
             var watch = Stopwatch.StartNew();
-            var typeface = WithLatinAtLeast(FontLocator.Locate(GameFont.Choose(fontFile, contentRoot), log), log);
+            var typeface = WithLatinAtLeast(FontLocator.Locate(GameFont.Choose(fontFile, contentRoot), log), log, notices);
             var glyphs = GlyphSet.Collect(contentRoot, [typeof(GameSetup).Assembly]);
             var atlas = FontAtlas.Build(typeface, glyphs);
             log.Info($"font atlas: {atlas.GlyphCount} glyphs from {atlas.FamilyName} in {watch.ElapsedMilliseconds} ms");

@@ -40,7 +40,9 @@ public static class GameHost
             var firstScreen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             // A run of a fixed number of frames waits for the atlas before its first frame instead.
             var holdBack = !options.ContinueSaved && options.Frames == null;
-            var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, holdBack ? firstScreen.Task : Task.CompletedTask);
+            // Made before the world: the font's builder may already have something to tell the player.
+            var notices = new PlayerNotices();
+            var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, notices, holdBack ? firstScreen.Task : Task.CompletedTask);
             if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
             var windowSettings = settings.Section(WindowPlacement.Section);
@@ -60,6 +62,7 @@ public static class GameHost
             var system = new DesktopSystemServices(log, GameSetup.Languages, options.Language);
             log.Info($"language: {system.LanguageCode}{(options.Language != null ? " (--lang)" : " (the system's)")}");
             var world = new World(new WorldServices(content, store, log, audio, system, settings));
+            world.Services.Provide(notices);
             var textures = new TextureStore();
             var pacer = new FramePacer();
             content.Sprites.BitmapReleased += textures.Release;

@@ -19,15 +19,14 @@ public sealed class FontFallbackTests
         using var folder = new TempFolder();
         File.Copy(Latin, folder.File("DejaVuSans.ttf"));
         using var log = new Log(toStandardError: false);
-        PlayerNotices.Clear();
+        var notices = new PlayerNotices();
 
-        var chosen = FontLoading.WithLatinAtLeast(Blank(), log, [folder.Path]);
+        var chosen = FontLoading.WithLatinAtLeast(Blank(), log, notices, [folder.Path]);
 
         using var font = new SKFont(chosen);
         Assert.True(font.ContainsGlyph('A'), $"{chosen.FamilyName} has no Latin letters");
-        Assert.True(PlayerNotices.Any, "the window was not told that Japanese needs a font");
+        Assert.True(notices.Any, "the window was not told that Japanese needs a font");
         Assert.Contains(log.Recent, l => l.Message.Contains("which has no Japanese"));
-        PlayerNotices.Clear();
     }
 
     [SkippableFact]
@@ -37,10 +36,10 @@ public sealed class FontFallbackTests
         var located = FontLocator.Locate(null, log);
         using var probe = new SKFont(located);
         TestEnvironment.Require(probe.ContainsGlyph('あ') ? null : "no Japanese font is installed");
-        PlayerNotices.Clear();
+        var notices = new PlayerNotices();
 
-        Assert.Same(located, FontLoading.WithLatinAtLeast(located, log));
-        Assert.False(PlayerNotices.Any);
+        Assert.Same(located, FontLoading.WithLatinAtLeast(located, log, notices));
+        Assert.False(notices.Any);
     }
 
     /// <summary>A face that draws nothing, as the system default of this Skia build is without fontconfig.</summary>

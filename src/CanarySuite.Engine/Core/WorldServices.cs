@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CanarySuite.Engine.Audio;
 using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Services;
@@ -16,4 +17,14 @@ public sealed class WorldServices(ContentLibrary content, KeyValueStore store, L
     public AudioSystem Audio { get; } = audio;
     public ISystemServices System { get; } = system;
     public SettingsFile Settings { get; } = settings ?? new SettingsFile(null, log);
+
+    private readonly ConcurrentDictionary<Type, object> own = new();
+
+    /// <summary>A service of the game's own (how this run began, the notices for the player), made the
+    /// first time it is asked for unless the host gave one; each world has its own, so worlds side by side
+    /// (tests) share nothing.</summary>
+    public T Get<T>() where T : class, new() => (T)own.GetOrAdd(typeof(T), _ => new T());
+
+    /// <summary>Gives the world a service made by the host.</summary>
+    public void Provide<T>(T service) where T : class => own[typeof(T)] = service;
 }

@@ -14,12 +14,12 @@ public sealed class Boot : Component
     {
         // The splash needs nothing of the singletons' first frame: asked for as the boot scene wakes, it
         // loads before the first frame, so that frame already shows it.
-        if (GameSetup.Entry == GameEntry.Splash) World.LoadScene(sceneName);
+        if (World.Services.Get<GameLaunch>().Entry == GameEntry.Splash) World.LoadScene(sceneName);
     }
 
     protected override void Start()
     {
-        var entry = GameSetup.Entry;
+        var entry = World.Services.Get<GameLaunch>().Entry;
         if (entry == GameEntry.Splash) return;
         var stored = World.Store.GetString("presentScene", "");
         if (entry == GameEntry.PressContinue)

@@ -9,9 +9,10 @@ public sealed class CommandLineLanguage : Component
 {
     protected override void Start()
     {
-        if (GameSetup.CommandLineLanguage is not { } code || Global.instance == null) return;
+        var launch = World.Services.Get<GameLaunch>();
+        if (launch.CommandLineLanguage is not { } code || Global.instance == null) return;
         Global.instance.jpn = code == "ja";
         // Once: a language the player picks later in the settings window is the one kept from then on.
-        GameSetup.CommandLineLanguage = null;
+        launch.CommandLineLanguage = null;
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class Global
     {
         var file = World.Store.FilePath;
         World.Log.Error($"the saved game {file} could not be continued ({problem}); a new game starts");
-        PlayerNotices.Add(problem == KeyValueStore.FolderInTheWay
+        World.Services.Get<PlayerNotices>().Add(problem == KeyValueStore.FolderInTheWay
                 ? "セーブデータの場所がフォルダーになっているため、続きから遊べません。新しいゲームを始めます。"
                 : "セーブデータが読めなかったため、続きから遊べません。新しいゲームを始めます。",
             problem == KeyValueStore.FolderInTheWay

@@ -20,7 +20,7 @@ internal sealed class NoticeShowing
     {
         if (current == null)
         {
-            if ((current = PlayerNotices.TakeAll()) == null) return;
+            if ((current = world.Services.Get<PlayerNotices>().TakeAll()) == null) return;
             left = PlayerNotices.Seconds;
         }
         if (shownOn != null && !StillShown(shownOn)) return;

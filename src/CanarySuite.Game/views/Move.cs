@@ -40,7 +40,7 @@ public sealed class Move : Component
 
     protected override void Update()
     {
-        if (World.Store.TakeFirstWriteFailure()) PlayerNotices.Add(SaveFailureRemark.Japanese, SaveFailureRemark.English);
+        if (World.Store.TakeFirstWriteFailure()) World.Services.Get<PlayerNotices>().Add(SaveFailureRemark.Japanese, SaveFailureRemark.English);
     }
 
     public void OnMove(string sceneName)

@@ -43,7 +43,7 @@ public class NoticeOrderTests
     public void The_title_tells_a_notice_and_its_question_holds_the_count()
     {
         using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"));
-        PlayerNotices.Add("日本語の文字が出せません。", "Japanese text needs a font.");
+        game.World.Services.Get<PlayerNotices>().Add("日本語の文字が出せません。", "Japanese text needs a font.");
         game.Host.Frames(2);
         Assert.True(Shown(game, "needs a font"));
         game.Host.Seconds(2);
@@ -59,7 +59,7 @@ public class NoticeOrderTests
 
         // One that arrives while the question is up waits for it to go.
         game.Tap("Canvas/StartButton");
-        PlayerNotices.Add("二", "second");
+        game.World.Services.Get<PlayerNotices>().Add("二", "second");
         game.Host.Seconds(1);
         Assert.False(Shown(game, "second"));
         game.Tap("Canvas/Confirm/No");
@@ -71,7 +71,7 @@ public class NoticeOrderTests
     public void A_notice_cut_short_by_leaving_the_title_is_told_again_in_the_game()
     {
         using var game = TestGame.AtTitle();
-        PlayerNotices.Add("三", "third");
+        game.World.Services.Get<PlayerNotices>().Add("三", "third");
         game.Host.Frames(2);
         Assert.True(Shown(game, "third"));
         game.Tap("Canvas/StartButton");
