@@ -36,7 +36,6 @@ public sealed class SystemWindow : Component, ICloseOnEscape
     public const string OutlineKey = "outline";
 
     private StoreLinks links = new("", "", "", "");
-    private Action<string>? sceneLeft;
 
     private static AudioManager? Audio => AudioManager.instance;
 
@@ -45,16 +44,13 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         links = StoreLinks.Read(World);
         if (links.Policy == null) policyButton?.SetActive(false);
         World.ShowHotspotsAlways = World.Store.GetInt(OutlineKey, 0) != 0;
-        // Leaving the game scene with the window open (the last view fades out by itself) must not leave
-        // the rectangle banner behind: the bottom banner comes back and lasts until the end screen.
-        sceneLeft = _ =>
-        {
-            // The load of this window's own scene comes first; only a later one means the scene has gone.
-            if (!GameObject.IsDestroyed) return;
-            World.SceneLoaded -= sceneLeft;
-            if (system is { ActiveSelf: true }) SwapBanners(toRectangle: false);
-        };
-        World.SceneLoaded += sceneLeft;
+    }
+
+    /// <summary>Leaving the game scene with the window open (the last view fades out by itself) must not
+    /// leave the rectangle banner behind: the bottom banner comes back and lasts until the end screen.</summary>
+    protected override void OnDestroy()
+    {
+        if (IsOpen) SwapBanners(toRectangle: false);
     }
 
     protected override void Start()
