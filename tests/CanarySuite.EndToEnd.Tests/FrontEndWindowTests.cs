@@ -78,6 +78,8 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         using var window = new Window(display.Display!, game, data, output);
 
         window.WaitForLog("scene Title");
+        // A press during the title's fade-in is ignored, as the game means it to be: wait until it has ended.
+        window.ShotWhen("title-quit", _ => true, "the title never stood still");
         window.Move(40, 30);
         window.Click("Title", "Canvas/QuitButton");
 
