@@ -66,9 +66,11 @@ def title():
     return {"objects": [
         {"name": "Title", "components": [
             {"type": "Title", "fadeout": {"scene": "FadeOut"}, "ContinueBtn": {"scene": "ContinueButton"},
-             "confirm": {"scene": "Confirm"}}]},
+             "confirm": {"scene": "Confirm"}, "cleared": {"scene": "Cleared"}}]},
         {"name": "Canvas", "size": [720, 1280], "components": [{"type": "Image", "sprite": "ui/title"}], "children": [
             label("Subtitle", [50, 470], [620, 70], "カナリアスイートからの脱出", "Escape from the Canary Suite", 36, CREAM),
+            # Shown by the title when the saved game was played to its end.
+            dict(label("Cleared", [50, 560], [620, 60], "★ 脱出成功！ ★", "★ You escaped! ★", 32, CREAM), active=False),
             text_button("StartButton", [150, 700], [420, 120], "ui/plank_coral", title_handler("OnStartBtn"),
                         "はじめから", "Start", 48, CREAM),
             text_button("ContinueButton", [150, 860], [420, 120], "ui/plank", title_handler("OnLoadBtn"),
@@ -101,9 +103,11 @@ def end_screen():
     end = lambda m: handler("End", "End", m)  # noqa: E731
     return {"objects": [
         {"name": "End", "components": [{"type": "End", "ReviewBtn": {"scene": "ReviewButton"},
-                                        "OtherGamesBtn": {"scene": "OtherGamesButton"}}]},
+                                        "OtherGamesBtn": {"scene": "OtherGamesButton"}, "record": {"scene": "Record"}}]},
         {"name": "Canvas", "size": [720, 1280], "components": [{"type": "Image", "sprite": "ui/endscreen"}], "children": [
             label("Thanks", [40, 180], [640, 100], "遊んでくれてありがとう！", "Thank you for playing!", 50, CREAM),
+            # Filled in by End from the game just finished.
+            label("Record", [60, 450], [600, 104], "", "", 32, CREAM),
             picture("HomeGlow", [130, 560], [460, 180], "ui/glow",
                     extra=[{"type": "Tenmetu", "Qtext": {"path": "Canvas/HomeGlow"}}]),
             text_button("HomeButton", [150, 590], [420, 120], "ui/plank_coral", end("OnHome"), "タイトルへ", "To the title", 48, CREAM),

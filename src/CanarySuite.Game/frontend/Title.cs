@@ -14,6 +14,8 @@ public sealed class Title : Component, ICloseOnEscape
     public GameObject? ContinueBtn;
     /// <summary>The question asked before a new game replaces the saved one.</summary>
     public GameObject? confirm;
+    /// <summary>The word that the saved game was played to its end.</summary>
+    public GameObject? cleared;
     private bool saved;
     private bool leaving;
 
@@ -25,6 +27,7 @@ public sealed class Title : Component, ICloseOnEscape
         saved = stored != "" || World.Store.LoadProblem != null;
         if (!saved) ContinueBtn?.SetActive(false);
         confirm?.SetActive(false);
+        cleared?.SetActive(saved && Global.IsFinished(World.Store));
         // Either first view's picture is made while the title is up.
         World.Content.Prefetch(Views.TemplatePath("room1"));
         if (saved && Views.IsSafeName(stored)) World.Content.Prefetch(Views.TemplatePath(stored));

@@ -25,6 +25,7 @@ public sealed partial class Global
             store.SetInt(name, (bool)FlagFields.Field(name).GetValue(this)! ? 1 : 0);
         for (var i = 0; i < pass1.Length; i++) store.SetInt("pass1" + i, pass1[i]);
         for (var i = 0; i < pass2.Length; i++) store.SetInt("pass2" + i, pass2[i]);
+        SavePlay(store);
         store.Flush();
     }
 
@@ -39,6 +40,7 @@ public sealed partial class Global
         foreach (var name in FlagFields.SaveOrder) FlagFields.Field(name).SetValue(this, reader.Flag(name));
         for (var i = 0; i < pass1.Length; i++) pass1[i] = reader.Digit("pass1" + i);
         for (var i = 0; i < pass2.Length; i++) pass2[i] = reader.Digit("pass2" + i);
+        LoadPlay(reader);
         LoadRepair.Apply(this, World.Log);
         if (World.Store.LoadProblem is { } problem) TellLoadProblem(problem);
         load = false;

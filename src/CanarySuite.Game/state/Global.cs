@@ -51,6 +51,7 @@ public sealed partial class Global : Component
         presentScene = "room1";
         Array.Clear(pass1);
         Array.Clear(pass2);
+        ClearPlay();
     }
 
     private readonly NoticeShowing notices = new();

@@ -12,6 +12,7 @@ public static class SaveKeys
         .. Enumerable.Range(0, Items).Select(i => "status" + i),
         .. Enumerable.Range(0, Slots).Select(i => "positions" + i),
         "presentScene", "jpn", "se", "bgm", SystemWindow.OutlineKey, AudioManager.VolumeKey,
+        Global.PlayTimeKey, Global.HintsReadKey,
         .. FlagFields.SaveOrder,
         .. Enumerable.Range(0, Wheels).Select(i => "pass1" + i),
         .. Enumerable.Range(0, Wheels).Select(i => "pass2" + i),

@@ -54,6 +54,17 @@ internal sealed class SavedValues(KeyValueStore store, Log log)
         }
     }
 
+    /// <summary>A count that only grows (seconds played, hints read); anything below zero reads as 0.</summary>
+    public int Count(string key)
+    {
+        switch (store.GetRaw(key))
+        {
+            case null: return 0;
+            case int i when i >= 0: return i;
+            default: Invalid(key); return 0;
+        }
+    }
+
     /// <summary>A view name that is safe and names a view, or null.</summary>
     public string? ViewName(string key, Func<string, bool> isView)
     {

@@ -40,6 +40,7 @@ public sealed class Move : Component
 
     protected override void Update()
     {
+        Global.instance!.PlayTime += DeltaTime;
         if (World.Store.TakeFirstWriteFailure()) World.Services.Get<PlayerNotices>().Add(SaveFailureRemark.Japanese, SaveFailureRemark.English);
     }
 

@@ -18,10 +18,11 @@ public class SaveTests
             .Concat(["presentScene", "jpn", "se", "bgm"])
             .Concat(FlagKeys)
             .Concat(Enumerable.Range(0, 4).Select(i => "pass1" + i))
-            .Concat(Enumerable.Range(0, 4).Select(i => "pass2" + i));
+            .Concat(Enumerable.Range(0, 4).Select(i => "pass2" + i))
+            .Concat(["playTime", "hintsRead"]);
 
     [Fact]
-    public void A_save_writes_the_95_keys_in_order_and_a_continued_game_reads_every_field_back()
+    public void A_save_writes_the_97_keys_in_order_and_a_continued_game_reads_every_field_back()
     {
         using var scratch = new ScratchFolder();
         string copy;
