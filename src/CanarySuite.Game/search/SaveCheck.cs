@@ -71,7 +71,7 @@ public static class SaveCheck
             var store = new KeyValueStore(copied, log, SaveKeys.IsKnown);
             if (store.LoadProblem != null)
                 return (null, log.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).FirstOrDefault() ?? store.LoadProblem);
-            return (store.Keys.ToDictionary(k => k, k => store.GetRaw(k)!), null);
+            return (store.Keys.Where(k => !SaveKeys.Tallies.Contains(k)).ToDictionary(k => k, k => store.GetRaw(k)!), null);
         }
         finally
         {

@@ -189,7 +189,10 @@ public sealed class StateSearch : IDisposable
 
     // ---- what a state is ----
 
-    private Dictionary<string, object> Snapshot() => host.Store.Keys.ToDictionary(k => k, k => host.Store.GetRaw(k)!);
+    // The play time and the hints read only tell of a game, never change what can be played in it: a state
+    // is the record without them, or every frame would be a new state.
+    private Dictionary<string, object> Snapshot() =>
+        host.Store.Keys.Where(k => !SaveKeys.Tallies.Contains(k)).ToDictionary(k => k, k => host.Store.GetRaw(k)!);
 
     private State Capture()
     {

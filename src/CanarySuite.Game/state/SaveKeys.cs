@@ -19,4 +19,7 @@ public static class SaveKeys
     ], StringComparer.Ordinal);
 
     public static bool IsKnown(string key) => All.Contains(key);
+
+    /// <summary>The keys that tell how a game was played (for the end screen), not where it stands.</summary>
+    public static readonly IReadOnlySet<string> Tallies = new HashSet<string>([Global.PlayTimeKey, Global.HintsReadKey], StringComparer.Ordinal);
 }
