@@ -213,8 +213,7 @@ def footprint(cx, cy, size, corner, color=PRINT, width=None):
     for da, ln, curl in ((0, 0.54, 0.0), (-32, 0.42, -1.0), (32, 0.42, 1.0)):
         out.append(toe(a + math.radians(da), size * ln, wv, curl))
     out.append(toe(a + math.pi, size * 0.22, wv * 0.85, 0.0, claw=0.08))
-    out.append(ellipse(hx, hy, wv * 1.25, wv * 1.05, fill=color,
-                       transform="rotate(%s %s %s)" % (num(math.degrees(a)), num(hx), num(hy))))
+    out.append(circle(hx, hy, wv * 1.18, fill=color))
     return g(out)
 
 

@@ -9,6 +9,16 @@ public sealed class Hint : Component, ICloseOnEscape
     public GameObject? hint_page;
     public GameObject? hint1, hint1a, hint2, hint3, hint4, hint5, hint6, hint7, hint8, hint9, hint10;
 
+    /// <summary>The places of the page's grid, in reading order: where the buttons are authored, in
+    /// the order of the hints. The offered hints take the first places, so no holes are left for the
+    /// ones not offered yet.</summary>
+    public IReadOnlyList<Vec2> Slots => slots;
+    private Vec2[] slots = [];
+
+    private IEnumerable<GameObject?> Buttons => [hint1, hint1a, hint2, hint3, hint4, hint5, hint6, hint7, hint8, hint9, hint10];
+
+    protected override void Awake() => slots = Buttons.Where(b => b != null).Select(b => b!.LocalPosition).ToArray();
+
     public void OnOpen()
     {
         hint_page?.SetActive(true);
@@ -34,6 +44,9 @@ public sealed class Hint : Component, ICloseOnEscape
         hint8?.SetActive(g.ta9);
         hint9?.SetActive(g.av8);
         hint10?.SetActive(g.av1);
+        var next = 0;
+        foreach (var button in Buttons)
+            if (button is { ActiveSelf: true } && next < slots.Length) button.LocalPosition = slots[next++];
     }
 
     private static bool Found(Global g, int item) => g.status.Length > item && !string.IsNullOrEmpty(g.status[item]);

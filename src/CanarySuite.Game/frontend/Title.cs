@@ -5,7 +5,7 @@ namespace CanarySuite.Game;
 /// <summary>
 /// The title screen: Start begins a new game, Continue the saved one, Quit ends the program as closing
 /// the window does. When a saved game exists, Start first asks whether to begin again and lose it; only a
-/// yes does. Once a fade has started the buttons
+/// yes does. The bottom banner is shown from the moment the title wakes. Once a fade has started the buttons
 /// do nothing, so a second press can neither change what was asked nor ask for another banner.
 /// </summary>
 public sealed class Title : Component, ICloseOnEscape
@@ -28,6 +28,9 @@ public sealed class Title : Component, ICloseOnEscape
         if (!saved) ContinueBtn?.SetActive(false);
         confirm?.SetActive(false);
         cleared?.SetActive(saved && Global.IsFinished(World.Store));
+        // The strip at the bottom shows the banner here too, rather than standing empty; Start and
+        // Continue ask again, which replaces it with the game's own.
+        AdMobManager.instance?.RequestBanner();
         // Either first view's picture is made while the title is up.
         World.Content.Prefetch(Views.TemplatePath("room1"));
         if (saved && Views.IsSafeName(stored)) World.Content.Prefetch(Views.TemplatePath(stored));

@@ -21,7 +21,9 @@ public class AdLifecycleTests
     public void Every_caller_makes_its_calls_in_order(string moment, string[] calls)
     {
         using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"));
-        Assert.Equal(["RequestInterstitial"], game.Ads.History);
+        // The title shows the bottom banner from the start, so its strip never stands empty.
+        Assert.Equal(["RequestInterstitial", "RequestBanner"], game.Ads.History);
+        Assert.Equal(["TestAdBanner"], game.AdsOnScreen());
         var before = 0;
         void Mark() => before = game.Ads.History.Count;
         switch (moment)

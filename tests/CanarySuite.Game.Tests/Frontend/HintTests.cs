@@ -40,6 +40,10 @@ public class HintTests
         game.Tap("Canvas/TopBar/HintButton");
         var visible = All.Where(h => game.World.FindPath(Page + h)!.ActiveSelf).ToArray();
         Assert.Equal(shown, visible);
+        // The offered ones fill the grid from its first place on, in order, leaving no holes.
+        var slots = game.World.Find("Hints")!.GetComponent<Hint>()!.Slots;
+        Assert.Equal(All.Length, slots.Distinct().Count());
+        Assert.Equal(slots.Take(visible.Length), visible.Select(h => game.World.FindPath(Page + h)!.LocalPosition));
         // Every offered one answers a tap.
         foreach (var h in visible)
         {

@@ -121,6 +121,7 @@ public class SceneFlowTests
         try
         {
             using var game = TestGame.AtTitle(seed: TestGame.SavedOn("tebu"), storeFile: store);
+            var titleBanners = game.Ads.History.Count(h => h == "RequestBanner");
             game.Tap("Canvas/StartButton");
             Assert.True(game.World.Find("Confirm")!.ActiveSelf);
             // The question covers the buttons beneath it.
@@ -129,7 +130,8 @@ public class SceneFlowTests
             game.Host.Seconds(1);
             Assert.Equal("Title", game.World.SceneName);
             Assert.Equal("tebu", game.Host.Store.GetString("presentScene"));
-            Assert.DoesNotContain("RequestBanner", game.Ads.History);
+            // Only the title's own banner: a no starts nothing.
+            Assert.Equal(titleBanners, game.Ads.History.Count(h => h == "RequestBanner"));
 
             game.Tap("Canvas/StartButton");
             game.Tap("Canvas/Confirm/Yes");
@@ -191,7 +193,8 @@ public class SceneFlowTests
         game.WaitForScene("Game", 2);
         game.Host.Frames(2);
         Assert.Equal("tebu", game.View);
-        Assert.Single(game.Ads.History, h => h == "RequestBanner");
+        // The title's own banner, then Continue's; the ignored presses asked for none.
+        Assert.Equal(2, game.Ads.History.Count(h => h == "RequestBanner"));
         Assert.Single(game.AdsOnScreen(), n => n == "TestAdBanner");
     }
 
