@@ -125,11 +125,11 @@ def plank(w, h, face=P.CREAM_LIGHT, face_dark=P.SAND, rim=P.WOOD, name="plank bu
     return d
 
 
-def menu_panel(name, accent=P.SEA):
-    d = Doc(640, 1030, name)
-    d.add(panel(d, 8, 8, 624, 1014, r=36, edge_w=10))
+def menu_panel(name, accent=P.SEA, h=1030):
+    d = Doc(640, h, name)
+    d.add(panel(d, 8, 8, 624, h - 16, r=36, edge_w=10))
     d.add(rect(60, 100, 520, 5, rx=2.5, fill=accent, opacity=0.8))
-    d.add(path("M250 1000 q12.5 -8 25 0 t25 0 t25 0 t25 0 t25 0", stroke=P.SEA_LIGHT, stroke_width=3,
+    d.add(path("M250 %s q12.5 -8 25 0 t25 0 t25 0 t25 0 t25 0" % (h - 30), stroke=P.SEA_LIGHT, stroke_width=3,
                stroke_linecap="round"))
     return d
 
@@ -174,6 +174,8 @@ def build(write):
     write("ui/plank_coral.svg", plank(420, 120, face=P.CORAL_LIGHT, face_dark=P.CORAL_DARK, rim=P.CORAL_DARK,
                                        name="plank button (main)"))
     write("ui/settings_panel.svg", menu_panel("settings panel"))
+    # The settings window's own panel ends above the medium-rectangle advertisement shown with it.
+    write("ui/settings_window.svg", menu_panel("settings window", h=990))
     write("ui/hint_panel.svg", menu_panel("hint panel", accent=P.CANARY_DARK))
     write("ui/hint_window.svg", dialog(620, 700, "hint window"))
     write("ui/dialog.svg", dialog())

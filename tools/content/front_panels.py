@@ -38,35 +38,35 @@ TEXT_SIZES = [28, 36, 44]
 
 def text_size_button(i):
     sprite = "ui/plank_coral" if i == 0 else "ui/plank"
-    return text_button(f"TextSize{i}", [340 + 100 * i, 770], [92, 80], sprite,
+    return text_button(f"TextSize{i}", [340 + 100 * i, 690], [92, 80], sprite,
                        handler("Settings", "SystemWindow", "OnTextSize") | {"arg": i}, "あ", "A", TEXT_SIZES[i])
 
 
 def settings():
     sw = lambda m: handler("Settings", "SystemWindow", m)  # noqa: E731
     rows = [
-        label("LanguageLabel", [80, 240], [230, 80], "言語", "Language", 32, INK, align="Left", scalable=True),
-        picture("LanguageSwitch", [320, 240], [320, 80], "ui/switch_lang_jpn"),
-        hotspot("JpnButton", [320, 240], [160, 80], sw("OnJpn"),
+        label("LanguageLabel", [80, 160], [230, 80], "言語", "Language", 32, INK, align="Left", scalable=True),
+        picture("LanguageSwitch", [320, 160], [320, 80], "ui/switch_lang_jpn"),
+        hotspot("JpnButton", [320, 160], [160, 80], sw("OnJpn"),
                 [label("Caption", [8, 4], [144, 72], "日本語", "日本語", 32, INK)]),
-        hotspot("EngButton", [480, 240], [160, 80], sw("OnEng"),
+        hotspot("EngButton", [480, 160], [160, 80], sw("OnEng"),
                 [label("Caption", [8, 4], [144, 72], "English", "English", 32, INK)]),
-        label("SELabel", [80, 340], [400, 80], "効果音", "Sound effects", 32, INK, align="Left", scalable=True),
-        button("SESwitch", [490, 340], [150, 80], "ui/switch_on", sw("OnSE")),
-        label("MusicLabel", [80, 430], [270, 100], "音楽の音量", "Music volume", 28, INK, align="Left", scalable=True),
-        {"name": "MusicSlider", "position": [360, 450], "size": [270, 60],
+        label("SELabel", [80, 260], [400, 80], "効果音", "Sound effects", 32, INK, align="Left", scalable=True),
+        button("SESwitch", [490, 260], [150, 80], "ui/switch_on", sw("OnSE")),
+        label("MusicLabel", [80, 350], [270, 100], "音楽の音量", "Music volume", 28, INK, align="Left", scalable=True),
+        {"name": "MusicSlider", "position": [360, 370], "size": [270, 60],
          "components": [{"type": "Image", "color": "#ffffff00"},
                         {"type": "Slider", "minValue": 0, "maxValue": 1, "value": 0.6, "onValueChanged": sw("OnVolumeBGM")}]},
-        label("OutlineLabel", [80, 540], [400, 100], "タップできる所を常に表示", "Always show hotspots", 28, INK,
+        label("OutlineLabel", [80, 460], [400, 100], "タップできる所を常に表示", "Always show hotspots", 28, INK,
               align="Left", scalable=True),
-        button("OutlineSwitch", [490, 550], [150, 80], "ui/switch_off", sw("OnOutline")),
-        label("RemarksLabel", [80, 650], [400, 100], "メッセージをタップまで表示", "Remarks stay until tapped", 28, INK,
+        button("OutlineSwitch", [490, 470], [150, 80], "ui/switch_off", sw("OnOutline")),
+        label("RemarksLabel", [80, 570], [400, 100], "メッセージをタップまで表示", "Remarks stay until tapped", 28, INK,
               align="Left", scalable=True),
-        button("RemarksSwitch", [490, 660], [150, 80], "ui/switch_off", sw("OnRemarksStay")),
-        label("TextSizeLabel", [80, 760], [250, 100], "文字の大きさ", "Text size", 28, INK, align="Left", scalable=True),
+        button("RemarksSwitch", [490, 580], [150, 80], "ui/switch_off", sw("OnRemarksStay")),
+        label("TextSizeLabel", [80, 680], [250, 100], "文字の大きさ", "Text size", 28, INK, align="Left", scalable=True),
         *[text_size_button(i) for i in range(len(TEXT_SIZES))],
-        text_button("HowToPlayButton", [120, 875], [480, 84], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 36),
-        text_button("PolicyButton", [120, 969], [480, 84], "ui/plank", sw("OnPolicy"),
+        text_button("HowToPlayButton", [120, 795], [480, 84], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 36),
+        text_button("PolicyButton", [120, 889], [480, 84], "ui/plank", sw("OnPolicy"),
                     "プライバシーポリシー", "Privacy policy", 34),
     ]
     # The page reaches down to the banner, so the whole text fits at the largest text size.
@@ -78,12 +78,14 @@ def settings():
               scalable=True, spacing=1.2),
         button("Close", [590, 16], [100, 100], "ui/button_close", sw("HowPlayoff")),
     ]}
+    # The window stands high enough to leave the bottom free for the medium-rectangle advertisement
+    # (300 x 250) shown while it is open.
     window = {"name": "Window", "active": False, "size": [720, 1280], "children": [
         dim(),
-        picture("Panel", [40, 110], [640, 1030], "ui/settings_panel", raycast=True),
-        label("Heading", [110, 140], [500, 80], "設定", "Settings", 44, INK),
+        picture("Panel", [40, 30], [640, 990], "ui/settings_window", raycast=True),
+        label("Heading", [110, 60], [500, 80], "設定", "Settings", 44, INK),
         *rows,
-        button("Close", CLOSE, [100, 100], "ui/button_close", sw("OnClose")),
+        button("Close", [600, 16], [100, 100], "ui/button_close", sw("OnClose")),
         howplay,
     ]}
     return {"name": "Settings", "size": [720, 1280], "components": [{

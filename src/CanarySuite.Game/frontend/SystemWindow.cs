@@ -87,15 +87,19 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         store.Flush();
     }
 
+    // The how-to-play page reaches down to the strip at the bottom: the rectangle advertisement,
+    // which stands higher, steps out of its way while it is open and comes back with the settings.
     public void HowPlayon()
     {
         howplay?.SetActive(true);
+        AdMobManager.instance?.bannerView2?.View?.SetActive(false);
         Audio?.PlaySE(0);
     }
 
     public void HowPlayoff()
     {
         howplay?.SetActive(false);
+        AdMobManager.instance?.bannerView2?.View?.SetActive(true);
         Audio?.PlaySE(0);
     }
 

@@ -68,6 +68,15 @@ public class AdLifecycleTests
             game.Tap("Canvas/TopBar/SettingsButton");
             game.Host.Frames(1);
             Assert.Equal(["TestAdRectangle"], game.AdsOnScreen());
+            // At the medium rectangle's own size, centred at the bottom, below the settings panel.
+            Assert.Equal(new RectF(210, 1030, 300, 250), Xform.CanvasRect(game.World.Find("TestAdRectangle")!));
+            var panel = Xform.CanvasRect(game.World.FindPath("Canvas/Settings/Window/Panel")!);
+            Assert.True(panel.Y + panel.Height <= 1030, $"the settings panel reaches down to {panel.Y + panel.Height}");
+            // The how-to-play page runs down to the strip: the rectangle steps aside while it is open.
+            game.Tap("Canvas/Settings/Window/HowToPlayButton");
+            Assert.False(game.World.Find("TestAdRectangle")!.ActiveSelf);
+            game.Tap("Canvas/Settings/Window/HowToPlay/Close");
+            Assert.True(game.World.Find("TestAdRectangle")!.ActiveSelf);
             game.Tap("Canvas/Settings/Window/Close");
             game.Host.Frames(1);
         }

@@ -164,4 +164,29 @@ public class FontFitTests
                 break;
         }
     }
+
+    [Fact]
+    public void The_test_advertisements_break_their_labels_only_where_the_lines_are_written()
+    {
+        using var typeface = SKTypeface.FromFile(FontFile);
+        var atlas = FontAtlas.Build(typeface, GlyphSet.Collect(RepoPaths.Content, [typeof(GameSetup).Assembly]));
+        using var game = TestGame.Start();
+        game.Ads.RequestBanner();
+        game.Ads.RequestBanner2();
+        // The full-screen one loads after a pause of its own; shown once it has.
+        if (game.Ads.interstitialAd == null) game.Ads.RequestInterstitial();
+        var interstitial = game.Ads.interstitialAd!;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!interstitial.IsLoaded() && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Assert.True(interstitial.IsLoaded(), "the test interstitial never loaded");
+        interstitial.Show();
+        foreach (var path in new[] { "TestAdBanner/Label", "TestAdRectangle/Label", "TestAdInterstitial/Card/Label" })
+        {
+            var obj = game.World.FindPath(path) ?? throw new InvalidOperationException(path + " not on screen");
+            var text = obj.GetComponent<Text>()!;
+            var k = text.FontSize * Xform.Of(obj).ScaleY / FontAtlas.BaseSize;
+            var lines = TextLayout.BreakLines(atlas, text.Value, Xform.CanvasRect(obj).Width / k);
+            Assert.True(text.Value.Split('\n').Length == lines.Count, $"{path}: \"{text.Value}\" breaks into {lines.Count} lines");
+        }
+    }
 }

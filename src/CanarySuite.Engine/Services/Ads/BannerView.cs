@@ -3,7 +3,7 @@ namespace CanarySuite.Engine.Services.Ads;
 /// <summary>
 /// A stand-in for a mobile advertising library's banner view: once loaded it draws a plainly labelled test
 /// advertisement in the strip at the bottom of the canvas, over every scene, until it is destroyed.
-/// A smart banner fills the strip's width; a medium rectangle keeps its 300 x 250 shape at the strip's height.
+/// A smart banner fills the strip's width; a medium rectangle is drawn at its own 300 x 250, centred at the bottom.
 /// </summary>
 public sealed class BannerView
 {
@@ -21,6 +21,9 @@ public sealed class BannerView
         Position = position;
     }
 
+    /// <summary>The medium rectangle's size, as the advertising library defines it.</summary>
+    public const float MediumRectangleWidth = 300, MediumRectangleHeight = 250;
+
     public string AdUnitId { get; }
     public AdSize Size { get; }
     public AdPosition Position { get; }
@@ -34,8 +37,7 @@ public sealed class BannerView
     {
         get
         {
-            var h = layout.StripHeight;
-            var w = Size == AdSize.SmartBanner ? layout.CanvasWidth : h * 300f / 250f;
+            var (w, h) = Size == AdSize.SmartBanner ? (layout.CanvasWidth, layout.StripHeight) : (MediumRectangleWidth, MediumRectangleHeight);
             var y = Position == AdPosition.Bottom ? layout.CanvasHeight - h : 0;
             return new RectF((layout.CanvasWidth - w) / 2, y, w, h);
         }
@@ -51,7 +53,7 @@ public sealed class BannerView
         view = TestAdObjects.Root(world, Size == AdSize.SmartBanner ? "TestAdBanner" : "TestAdRectangle", rect, TestAdObjects.Frame, takesTaps: true);
         TestAdObjects.Box(view, "Ground", new RectF(3, 3, rect.Width - 6, rect.Height - 6), TestAdObjects.Ground);
         TestAdObjects.Label(view, "Label", new RectF(8, 8, rect.Width - 16, rect.Height - 16), layout.BannerLabel,
-            Size == AdSize.SmartBanner ? 30 : 22, TestAdObjects.Ink);
+            Size == AdSize.SmartBanner ? 30 : 26, TestAdObjects.Ink);
         keepOnTop = TestAdObjects.KeepOnTop(view);
         world.SceneLoaded += keepOnTop;
     }
