@@ -6,7 +6,8 @@ Maruberi's monospaced ones, cut down to the characters the game can show.
 
     python3 tools/fonts/subset_font.py
 
-Needs Debian's fonts-motoya-l-maruberi, fonts-quicksand and python3-fonttools.
+Needs Debian's fonts-motoya-l-maruberi, fonts-quicksand and python3-fonttools. The same characters always
+give the same file, byte for byte, and a test checks that the committed font is the one this writes.
 The characters are a superset of the atlas's set (src/CanarySuite.Engine/Graphics/GlyphSet.cs): printable
 ASCII, its punctuation list, every character of the content's JSON files and of the game's C# sources.
 A test checks that the shipped font draws every character of the atlas's set.
@@ -79,7 +80,9 @@ def rename(font):
 def main(argv):
     source = argv[0] if argv else SOURCE
     chars = characters()
-    font = TTFont(source)
+    # The same characters always make the same bytes: the file's date is the source font's, not today's.
+    font = TTFont(source, recalcTimestamp=False)
+    font["head"].modified = font["head"].created
     cmap = font.getBestCmap()
     missing = [c for c in chars if ord(c) not in cmap and c != "\u3000"]
     options = subset.Options()
