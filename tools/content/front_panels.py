@@ -1,4 +1,4 @@
-"""The game scene's settings window, how-to-play page, hint page and hint window (used by game_scene.py)."""
+"""The game scene's settings window, how-to-play and credits pages, hint page and hint window (used by game_scene.py)."""
 from front_widgets import CREAM, INK, button, dim, handler, label, link_notice, picture, text_button
 
 CLOSE = [600, 96]
@@ -65,7 +65,8 @@ def settings():
         button("RemarksSwitch", [490, 580], [150, 80], "ui/switch_off", sw("OnRemarksStay")),
         label("TextSizeLabel", [80, 680], [250, 100], "文字の大きさ", "Text size", 28, INK, align="Left", scalable=True),
         *[text_size_button(i) for i in range(len(TEXT_SIZES))],
-        text_button("HowToPlayButton", [120, 795], [480, 84], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 36),
+        text_button("HowToPlayButton", [80, 795], [275, 84], "ui/plank", sw("HowPlayon"), "遊び方", "How to play", 36),
+        text_button("CreditsButton", [365, 795], [275, 84], "ui/plank", sw("CreditsOn"), "クレジット", "Credits", 36),
         text_button("PolicyButton", [120, 889], [480, 84], "ui/plank", sw("OnPolicy"),
                     "プライバシーポリシー", "Privacy policy", 34),
     ]
@@ -78,6 +79,17 @@ def settings():
               scalable=True, spacing=1.2),
         button("Close", [590, 16], [100, 100], "ui/button_close", sw("HowPlayoff")),
     ]}
+    # The text is the game's version and the fonts and libraries of THIRD-PARTY-NOTICES.txt (CreditsText).
+    # Like the how-to-play page it reaches down to the banner, to hold the text at the largest size.
+    credits = {"name": "Credits", "active": False, "size": [720, 1280], "children": [
+        dim("Dim", "60"),
+        picture("Panel", [20, 30], [680, 1120], "ui/settings_panel", raycast=True),
+        label("Heading", [110, 56], [500, 80], "クレジット", "Credits", 44, INK),
+        {"name": "Body", "position": [60, 140], "size": [600, 990],
+         "components": [{"type": "Text", "fontSize": 24, "color": INK, "align": "Left", "verticalAlign": "Top",
+                         "scalable": True}, {"type": "CreditsText"}]},
+        button("Close", [590, 16], [100, 100], "ui/button_close", sw("CreditsOff")),
+    ]}
     # The window stands high enough to leave the bottom free for the medium-rectangle advertisement
     # (300 x 250) shown while it is open.
     window = {"name": "Window", "active": False, "size": [720, 1280], "children": [
@@ -87,10 +99,12 @@ def settings():
         *rows,
         button("Close", [600, 16], [100, 100], "ui/button_close", sw("OnClose")),
         howplay,
+        credits,
     ]}
     return {"name": "Settings", "size": [720, 1280], "components": [{
         "type": "SystemWindow", "system": {"path": "Canvas/Settings/Window"},
         "howplay": {"path": "Canvas/Settings/Window/HowToPlay"},
+        "credits": {"path": "Canvas/Settings/Window/Credits"},
         "language_bg": {"path": "Canvas/Settings/Window/LanguageSwitch"},
         "jpn_bg": "ui/switch_lang_jpn", "eng_bg": "ui/switch_lang_eng",
         "se_bg": {"path": "Canvas/Settings/Window/SESwitch"}, "se_on": "ui/switch_on", "se_off": "ui/switch_off",

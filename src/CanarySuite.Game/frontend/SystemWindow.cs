@@ -6,14 +6,16 @@ namespace CanarySuite.Game;
 
 /// <summary>
 /// The settings window: language, sound effects, music volume, the hotspot outlines, whether remarks stay
-/// until tapped, the text size, the how-to-play page and the privacy policy. While it is open the bottom banner gives way to the rectangle banner. Closing it
+/// until tapped, the text size, the how-to-play page, the privacy policy and the credits. While it is open
+/// the bottom banner gives way to the rectangle banner. Closing it
 /// writes the language and sound switches and flushes the store, so no crash loses them. Escape closes the
-/// how-to-play page, then the window, through the same operations as their buttons.
+/// how-to-play page or the credits, then the window, through the same operations as their buttons.
 /// </summary>
 public sealed class SystemWindow : Component, ICloseOnEscape
 {
     public GameObject? system;
     public GameObject? howplay;
+    public GameObject? credits;
     public Image? language_bg;
     public Sprite? jpn_bg;
     public Sprite? eng_bg;
@@ -77,6 +79,7 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         if (!IsOpen) return;
         system?.SetActive(false);
         howplay?.SetActive(false);
+        credits?.SetActive(false);
         Audio?.PlaySE(0);
         SwapBanners(toRectangle: false);
         var store = World.Store;
@@ -100,6 +103,18 @@ public sealed class SystemWindow : Component, ICloseOnEscape
     {
         howplay?.SetActive(false);
         AdMobManager.instance?.bannerView2?.View?.SetActive(true);
+        Audio?.PlaySE(0);
+    }
+
+    public void CreditsOn()
+    {
+        credits?.SetActive(true);
+        Audio?.PlaySE(0);
+    }
+
+    public void CreditsOff()
+    {
+        credits?.SetActive(false);
         Audio?.PlaySE(0);
     }
 
@@ -182,6 +197,11 @@ public sealed class SystemWindow : Component, ICloseOnEscape
         if (howplay is { ActiveInHierarchy: true })
         {
             HowPlayoff();
+            return true;
+        }
+        if (credits is { ActiveInHierarchy: true })
+        {
+            CreditsOff();
             return true;
         }
         if (!IsOpen) return false;

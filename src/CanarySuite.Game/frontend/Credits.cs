@@ -1,0 +1,78 @@
+using System.Reflection;
+using CanarySuite.Engine;
+
+namespace CanarySuite.Game;
+
+/// <summary>
+/// What the credits page says: the game and its version, the fonts, the libraries and their licences.
+/// The fonts and libraries are those listed at the head of THIRD-PARTY-NOTICES.txt, which the build writes
+/// from the package graph and every package carries beside the game, and the game's own licence is the
+/// first line of LICENSE beside it; nothing here is a second list to keep up to date.
+/// </summary>
+public sealed record Credits(string Version, string? OwnLicence, IReadOnlyList<string> Fonts, IReadOnlyList<string> Libraries)
+{
+    public const string NoticesFile = "THIRD-PARTY-NOTICES.txt";
+    public const string LicenceFile = "LICENSE";
+    private const string FontPrefix = "the game's font: ";
+
+    /// <summary>The version the build stamped on the game, with the commit it was built from when it knew it.</summary>
+    public static string GameVersionText
+    {
+        get
+        {
+            var stamped = typeof(Credits).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+            var parts = stamped.Split('+');
+            return parts.Length > 1 && parts[1].Length > 0 ? $"{parts[0]} ({parts[1][..Math.Min(10, parts[1].Length)]})" : parts[0];
+        }
+    }
+
+    /// <summary>The credits of the game whose content is in <paramref name="contentRoot"/>.</summary>
+    public static Credits Read(string contentRoot)
+    {
+        var notices = Beside(contentRoot, NoticesFile);
+        var licence = Beside(contentRoot, LicenceFile);
+        var listed = notices != null ? Listed(File.ReadLines(notices)) : [];
+        return new Credits(GameVersionText,
+            licence != null ? File.ReadLines(licence).FirstOrDefault(l => l.Trim() != "")?.Trim() : null,
+            listed.Where(l => l.StartsWith(FontPrefix, StringComparison.Ordinal)).Select(l => l[FontPrefix.Length..]).ToList(),
+            Collapse(listed.Where(l => !l.StartsWith(FontPrefix, StringComparison.Ordinal))));
+    }
+
+    /// <summary>The lines of the notices' "Libraries:" list.</summary>
+    public static List<string> Listed(IEnumerable<string> notices) =>
+        notices.SkipWhile(l => l.Trim() != "Libraries:").Skip(1).TakeWhile(l => l.Trim() != "").Select(l => l.Trim()).ToList();
+
+    /// <summary>A library's native parts for each platform ("SkiaSharp.NativeAssets.Linux") go with it.</summary>
+    private static List<string> Collapse(IEnumerable<string> libraries)
+    {
+        var list = libraries.ToList();
+        string Id(string line) => line.Split(' ')[0];
+        return list.Where(l => !list.Any(o => o != l && Id(l).StartsWith(Id(o) + ".NativeAssets.", StringComparison.Ordinal))).ToList();
+    }
+
+    /// <summary>A file of the package beside the content folder (in a checkout, the repository's root).</summary>
+    private static string? Beside(string contentRoot, string name)
+    {
+        var folder = Directory.GetParent(Path.TrimEndingDirectorySeparator(contentRoot));
+        for (var up = 0; folder != null && up < 8; up++, folder = folder.Parent)
+        {
+            var file = Path.Combine(folder.FullName, name);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    public string Text(bool japanese)
+    {
+        var fonts = Fonts.Count > 0 ? string.Join("\n", Fonts) : Missing(japanese);
+        var libraries = Libraries.Count > 0 ? string.Join(", ", Libraries) : Missing(japanese);
+        var own = OwnLicence ?? LicenceFile;
+        return japanese
+            ? $"Canary Suite {Version}\nリゾートホテルの客室からの脱出ゲーム。コード、絵、音、文章のライセンス：{own}（LICENSE）\n\n" +
+              $"フォント\n{fonts}\n\nライブラリ\n{libraries}\n\n各ライセンスの全文は、ゲームと同じフォルダーの {NoticesFile} にあります。"
+            : $"Canary Suite {Version}\nAn escape game set in a resort-hotel guest room. Its code, pictures, sounds and texts: {own} (LICENSE)\n\n" +
+              $"Fonts\n{fonts}\n\nLibraries\n{libraries}\n\nEach licence in full: {NoticesFile}, in the game's folder.";
+    }
+
+    private static string Missing(bool japanese) => japanese ? $"{NoticesFile} をご覧ください" : $"see {NoticesFile}";
+}
