@@ -85,9 +85,9 @@ def settings():
         dim("Dim", "60"),
         picture("Panel", [20, 30], [680, 1120], "ui/settings_panel", raycast=True),
         label("Heading", [110, 56], [500, 80], "クレジット", "Credits", 44, INK),
-        {"name": "Body", "position": [60, 140], "size": [600, 990],
-         "components": [{"type": "Text", "fontSize": 24, "color": INK, "align": "Left", "verticalAlign": "Top",
-                         "scalable": True}, {"type": "CreditsText"}]},
+        {"name": "Body", "position": [60, 160], "size": [600, 970],
+         "components": [{"type": "Text", "fontSize": 21, "color": INK, "align": "Left", "verticalAlign": "Top",
+                         "scalable": True, "lineSpacing": 1.2}, {"type": "CreditsText"}]},
         button("Close", [590, 16], [100, 100], "ui/button_close", sw("CreditsOff")),
     ]}
     # The window stands high enough to leave the bottom free for the medium-rectangle advertisement

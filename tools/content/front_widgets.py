@@ -78,10 +78,11 @@ def link_notice(parent):
         {"type": "LinkNotice", "panel": {"path": here + "/Panel"}, "text": {"path": here + "/Panel/Text"}}], "children": [
         {"name": "Panel", "size": [720, 1280], "children": [
             dim(),
-            picture("Box", [60, 380], [600, 500], "ui/dialog", raycast=True),
-            {"name": "Text", "position": [100, 420], "size": [520, 300],
-             "components": [{"type": "Text", "fontSize": 30, "color": INK, "align": "Left", "verticalAlign": "Top"}]},
-            text_button("Close", [240, 750], [240, 100], "ui/plank", handler(here, "LinkNotice", "OnClose"),
+            picture("Box", [60, 330], [600, 580], "ui/dialog", raycast=True),
+            {"name": "Text", "position": [100, 370], "size": [520, 380],
+             "components": [{"type": "Text", "fontSize": 28, "color": INK, "align": "Left", "verticalAlign": "Top",
+                             "scalable": True}]},
+            text_button("Close", [240, 780], [240, 100], "ui/plank", handler(here, "LinkNotice", "OnClose"),
                         "閉じる", "Close", 40),
         ]}]}
 

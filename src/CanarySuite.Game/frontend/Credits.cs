@@ -65,13 +65,13 @@ public sealed record Credits(string Version, string? OwnLicence, IReadOnlyList<s
     public string Text(bool japanese)
     {
         var fonts = Fonts.Count > 0 ? string.Join("\n", Fonts) : Missing(japanese);
-        var libraries = Libraries.Count > 0 ? string.Join(", ", Libraries) : Missing(japanese);
+        var libraries = Libraries.Count > 0 ? string.Join("\n", Libraries) : Missing(japanese);
         var own = OwnLicence ?? LicenceFile;
         return japanese
-            ? $"Canary Suite {Version}\nリゾートホテルの客室からの脱出ゲーム。コード、絵、音、文章のライセンス：{own}（LICENSE）\n\n" +
-              $"フォント\n{fonts}\n\nライブラリ\n{libraries}\n\n各ライセンスの全文は、ゲームと同じフォルダーの {NoticesFile} にあります。"
-            : $"Canary Suite {Version}\nAn escape game set in a resort-hotel guest room. Its code, pictures, sounds and texts: {own} (LICENSE)\n\n" +
-              $"Fonts\n{fonts}\n\nLibraries\n{libraries}\n\nEach licence in full: {NoticesFile}, in the game's folder.";
+            ? $"Canary Suite {Version}\nリゾートホテルの客室からの脱出ゲーム\nコード、絵、音、文章：{own}\n\n" +
+              $"フォント\n{fonts}\n\nライブラリ\n{libraries}\n\nライセンスの全文：ゲームのフォルダーの {LicenceFile} と {NoticesFile}"
+            : $"Canary Suite {Version}\nAn escape game set in a resort-hotel guest room\nIts code, pictures, sounds and texts: {own}\n\n" +
+              $"Fonts\n{fonts}\n\nLibraries\n{libraries}\n\nEach licence in full: {LicenceFile} and {NoticesFile}, in the game's folder";
     }
 
     private static string Missing(bool japanese) => japanese ? $"{NoticesFile} をご覧ください" : $"see {NoticesFile}";

@@ -36,8 +36,8 @@ public class CreditsTests
             Assert.Equal(["Face One (OFL-1.1) and Face Two (Apache-2.0)"], credits.Fonts);
             Assert.Equal("Some Licence", credits.OwnLicence);
             Assert.Equal(Credits.GameVersionText, credits.Version);
-            Assert.Contains("Alpha 1.0 (MIT), AlphaBeta 2.0 (Zlib)", credits.Text(japanese: false));
-            Assert.Contains("ライブラリ\nAlpha 1.0 (MIT), AlphaBeta 2.0 (Zlib)", credits.Text(japanese: true));
+            Assert.Contains("Libraries\nAlpha 1.0 (MIT)\nAlphaBeta 2.0 (Zlib)\n", credits.Text(japanese: false));
+            Assert.Contains("ライブラリ\nAlpha 1.0 (MIT)\nAlphaBeta 2.0 (Zlib)\n", credits.Text(japanese: true));
         }
         finally { Directory.Delete(package, recursive: true); }
     }

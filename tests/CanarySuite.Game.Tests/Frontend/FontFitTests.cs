@@ -92,6 +92,14 @@ public class FontFitTests
                     method.Invoke(hints, null);
                     Measure(window, window.Value, method.Name);
                 }
+            // The credits, and the notice of a page no browser opened with the longest address it can show.
+            var credits = Credits.Read(RepoPaths.Content);
+            var body = game.World.FindPath("Canvas/Settings/Window/Credits/Body")!.GetComponent<Text>()!;
+            Measure(body, credits.Text(japanese: true), "credits ja");
+            Measure(body, credits.Text(japanese: false), "credits en");
+            var notice = game.World.FindPath("Canvas/Settings/LinkNotice/Panel/Text")!.GetComponent<Text>()!;
+            Measure(notice, LinkNotice.Japanese + "\nhttps://canarysuite.example.com/privacy.html", "link notice ja");
+            Measure(notice, LinkNotice.English + "\nhttps://canarysuite.example.com/canary-suite/", "link notice en");
             // Every close-up's name on its plate.
             for (var n = 0; n < 20; n++)
             {
