@@ -78,27 +78,48 @@ public sealed class SettingsFile : IDisposable
         if (!changed.TryGetValue(section, out var keys)) changed[section] = keys = new(StringComparer.Ordinal);
         keys[key] = value?.DeepClone();
         if (path == null) return;
-        try
+        // The writer's thread reads the file and lays this run's values over it, so this thread never has
+        // the file open while the writer replaces it (Windows refuses to replace a file that is open).
+        var job = new JsonObject
         {
-            // What is on disk now, else what was read at start; this run's own values go over it.
-            var merged = Read(path, log, moveAsideWhenBroken: false) ?? (JsonObject)values.DeepClone();
-            foreach (var (name, set) in changed)
+            ["changes"] = new JsonObject(changed.Select(c => KeyValuePair.Create(c.Key,
+                (JsonNode?)new JsonObject(c.Value.Select(v => KeyValuePair.Create(v.Key, v.Value?.DeepClone())))))),
+            ["fallback"] = values.DeepClone(),
+        };
+        writer ??= new SaveWriter(path, e => log.Once("settings failed:" + e.Message, LogLevel.Error,
+            $"the settings could not be written to {path}: {e.Message}"), WriteMerged);
+        writer.Submit(Encoding.UTF8.GetBytes(job.ToJsonString()));
+    }
+
+    /// <summary>On the writer's thread: what is on disk now (else what was read at start) with this run's
+    /// values over it (a null value is one removed), written durably.</summary>
+    private void WriteMerged(byte[] submitted)
+    {
+        var job = JsonNode.Parse(submitted)!.AsObject();
+        var merged = Read(path!, log, moveAsideWhenBroken: false) ?? job["fallback"]!.AsObject().DeepClone().AsObject();
+        foreach (var (name, set) in job["changes"]!.AsObject())
+        {
+            if (merged[name] is not JsonObject target) merged[name] = target = new JsonObject();
+            foreach (var (k, v) in set!.AsObject())
             {
-                if (merged[name] is not JsonObject target) merged[name] = target = new JsonObject();
-                foreach (var (k, v) in set)
-                {
-                    if (v == null) target.Remove(k);
-                    else target[k] = v.DeepClone();
-                }
+                if (v == null) target.Remove(k);
+                else target[k] = v.DeepClone();
             }
-            var bytes = Encoding.UTF8.GetBytes(merged.ToJsonString(Indented) + "\n");
-            writer ??= new SaveWriter(path, e => log.Once("settings failed:" + e.Message, LogLevel.Error,
-                $"the settings could not be written to {path}: {e.Message}"));
-            writer.Submit(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        var bytes = Encoding.UTF8.GetBytes(merged.ToJsonString(Indented) + "\n");
+        // Another program reading the file (another copy of the game, a virus scanner) can hold up the
+        // replacement on Windows for a moment.
+        for (var attempt = 1; ; attempt++)
         {
-            log.Once("settings failed:" + e.Message, LogLevel.Error, $"the settings could not be written to {path}: {e.Message}");
+            try
+            {
+                SaveWriter.WriteDurably(path!, bytes);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && attempt < 5 && !Directory.Exists(path))
+            {
+                Thread.Sleep(40 * attempt);
+            }
         }
     }
 
@@ -116,7 +137,13 @@ public sealed class SettingsFile : IDisposable
         {
             var info = new FileInfo(file);
             if (info.Length > MaxFileBytes) throw new InvalidDataException($"it is {info.Length} bytes, more than settings can be");
-            var bytes = File.ReadAllBytes(file);
+            // Opened so that a writer may replace the file meanwhile.
+            byte[] bytes;
+            using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            {
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
             var json = bytes.AsMemory();
             if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
             if (JsonNode.Parse(json.Span, documentOptions: Lenient) is not JsonObject root) throw new InvalidDataException("it is not a JSON object");
