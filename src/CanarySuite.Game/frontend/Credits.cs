@@ -1,6 +1,3 @@
-using System.Reflection;
-using CanarySuite.Engine;
-
 namespace CanarySuite.Game;
 
 /// <summary>
@@ -15,24 +12,13 @@ public sealed record Credits(string Version, string? OwnLicence, IReadOnlyList<s
     public const string LicenceFile = "LICENSE";
     private const string FontPrefix = "the game's font: ";
 
-    /// <summary>The version the build stamped on the game, with the commit it was built from when it knew it.</summary>
-    public static string GameVersionText
-    {
-        get
-        {
-            var stamped = typeof(Credits).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
-            var parts = stamped.Split('+');
-            return parts.Length > 1 && parts[1].Length > 0 ? $"{parts[0]} ({parts[1][..Math.Min(10, parts[1].Length)]})" : parts[0];
-        }
-    }
-
     /// <summary>The credits of the game whose content is in <paramref name="contentRoot"/>.</summary>
     public static Credits Read(string contentRoot)
     {
         var notices = Beside(contentRoot, NoticesFile);
         var licence = Beside(contentRoot, LicenceFile);
         var listed = notices != null ? Listed(File.ReadLines(notices)) : [];
-        return new Credits(GameVersionText,
+        return new Credits(GameVersion.Full,
             licence != null ? File.ReadLines(licence).FirstOrDefault(l => l.Trim() != "")?.Trim() : null,
             listed.Where(l => l.StartsWith(FontPrefix, StringComparison.Ordinal)).Select(l => l[FontPrefix.Length..]).ToList(),
             Collapse(listed.Where(l => !l.StartsWith(FontPrefix, StringComparison.Ordinal))));

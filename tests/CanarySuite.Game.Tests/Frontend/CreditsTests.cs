@@ -35,7 +35,7 @@ public class CreditsTests
             Assert.Equal(["Alpha 1.0 (MIT)", "AlphaBeta 2.0 (Zlib)"], credits.Libraries);
             Assert.Equal(["Face One (OFL-1.1) and Face Two (Apache-2.0)"], credits.Fonts);
             Assert.Equal("Some Licence", credits.OwnLicence);
-            Assert.Equal(Credits.GameVersionText, credits.Version);
+            Assert.Equal(GameVersion.Full, credits.Version);
             Assert.Contains("Libraries\nAlpha 1.0 (MIT)\nAlphaBeta 2.0 (Zlib)\n", credits.Text(japanese: false));
             Assert.Contains("ライブラリ\nAlpha 1.0 (MIT)\nAlphaBeta 2.0 (Zlib)\n", credits.Text(japanese: true));
         }
@@ -72,7 +72,7 @@ public class CreditsTests
         Assert.Contains(credits.Libraries, l => l.StartsWith("Raylib-cs ", StringComparison.Ordinal));
         Assert.NotEmpty(credits.Fonts);
         Assert.Equal(credits.Text(japanese: false), body.Value);
-        Assert.StartsWith($"Canary Suite {Credits.GameVersionText}\n", body.Value);
+        Assert.StartsWith($"Canary Suite {GameVersion.Full}\n", body.Value);
 
         game.G.jpn = true;
         game.Host.Frames(1);
