@@ -25,6 +25,23 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
     }
 
     [SkippableFact]
+    public void A_package_unpacked_without_its_content_says_so_in_the_log_and_stops()
+    {
+        Packages.Require("linux-x64");
+        using var place = new TempFolder();
+        var package = Path.Combine(place.Path, "CanarySuite");
+        Packages.CopyTo("linux-x64", package);
+        Directory.Delete(Path.Combine(package, "content"), recursive: true);
+        var data = Path.Combine(place.Path, "data");
+
+        using var game = GameProcess.StartProgram(null, Path.Combine(package, "CanarySuite"), ["--data-dir", data, "--mute"]);
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        var log = File.ReadAllText(Path.Combine(data, "canary-suite.log"));
+        Assert.Contains("ERROR CanarySuite: the game's content folder was not found", log);
+        Assert.Contains("unpack the whole download again", game.Stderr);
+    }
+
+    [SkippableFact]
     public void The_windows_package_under_wine_plays_and_saves()
     {
         display.Require("xdotool", "xprop");
