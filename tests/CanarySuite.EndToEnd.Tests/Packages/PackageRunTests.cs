@@ -20,7 +20,10 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
 
         using var game = GameProcess.StartProgram(display.Display, Path.Combine(package, "CanarySuite"),
             ["--data-dir", data, "--mute", "--continue", "--window", "540x960"]);
-        PlayOneTap(game, data, ["--pid", game.Id.ToString()], TimeSpan.FromSeconds(30), tolerated: null);
+        var window = PlayOneTap(game, data, ["--pid", game.Id.ToString()], TimeSpan.FromSeconds(30), tolerated: null);
+        // The desktop entry names the window's class, so the desktop shows the window under its launcher.
+        var startupClass = File.ReadAllLines(Path.Combine(package, "canary-suite.desktop")).Single(l => l.StartsWith("StartupWMClass=")).Split('=', 2)[1];
+        Assert.Contains($"\"{startupClass}\"", Tools.Run(display.Display!, TimeSpan.FromSeconds(15), "xprop", "-id", window, "WM_CLASS"));
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
     }
 
@@ -83,8 +86,8 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
     }
 
     /// <summary>Waits for the game's first view to be saved, checks the window has the game's icon, taps the
-    /// table and waits for its view to be saved.</summary>
-    private void PlayOneTap(GameProcess game, string data, string[] windowSearch, TimeSpan startTimeout, string? tolerated)
+    /// table and waits for its view to be saved; returns the window.</summary>
+    private string PlayOneTap(GameProcess game, string data, string[] windowSearch, TimeSpan startTimeout, string? tolerated)
     {
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
@@ -112,6 +115,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
         output.WriteLine(log);
         Assert.Contains("started in", log);
         Assert.Empty(log.Split('\n').Where(l => l.Contains(" ERROR ") && (tolerated == null || !l.Contains(tolerated))));
+        return window;
     }
 
     private static string WinePath(string path) => "Z:" + path.Replace('/', '\\');
