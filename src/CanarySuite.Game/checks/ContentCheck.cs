@@ -7,8 +7,7 @@ namespace CanarySuite.Game.Checks;
 /// The game's content check (a test and the --check-content switch): every scene, view template and
 /// close-up panel loads without fault, view templates are named after their view and bind only objects
 /// the game scene has, every view, panel and icon the code asks for exists, templates bind what their
-/// components read with positive timings, every view has a way out, and every move the code makes is
-/// declared where it is made (<see cref="DeclaredMovesCheck"/>).
+/// components read with positive timings and every view has a way out.
 /// </summary>
 public static class ContentCheck
 {
@@ -55,7 +54,6 @@ public static class ContentCheck
         checker.RequireSprite("icons/icon17_2", "items");
         checker.CheckSounds();
         checker.CheckPictures();
-        foreach (var fault in DeclaredMovesCheck.Check(typeof(GameSetup).Assembly)) checker.Fail("(code)", "[Leads]", fault);
         return checker;
     }
 

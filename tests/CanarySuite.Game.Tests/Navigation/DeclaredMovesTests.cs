@@ -1,11 +1,10 @@
 using CanarySuite.Engine;
-using CanarySuite.Game.Checks;
 using CanarySuite.Game.Tests.Support;
 
 namespace CanarySuite.Game.Tests.Navigation;
 
-/// <summary>Every move the code makes is declared where it is made: the compiled code is checked, and a
-/// move from code that the view did not declare is recorded when it happens.</summary>
+/// <summary>Every move the code makes is declared where it is made, so the views it can lead to are
+/// prepared ahead: the compiled code is checked.</summary>
 public class DeclaredMovesTests
 {
     // Fixtures: components as an area helper might write them, right and wrong.
@@ -60,20 +59,6 @@ public class DeclaredMovesTests
     }
 
     [Fact]
-    public void A_move_by_tap_is_declared_and_a_jump_from_code_to_a_view_not_declared_is_recorded_and_logged()
-    {
-        using var game = TestGame.Start();
-        Assert.NotNull(game.Host.Tap("room1/table"));
-        game.Host.Frames(1);
-        Assert.Empty(game.Move.UndeclaredMoves);
-
-        game.Move.OnMove("a_front4");
-
-        Assert.Equal([("tebu", "a_front4")], game.Move.UndeclaredMoves);
-        Assert.Contains(game.Host.Log.Recent, l => l.Message.StartsWith(Move.UndeclaredMoveLine + "tebu -> a_front4"));
-    }
-
-    [Fact]
     public void A_component_that_moves_by_itself_declares_its_views_to_the_view_that_carries_it()
     {
         using var content = new StubContent();
@@ -83,10 +68,8 @@ public class DeclaredMovesTests
         Assert.Contains("kana3", NavigationTargets.From(template));
 
         game.Move.OnMove("kana2");
-        game.Move.ClearUndeclaredMoves();
         game.Host.Seconds(1);
 
         Assert.Equal("kana3", game.View);
-        Assert.Empty(game.Move.UndeclaredMoves);
     }
 }

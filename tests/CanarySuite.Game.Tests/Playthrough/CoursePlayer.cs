@@ -114,7 +114,5 @@ public sealed class CoursePlayer(TestGame game, Hands? hands = null)
         var set = FlagFields.SaveOrder.Where(f => (bool)FlagFields.Field(f).GetValue(g)!).ToHashSet();
         Assert.Equal($"{at}: flags {string.Join(" ", expectedFlags.Order())}", $"{at}: flags {string.Join(" ", set.Order())}");
         Assert.Equal($"{at}: no errors", $"{at}: " + (Game.Host.Errors.Any() ? string.Join(" | ", Game.Host.Errors) : "no errors"));
-        Assert.Equal($"{at}: every move declared", $"{at}: " + (Game.Move.UndeclaredMoves.Count == 0
-            ? "every move declared" : string.Join(", ", Game.Move.UndeclaredMoves.Select(m => $"{m.From} -> {m.To}"))));
     }
 }

@@ -3,7 +3,7 @@ using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using CanarySuite.Engine;
 
-namespace CanarySuite.Game.Checks;
+namespace CanarySuite.Game.Tests.Navigation;
 
 /// <summary>
 /// Proves from the compiled code that every move is declared where it is made, so its pictures are
@@ -13,7 +13,7 @@ namespace CanarySuite.Game.Checks;
 /// worked out at run time carries <see cref="LeadsAttribute"/> at all. Lambdas and local functions count
 /// as part of the method that holds them.
 /// </summary>
-public static class DeclaredMovesCheck
+internal static class DeclaredMovesCheck
 {
     private static readonly Dictionary<short, OpCode> OneByte = new(), TwoByte = new();
     private static readonly MethodInfo[] Sinks =
