@@ -10,6 +10,19 @@ public sealed partial class World
     private readonly Queue<InputAction> actionQueue = new();
     private GameObject? pressed;
     private Slider? dragging;
+    private GameObject? heldButton;
+    private bool heldOver;
+    private GameObject? tapped;
+    private double tappedUntil;
+
+    /// <summary>How long a button looks pressed after a tap or a key has pressed it.</summary>
+    public const float PressedLookSeconds = 0.15f;
+
+    /// <summary>The button drawn pressed now: the one held under the pointer, or one a tap, a key or a pad
+    /// button pressed less than <see cref="PressedLookSeconds"/> ago; null when none.</summary>
+    public GameObject? PressedLook =>
+        heldButton is { IsDestroyed: false } && heldOver ? heldButton
+        : tapped is { IsDestroyed: false } && Clock.Time < tappedUntil ? tapped : null;
 
 
     /// <summary>Draw an outline around every hotspot below <see cref="HotspotRoot"/>.</summary>
@@ -89,14 +102,19 @@ public sealed partial class World
                 dragging = hit?.GetComponent<Slider>();
                 dragging?.DragTo(e.Point);
                 pressed = dragging == null ? hit : null;
+                heldButton = pressed != null ? ButtonAt(e.Point)?.GameObject : null;
+                heldOver = true;
                 break;
             case PointerPhase.Move:
                 if (dragging is { IsLive: true }) dragging.DragTo(e.Point);
+                // Slid off, the button no longer looks pressed, as its release there would not press it.
+                if (pressed != null) heldOver = TapTargetAt(e.Point) == pressed;
                 break;
             case PointerPhase.Up:
                 if (dragging == null && pressed != null && TapTargetAt(e.Point) == pressed) DispatchTap(e.Point);
                 dragging = null;
                 pressed = null;
+                heldButton = null;
                 break;
         }
     }
@@ -107,6 +125,9 @@ public sealed partial class World
     {
         var button = ButtonAt(point);
         if (button == null) return null;
+        // Every press shows, however short: a click within one frame, a key, a pad button.
+        tapped = button.GameObject;
+        tappedUntil = Clock.Time + PressedLookSeconds;
         button.Click();
         return button;
     }

@@ -27,6 +27,12 @@ public sealed class SceneRenderer(FontAtlas? font)
     private readonly record struct Command(Kind Kind, Bitmap? Bitmap, RectF Source, RectF Destination, Rgba Colour, float Thickness);
 
     private static readonly Rgba HighlightColour = new(1f, 0.85f, 0.2f, 0.95f);
+    /// <summary>The game's ink (#1b1410), faint: what a pressed button is shaded with.</summary>
+    private static readonly Rgba PressedShade = new(0.106f, 0.078f, 0.063f, 0.22f);
+    private const float PressedDarken = 0.85f;
+    private GameObject? pressedLook;
+    private GameObject? outlined;
+    private bool pressing;
     // The focus ring: a light ring against the button inside a dark one, so one of them reads on any picture.
     private static readonly Rgba RingDark = new(0.09f, 0.06f, 0.05f, 1);
     private static readonly Rgba RingLight = new(1f, 0.97f, 0.88f, 1);
@@ -78,11 +84,9 @@ public sealed class SceneRenderer(FontAtlas? font)
     {
         listing.Clear();
         missing = false;
+        pressedLook = world.PressedLook;
+        outlined = world.HighlightHotspots ? world.HotspotRoot : null;
         foreach (var root in world.Roots) ListObject(root, Xform.Identity);
-        if (world.HighlightHotspots && world.HotspotRoot is { Exists: true } hotspots && hotspots.ActiveInHierarchy)
-            foreach (var obj in hotspots.SelfAndDescendants())
-                if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { IsActionable: true })
-                    listing.Add(new Command(Kind.Stroke, null, default, Xform.CanvasRect(obj), HighlightColour, 4));
         if (world.Focus.Ring is { } ring) ListRing(ring);
 
         Holding = missing && shown.Count > 0 && (held.IsRunning ? held.Elapsed < MaxHold : StartHold());
@@ -137,6 +141,8 @@ public sealed class SceneRenderer(FontAtlas? font)
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var x = parent.Child(obj);
         var rect = x.Apply(new RectF(0, 0, obj.Size.X, obj.Size.Y));
+        var pressedHere = obj == pressedLook;
+        if (pressedHere) pressing = true;
         foreach (var c in obj.Components)
         {
             if (!c.Enabled) continue;
@@ -148,6 +154,24 @@ public sealed class SceneRenderer(FontAtlas? font)
             }
         }
         foreach (var child in obj.Children) ListObject(child, x);
+        if (pressedHere)
+        {
+            pressing = false;
+            // Pressed in: a picture button is drawn a little darker; a hotspot laid clear over the art
+            // has nothing to darken, so a soft shade of the ink covers it.
+            if (obj.GetComponent<Image>() is not { Sprite: not null, Color.A: > 0.05f })
+                listing.Add(new Command(Kind.Fill, null, default, rect, PressedShade, 0));
+        }
+        // The outlines belong to the view: drawn with it, so every panel, question and advertisement
+        // drawn after it covers them.
+        if (obj == outlined) ListOutlines(obj);
+    }
+
+    private void ListOutlines(GameObject hotspots)
+    {
+        foreach (var o in hotspots.SelfAndDescendants())
+            if (o.ActiveInHierarchy && o.GetComponent<Button>() is { IsActionable: true })
+                listing.Add(new Command(Kind.Stroke, null, default, Xform.CanvasRect(o), HighlightColour, 4));
     }
 
     private void ListImage(Image image, RectF rect)
@@ -167,7 +191,8 @@ public sealed class SceneRenderer(FontAtlas? font)
             return;
         }
         // Pixels of an old scale are drawn whole over the same rectangle until the new ones are made.
-        listing.Add(new Command(Kind.Bitmap, bitmap, new RectF(0, 0, bitmap.Width, bitmap.Height), rect, image.Color, 0));
+        var tint = pressing ? new Rgba(image.Color.R * PressedDarken, image.Color.G * PressedDarken, image.Color.B * PressedDarken, image.Color.A) : image.Color;
+        listing.Add(new Command(Kind.Bitmap, bitmap, new RectF(0, 0, bitmap.Width, bitmap.Height), rect, tint, 0));
     }
 
     private void ListText(Text text, RectF rect, float scale)

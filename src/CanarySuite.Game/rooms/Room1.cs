@@ -95,6 +95,7 @@ public sealed class Room1 : AreaComponent
         poa = "";
         pob = "";
         Sound(4);
+        WrongAnswer.Show(World);
     }
 
     public void Push1() => Press(ref poaa, "1");
@@ -124,6 +125,7 @@ public sealed class Room1 : AreaComponent
         poaa = "";
         pobb = "";
         Sound(4);
+        WrongAnswer.Show(World);
     }
 
     /// <summary>The way to the corridor; the first walk there after the biscuit was laid out brings the
@@ -131,13 +133,16 @@ public sealed class Room1 : AreaComponent
     [Leads("room4")]
     public void CanaryFuragu1()
     {
-        if (!G.ta8 && G.status[11] == Global.Used)
+        var arrives = !G.ta8 && G.status[11] == Global.Used;
+        if (arrives)
         {
             G.ta6 = true;
             G.ta8 = true;
             Sound(12);
         }
         Nav?.GotoRoom4();
+        // The canary's arrival is heard; it is also told, for a player without sound.
+        if (arrives) CanaryArrival.Tell(World);
     }
 
     private static void Press(ref string typed, string key)

@@ -171,6 +171,7 @@ public sealed class Room3 : AreaComponent
             return;
         }
         AudioManager.instance?.PlaySE(2);
+        WrongAnswer.Show(World);
     }
 
     /// <summary>The red switch behind the sofa rolls the kitchenette's shutter up.</summary>
@@ -188,13 +189,16 @@ public sealed class Room3 : AreaComponent
     [Leads("room4")]
     public void CanaryFuragu2()
     {
-        if (!G.ta8 && Is(11, Global.Used))
+        var arrives = !G.ta8 && Is(11, Global.Used);
+        if (arrives)
         {
             G.ta6 = true;
             G.ta8 = true;
             AudioManager.instance?.PlaySE(12);
         }
         Nav?.GotoRoom4();
+        // The canary's arrival is heard; it is also told, for a player without sound.
+        if (arrives) CanaryArrival.Tell(World);
     }
 
     private void ShowDigit(int i)

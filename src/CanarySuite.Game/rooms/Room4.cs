@@ -146,5 +146,6 @@ public sealed class Room4 : AreaComponent
         }
         pob = "";
         Sound(6);
+        WrongAnswer.Show(World);
     }
 }

@@ -93,6 +93,7 @@ public sealed class Room5 : AreaComponent
         poa = "";
         pob = "";
         AudioManager.instance?.PlaySE(4);
+        WrongAnswer.Show(World);
     }
 
     private void Key(char letter)

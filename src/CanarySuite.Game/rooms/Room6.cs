@@ -71,6 +71,7 @@ public sealed class Room6 : AreaComponent
             return;
         }
         Sound(2);
+        WrongAnswer.Show(World);
     }
 
     /// <summary>The display case: the key opens it once, and from then on it opens without the key.</summary>

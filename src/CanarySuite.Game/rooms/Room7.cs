@@ -155,7 +155,11 @@ public sealed class Room7 : AreaComponent
     public void OnEnter()
     {
         Sound(4);
-        if (!(G.av9 && G.av10 && G.av11)) return;
+        if (!(G.av9 && G.av10 && G.av11))
+        {
+            WrongAnswer.Show(World);
+            return;
+        }
         G.av1 = true;
         Nav?.GotoA_front4b();
     }
@@ -192,5 +196,6 @@ public sealed class Room7 : AreaComponent
         poa = "";
         pob = "";
         Sound(4);
+        WrongAnswer.Show(World);
     }
 }

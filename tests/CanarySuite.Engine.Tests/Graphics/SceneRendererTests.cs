@@ -138,6 +138,84 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void Hotspot_outlines_are_drawn_with_their_view_so_a_panel_over_it_covers_them()
+    {
+        var view = Box("view", size: 720);
+        var door = Scene.Picture(world, "door", 10, 10, 50, 50, view, Rgba.Clear);
+        door.AddComponent<Button>().Clicked += () => { };
+        var panel = Box("panel", size: 720);
+        Box("after");
+        world.HotspotRoot = view;
+        world.HighlightHotspots = true;
+
+        var calls = Draw(world).Calls;
+        var outline = calls.FindIndex(c => c.Kind == Kind.Stroke);
+        Assert.Equal(new RectF(10, 10, 50, 50), calls[outline].Rect);
+        // After the view and everything in it, before the panel over it.
+        Assert.Equal(["view", "panel", "after"], calls.Where(c => names.ContainsKey(c.Colour)).Select(c => names[c.Colour]));
+        Assert.True(outline < calls.FindIndex(c => names.TryGetValue(c.Colour, out var n) && n == "panel"));
+        Assert.True(outline > calls.FindIndex(c => names.TryGetValue(c.Colour, out var n) && n == "view"));
+        panel.SetActive(false);
+        Assert.Single(Draw(world).Calls, c => c.Kind == Kind.Stroke);
+    }
+
+    public enum PressedBy { PointerHeld, PointerSlidOff, QuickTap, Key }
+
+    [Theory]
+    [InlineData(PressedBy.PointerHeld, true)]
+    [InlineData(PressedBy.PointerSlidOff, false)]
+    [InlineData(PressedBy.QuickTap, true)]
+    [InlineData(PressedBy.Key, true)]
+    public void A_pressed_button_looks_pressed_while_held_and_for_a_moment_after_a_tap(PressedBy how, bool looksPressed)
+    {
+        var (clear, _) = Scene.ButtonBox(world, "hotspot", 100, 100, 80, 80);
+        clear.GetComponent<Image>()!.Color = Rgba.Clear;
+        var centre = new Vec2(140, 140);
+        switch (how)
+        {
+            case PressedBy.PointerHeld:
+                world.QueuePointer(PointerPhase.Down, centre);
+                break;
+            case PressedBy.PointerSlidOff:
+                world.QueuePointer(PointerPhase.Down, centre);
+                world.QueuePointer(PointerPhase.Move, new Vec2(400, 400));
+                break;
+            case PressedBy.QuickTap:
+                world.QueuePointer(PointerPhase.Down, centre);
+                world.QueuePointer(PointerPhase.Up, centre);
+                break;
+            case PressedBy.Key:
+                world.Focus.Set(clear, show: true);
+                world.QueueKey("Enter");
+                break;
+        }
+        world.Step(FrameClock.FixedDelta);
+        RectF[] Shaded() => Draw(world).Calls.Where(c => c.Kind == Kind.Fill && c.Colour.A is > 0.1f and < 0.5f).Select(c => c.Rect).ToArray();
+        Assert.Equal(looksPressed ? [new RectF(100, 100, 80, 80)] : [], Shaded());
+        // A held press stays pressed; a tap's look goes after a moment.
+        for (var t = 0f; t < World.PressedLookSeconds + 0.05f; t += FrameClock.FixedDelta) world.Step(FrameClock.FixedDelta);
+        Assert.Equal(how == PressedBy.PointerHeld ? [new RectF(100, 100, 80, 80)] : [], Shaded());
+        world.QueuePointer(PointerPhase.Up, new Vec2(400, 400));
+        world.Step(FrameClock.FixedDelta);
+        Assert.Empty(Shaded());
+    }
+
+    [Fact]
+    public void A_pressed_picture_button_is_drawn_darker_instead_of_shaded()
+    {
+        content.WriteSvg("art/plank", 10, 20);
+        var (plank, _) = Scene.ButtonBox(world, "plank", 0, 0, 100, 40);
+        plank.GetComponent<Image>()!.Sprite = world.Content.Sprites.Get("art/plank");
+        Assert.Equal(Rgba.White, Assert.Single(Draw(world).Calls).Colour);
+
+        world.QueuePointer(PointerPhase.Down, new Vec2(50, 20));
+        world.Step(FrameClock.FixedDelta);
+        var pressed = Assert.Single(Draw(world).Calls);
+        Assert.Equal(Kind.Bitmap, pressed.Kind);
+        Assert.True(pressed.Colour.R < 0.9f && pressed.Colour.A == 1f, $"drawn {pressed.Colour}");
+    }
+
+    [Fact]
     public void The_focus_ring_is_drawn_last_dark_outside_light_inside_kept_on_the_canvas_and_only_while_it_shows()
     {
         var cover = Scene.Picture(world, "picture", 0, 0, 720, 1280);

@@ -8,7 +8,8 @@ namespace CanarySuite.Game.Tests.Playthrough;
 /// <item><c>name&gt;view</c> taps it and insists that <c>view</c> is shown next;</item>
 /// <item><c>name*3</c> taps it three times;</item>
 /// <item><c>@7</c> selects item 7 by tapping its slot in the bar;</item>
-/// <item><c>close</c> closes the close-up panel; <c>^path</c> taps an object outside the stage;</item>
+/// <item><c>close</c> closes the close-up panel; <c>remark</c> closes the remark shown (a tap on it, or
+/// Escape, or the pad's B); <c>^path</c> taps an object outside the stage;</item>
 /// <item><c>~view</c> lets the clock run (a sequence, jump or light transition) until <c>view</c> shows.</item>
 /// </list>
 /// After each step the player checks the view, the items in the bar and the record's flags: exactly the
@@ -50,7 +51,7 @@ public static class Course
         new(26, "item11 close", "kai5", [1, 11]),
         new(27, "back>kai4 back>kai2 back>kai back>room3 left>room2 door>tera left>tera1 table>tera5 table>tera5_1 plate>sara " +
                 "@11 OnUseItem11 ~sara", "sara", [1]),
-        new(28, "back>tera5_1 back>tera5 back>tera1 back>tera back>room2 left>room1 CanaryFuragu1 ~room4", "room4", [1], "ta6 ta8"),
+        new(28, "back>tera5_1 back>tera5 back>tera1 back>tera back>room2 left>room1 CanaryFuragu1 ~room4 remark", "room4", [1], "ta6 ta8"),
         new(29, "painting>gaku PushR PushL PushL PushR PushL PushR PushR PushL>gaku1", "gaku1", [1], "po4"),
         new(30, "yacht>gaku2 item13 close", "gaku2", [1, 13]),
         new(31, "back>gaku1 back>gaku back>room4 left>room3 flowerpot>ueki @13 ueki1a/OnUseItem13>ueki1 ~ueki", "ueki", [1]),

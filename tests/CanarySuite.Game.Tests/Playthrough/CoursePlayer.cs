@@ -50,6 +50,15 @@ public sealed class CoursePlayer(TestGame game, Hands? hands = null)
             Assert.True(Game.Item.selected == item, $"{where}: item {item} is not selected");
             return;
         }
+        if (token == "remark")
+        {
+            var popUp = Game.World.Find("Message");
+            Assert.True(popUp is { ActiveSelf: true }, $"{where}: no remark is shown");
+            Hands.Close(Game, "Canvas/Message", where);
+            Frame();
+            Assert.True(!popUp!.ActiveSelf, $"{where}: the remark stayed up");
+            return;
+        }
         if (token == "close")
         {
             var panel = Game.World.Find("About")?.Children.FirstOrDefault(c => c.Exists);
