@@ -20,7 +20,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
 
         using var game = GameProcess.StartProgram(display.Display, Path.Combine(package, "CanarySuite"),
             ["--data-dir", data, "--mute", "--continue", "--window", "540x960"]);
-        var window = PlayOneTap(game, data, ["--pid", game.Id.ToString()], TimeSpan.FromSeconds(30), tolerated: null);
+        var window = PlayOneTap(game, data, ["--pid", game.Id.ToString()], TimeSpan.FromSeconds(30));
         // The desktop entry names the window's class, so the desktop shows the window under its launcher.
         var startupClass = File.ReadAllLines(Path.Combine(package, "canary-suite.desktop")).Single(l => l.StartsWith("StartupWMClass=")).Split('=', 2)[1];
         Assert.Contains($"\"{startupClass}\"", Tools.Run(display.Display!, TimeSpan.FromSeconds(15), "xprop", "-id", window, "WM_CLASS"));
@@ -67,9 +67,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
             using var game = GameProcess.StartProgram(display.Display, wine!,
                 [Path.Combine(package, "CanarySuite.exe"), "--data-dir", WinePath(data), "--mute", "--continue", "--window", "540x960"], environment);
             // Wine's first start in a new prefix sets the prefix up, which takes a while.
-            // Under load, replacing settings.json while it is being read now and then fails on Windows (the
-            // file is open without delete sharing); that is the settings file's own fault, reported apart.
-            PlayOneTap(game, data, ["--onlyvisible"], TimeSpan.FromSeconds(150), tolerated: "the settings could not be written");
+            PlayOneTap(game, data, ["--onlyvisible"], TimeSpan.FromSeconds(150));
         }
         finally
         {
@@ -87,7 +85,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
 
     /// <summary>Waits for the game's first view to be saved, checks the window has the game's icon, taps the
     /// table and waits for its view to be saved; returns the window.</summary>
-    private string PlayOneTap(GameProcess game, string data, string[] windowSearch, TimeSpan startTimeout, string? tolerated)
+    private string PlayOneTap(GameProcess game, string data, string[] windowSearch, TimeSpan startTimeout)
     {
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
@@ -114,7 +112,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
         var log = File.ReadAllText(Path.Combine(data, "canary-suite.log"));
         output.WriteLine(log);
         Assert.Contains("started in", log);
-        Assert.Empty(log.Split('\n').Where(l => l.Contains(" ERROR ") && (tolerated == null || !l.Contains(tolerated))));
+        Assert.DoesNotContain(" ERROR ", log);
         return window;
     }
 
