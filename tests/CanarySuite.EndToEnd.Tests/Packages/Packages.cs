@@ -12,12 +12,16 @@ public static class Packages
 
     public static string Folder(string rid) => Path.Combine(Repository.Root, "artifacts", "packages", rid);
 
-    /// <summary>The package's folder; skips the test (fails it under CI) when it has not been built.</summary>
+    /// <summary>The package's folder; skips the test (fails it under CI) when it has not been built, or was
+    /// built from another commit than these tests.</summary>
     public static string Require(string rid)
     {
         var folder = Folder(rid);
-        CanarySuite.Tests.TestEnvironment.Require(Directory.Exists(folder) ? null
-            : $"the {rid} package is not built ({folder}): run bash tools/release/build_packages.sh");
+        const string Build = "run bash tools/release/build_packages.sh";
+        CanarySuite.Tests.TestEnvironment.Require(Directory.Exists(folder) ? null : $"the {rid} package is not built ({folder}): {Build}");
+        var built = StampedVersion(rid).Split('+').ElementAtOrDefault(1);
+        CanarySuite.Tests.TestEnvironment.Require(built == CanarySuite.Game.GameVersion.Commit ? null
+            : $"the {rid} package was built from commit {built}, these tests from {CanarySuite.Game.GameVersion.Commit}: {Build}");
         return folder;
     }
 
