@@ -93,6 +93,33 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
     }
 
     [SkippableFact]
+    public void A_page_no_browser_opens_is_shown_in_the_window_as_its_address()
+    {
+        display.Require("xdotool", "import");
+        using var data = new TempFolder();
+        // Whatever this machine has installed, no folder on the game's PATH holds an opener.
+        var noPrograms = data.File("no-programs");
+        Directory.CreateDirectory(noPrograms);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? Tools.Find("dotnet")!;
+        using var game = GameProcess.StartProgram(display.Display, dotnet,
+            [GameProcess.ProgramDll, "--data-dir", data.Path, "--mute", "--lang", "en", "--continue"],
+            new Dictionary<string, string> { ["PATH"] = noPrograms });
+        using var window = new Window(display.Display!, game, data, output);
+
+        window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
+        window.Click("Game", "Canvas/TopBar/SettingsButton");
+        var settings = window.ShotWhen("link-settings", _ => window.LogHas("scene Game"), "the settings never stood still");
+        window.Click("Game", "Canvas/Settings/Window/PolicyButton");
+        window.WaitForLog("told the player that https://canarysuite.example.com/privacy.html could not be opened");
+        window.ShotWhen("link-notice", shot => shot.DifferenceFrom(settings) > 0.03, "the notice never showed");
+        window.Click("Game", "Canvas/Settings/LinkNotice/Panel/Close");
+        window.ShotWhen("link-closed", shot => shot.DifferenceFrom(settings) < 0.01, "the settings did not come back after the notice");
+
+        Assert.Equal(0, game.Stop(Timeout));
+        Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
+    }
+
+    [SkippableFact]
     public void Keys_alone_start_a_new_game_and_move_to_a_second_view()
     {
         display.Require("xdotool", "import");
