@@ -454,11 +454,21 @@ def card_in_slot(d, cam, on_top):
     h = 4.4 * kk
     pts = [a, b, (b[0], b[1] - h), (a[0], a[1] - h)]
     out = [poly(pts, fill=d.lin([(0, P.GOLD_LIGHT), (0.6, P.GOLD), (1, P.GOLD_DARK)], 0, 0, 1, 1), **ink(2.4))]
-    s1 = [lerp2(pts[3], pts[0], 0.55), lerp2(pts[2], pts[1], 0.55), lerp2(pts[2], pts[1], 0.75),
-          lerp2(pts[3], pts[0], 0.75)]
-    out.append(poly(s1, fill=P.SEA))
-    c = lerp2(lerp2(pts[2], pts[3], 0.2), lerp2(pts[1], pts[0], 0.2), 0.3)
-    out.append(circle(c[0], c[1], 0.45 * kk, fill=P.CORAL))
+
+    def C(u, t):   # u across the card from its left edge, t down from its top edge
+        return lerp2(lerp2(pts[3], pts[2], u), lerp2(pts[0], pts[1], u), t)
+    # The key card of its close-up (items.draw_12): the brown palm and the coral sun over the chip,
+    # the teal band at its foot going into the slot.
+    out.append(poly([C(0, 0.74), C(1, 0.74), C(1, 0.94), C(0, 0.94)], fill=P.SEA))
+    sun = C(0.8, 0.3)
+    out.append(circle(sun[0], sun[1], 0.55 * kk, fill=P.CORAL))
+    trunk = [C(0.3, 0.7), C(0.27, 0.42), C(0.3, 0.16)]
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for p_ in trunk for v in p_), stroke=P.WOOD_DEEP,
+                    stroke_width=2.4, stroke_linecap="round"))
+    fronds = [C(0.16, 0.3), C(0.3, 0.16), C(0.46, 0.28)]
+    out.append(path("M%s %s Q%s %s %s %s" % tuple(num(v) for p_ in fronds for v in p_), stroke=P.WOOD_DEEP,
+                    stroke_width=2, stroke_linecap="round"))
+    out.append(poly([C(0.56, 0.44), C(0.68, 0.44), C(0.68, 0.64), C(0.56, 0.64)], fill=P.STEEL_LIGHT, **ink(1.2)))
     out.append(poly(pts, **ink(2.4)))
     return g(out)
 
