@@ -12,17 +12,9 @@ public class SoundLevelTests
 {
     private static readonly Lazy<Dictionary<string, (SoundRecipe Recipe, AudioClip Clip, ClipMeasures Measures)>> Rendered = new(() =>
     {
-        var folder = Path.Combine(SolutionFolder(), "content", "sounds");
-        return Directory.GetFiles(folder, "*.json").Select(f => SoundRecipe.Parse(Path.GetFileNameWithoutExtension(f), File.ReadAllText(f)))
+        return Recipes.Files.Select(f => SoundRecipe.Parse(Path.GetFileNameWithoutExtension(f), File.ReadAllText(f)))
             .ToDictionary(r => r.Name, r => { var clip = Synth.Render(r); return (r, clip, ClipMeasures.Of(clip)); });
     });
-
-    private static string SolutionFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "CanarySuite.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no CanarySuite.slnx above " + AppContext.BaseDirectory);
-    }
 
     public static TheoryData<string> Effects() => new(Enumerable.Range(0, 24).Select(i => $"se{i}"));
     public static TheoryData<string> Music() => new("bgm1", "bgm2");

@@ -9,18 +9,10 @@ public class SynthTests
     /// <summary>Every recipe under content/sounds, rendered once for all the tests.</summary>
     private static readonly Lazy<Dictionary<string, (string Json, AudioClip Clip)>> Content = new(() =>
     {
-        var folder = Path.Combine(SolutionFolder(), "content", "sounds");
-        return Directory.GetFiles(folder, "*.json").ToDictionary(
+        return Recipes.Files.ToDictionary(
             f => Path.GetFileNameWithoutExtension(f),
             f => (File.ReadAllText(f), Synth.Render(Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))));
     });
-
-    private static string SolutionFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "CanarySuite.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no CanarySuite.slnx above " + AppContext.BaseDirectory);
-    }
 
     public static TheoryData<string> Effects() => new(Enumerable.Range(0, 24).Select(i => $"se{i}"));
     public static TheoryData<string> Music() => new("bgm1", "bgm2");
