@@ -11,12 +11,29 @@ public sealed class SkiaSnapshot : IRenderer, IDisposable
     private readonly SKCanvas canvas;
     private readonly Dictionary<Bitmap, SKImage> images = new();
 
-    public SkiaSnapshot(int width = 720, int height = 1280)
+    private static readonly SKColor Ground = new(0x1b, 0x14, 0x10);
+
+    /// <param name="scale">Pixels per logical pixel: a small scale makes a cheap picture for measuring.</param>
+    public SkiaSnapshot(int width = 720, int height = 1280, float scale = 1)
     {
-        target = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        target = new SKBitmap((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
         canvas = new SKCanvas(target);
-        canvas.Clear(new SKColor(0x1b, 0x14, 0x10));
+        canvas.Scale(scale);
+        canvas.Clear(Ground);
     }
+
+    /// <summary>Starts the next frame on the bare ground.</summary>
+    public void Clear() => canvas.Clear(Ground);
+
+    /// <summary>What has been drawn, row by row.</summary>
+    public SKColor[] Pixels()
+    {
+        canvas.Flush();
+        return target.Pixels;
+    }
+
+    public int Width => target.Width;
+    public int Height => target.Height;
 
     public static void Save(World world, string pngFile, FontAtlas? font = null)
     {
