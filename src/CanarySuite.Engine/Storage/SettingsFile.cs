@@ -35,6 +35,7 @@ public sealed class SettingsFile : IDisposable
     private readonly Dictionary<string, Dictionary<string, JsonNode?>> changed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SettingsSection> sections = new(StringComparer.Ordinal);
     private SaveWriter? writer;
+    private bool disposed;
 
     /// <summary>Settings kept in <paramref name="path"/>, or in memory only when it is null (tests, tools).</summary>
     public SettingsFile(string? path, Log log)
@@ -58,7 +59,11 @@ public sealed class SettingsFile : IDisposable
     public bool WaitUntilWritten(TimeSpan timeout) => writer == null || writer.WaitUntilWritten(timeout);
 
     /// <summary>Puts the last change on disk and stops the writer.</summary>
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        disposed = true;
+        writer?.Dispose();
+    }
 
     internal Log Log => log;
 
@@ -86,10 +91,20 @@ public sealed class SettingsFile : IDisposable
                 (JsonNode?)new JsonObject(c.Value.Select(v => KeyValuePair.Create(v.Key, v.Value?.DeepClone())))))),
             ["fallback"] = values.DeepClone(),
         };
-        writer ??= new SaveWriter(path, e => log.Once("settings failed:" + e.Message, LogLevel.Error,
-            $"the settings could not be written to {path}: {e.Message}"), WriteMerged);
-        writer.Submit(Encoding.UTF8.GetBytes(job.ToJsonString()));
+        var bytes = Encoding.UTF8.GetBytes(job.ToJsonString());
+        if (disposed)
+        {
+            // A change made on the way out, after the writer stopped, is written here and now.
+            try { WriteMerged(bytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Failed(e); }
+            return;
+        }
+        writer ??= new SaveWriter(path, Failed, WriteMerged);
+        writer.Submit(bytes);
     }
+
+    private void Failed(Exception e) =>
+        log.Once("settings failed:" + e.Message, LogLevel.Error, $"the settings could not be written to {path}: {e.Message}");
 
     /// <summary>On the writer's thread: what is on disk now (else what was read at start) with this run's
     /// values over it (a null value is one removed), written durably.</summary>

@@ -117,6 +117,18 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_change_made_after_the_writer_stopped_still_reaches_the_disk()
+    {
+        var settings = Open();
+        settings.Section("window").Set("width", 600);
+        settings.Dispose();
+        settings.Section("window").Set("height", 900);
+
+        using var again = Open();
+        Assert.Equal((600, 900), (again.Section("window").GetInt("width", 0), again.Section("window").GetInt("height", 0)));
+    }
+
+    [Fact]
     public void Nothing_is_written_until_a_value_changes()
     {
         using (var settings = Open())
