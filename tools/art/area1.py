@@ -513,10 +513,11 @@ def tri_plate(d, pen, detail=True):
                                                  0, 0, 1, 1), **pen.ink(3)))
     out.append(rect(x + 18, y + 18, w - 36, h - 36, rx=26,
                     fill=d.lin([(0, P.WHITE), (1, P.CREAM)], 0, 0, 0.4, 1), **pen.ink(2.4)))
-    for (bx, by, bw, bh), (base, light, dark) in zip(
-            (TRI_BUTTONS["Push1"], TRI_BUTTONS["Push2"], TRI_BUTTONS["Push3"]), (RED, YELLOW, BLUE)):
+    for (bx, by, bw, bh), (base, light, dark), name in zip(
+            (TRI_BUTTONS["Push1"], TRI_BUTTONS["Push2"], TRI_BUTTONS["Push3"]), (RED, YELLOW, BLUE),
+            ("red", "yellow", "blue")):
         out.append(round_button(d, bx + bw / 2, by + bh / 2, bw * 0.46, color=base, light=light, dark=dark,
-                                lw=pen.w(3)))
+                                lw=pen.w(3), clue=name if detail else None))
     out.append(enter_bar(d, *TRI_ENTER, pen, label=detail))
     for sx, sy in ((x + 34, y + 34), (x + w - 34, y + 34), (x + 34, y + h - 34), (x + w - 34, y + h - 34)):
         out.append(screw(sx, sy, 9, pen))

@@ -31,6 +31,8 @@ W, H = 720, 960
 PAD_RED = P.MARBLES["r"][0]
 PAD_YELLOW = P.MARBLES["y"][0]
 PAD_BLUE = P.MARBLES["b"][0]
+# The names the colour-vision test reads; white letters are the board's own and count for nothing.
+PAD_NAMES = {PAD_RED: "red", PAD_YELLOW: "yellow", PAD_BLUE: "blue", None: "white"}
 
 # Glass of the welcome drink and the plate; the drink itself, coral-orange like a sunset.
 DRINK = (P.ORANGE_LIGHT, P.ORANGE, P.CORAL)
@@ -1293,7 +1295,7 @@ def stroke_letter(ch, x, y, height, color):
     wv = height / 5.2
     return g([path(dd, stroke=P.INK, stroke_width=wv + 5, stroke_linecap="round", stroke_linejoin="round"),
               path(dd, stroke=color or P.WHITE, stroke_width=wv, stroke_linecap="round",
-                   stroke_linejoin="round")])
+                   stroke_linejoin="round", data_clue="pad " + PAD_NAMES[color])])
 
 
 def thick_arrow(cx, y0, y1, w=30):
@@ -1345,7 +1347,7 @@ def tera6_tera6a(d):
     for i, col in enumerate((PAD_RED, PAD_YELLOW, PAD_BLUE)):
         cx, cy = 382 + i * 92, 360
         out.append(circle(cx + 4, cy + 6, 36, fill=P.SHADOW, opacity=0.2))
-        out.append(circle(cx, cy, 36, fill=col, **ink(P.LINE_VIEW)))
+        out.append(circle(cx, cy, 36, fill=col, data_clue="pad " + PAD_NAMES[col], **ink(P.LINE_VIEW)))
         out.append(path("M%s %s A22 22 0 0 1 %s %s" % (num(cx - 22), num(cy - 2), num(cx - 4),
                                                         num(cy - 22)),
                         stroke=P.WHITE, stroke_width=6, stroke_linecap="round", opacity=0.7))

@@ -1017,14 +1017,15 @@ def shell(d, cx, cy, size, kind, rot=0, lw=2.0):
 
 
 def round_button(d, cx, cy, r, color=P.CORAL, light=P.CORAL_LIGHT, dark=P.CORAL_DARK, lw=2.4,
-                 ring=P.GOLD):
-    """A round push button in a brass ring, lit from the upper left."""
+                 ring=P.GOLD, clue=None):
+    """A round push button in a brass ring, lit from the upper left; `clue` names the colour of a button
+    that a clue points to by colour (tagged for the colour-vision test)."""
     out = [drop_shadow(d, cx + r * 0.18, cy + r * 0.22, r * 1.12, r * 1.12, 0.3)]
     out.append(circle(cx, cy, r, fill=d.lin([(0, P.GOLD_LIGHT), (0.5, ring), (1, P.GOLD_DARK)],
                                              0, 0, 1, 1), **ink(lw)))
     ri = r * 0.74
     out.append(circle(cx, cy, ri, fill=d.rad([(0, light), (0.6, color), (1, dark)], 0.38, 0.34, 0.7),
-                      **ink(lw * 0.8)))
+                      data_clue=clue and "pad " + clue, **ink(lw * 0.8)))
     out.append(path("M%s %s A%s %s 0 0 1 %s %s" % tuple(num(v) for v in (
         cx - ri * 0.62, cy - ri * 0.1, ri * 0.64, ri * 0.64, cx - ri * 0.05, cy - ri * 0.66)),
         stroke=P.WHITE, stroke_width=ri * 0.16, stroke_linecap="round", opacity=0.7))

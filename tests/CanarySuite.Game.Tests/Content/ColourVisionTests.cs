@@ -66,6 +66,19 @@ public class ColourVisionTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void The_three_colour_pads_colours_and_the_surfboards_letters_stay_apart_whatever_the_colour_vision()
+    {
+        // Told by colour alone, so the colours themselves must stay apart: the board's white letters too,
+        // which count for nothing and must not pass for one of the three.
+        var clues = new[] { "bord3.svg", "tera6_tera6a.svg" }.SelectMany(f => Read(Path.Combine(Art, "views", f)))
+            .Where(c => c.Kind == "pad").ToList();
+        Assert.Equal(["blue", "red", "white", "yellow"], clues.Select(c => c.Colour).Distinct().Order());
+        Assert.True(clues.Count >= 15, $"only {clues.Count} coloured keys, letters and dots found");
+        var faults = Check(Pairs(clues));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static IEnumerable<(Clue, Clue)> Pairs(List<Clue> clues) =>
         clues.SelectMany((a, i) => clues.Skip(i + 1).Select(b => (a, b)));
 
@@ -99,12 +112,14 @@ public class ColourVisionTests(ITestOutputHelper output)
     private static List<Clue> Read(string file)
     {
         var doc = XDocument.Parse(File.ReadAllText(file));
-        var glasses = Tagged(doc, "lamp ", "marble ");
+        var glasses = Tagged(doc, "lamp ", "marble ", "pad ");
         if (glasses.Count == 0) return [];
         var plain = Render(doc);
         var keyed = new XDocument(doc);
-        var keyedGlasses = Tagged(keyed, "lamp ", "marble ");
-        for (var i = 0; i < keyedGlasses.Count; i++) keyedGlasses[i].SetAttributeValue("fill", Hex(Key(i)));
+        var keyedGlasses = Tagged(keyed, "lamp ", "marble ", "pad ");
+        // A letter drawn as a stroke is keyed by its stroke, anything else by its fill.
+        for (var i = 0; i < keyedGlasses.Count; i++)
+            keyedGlasses[i].SetAttributeValue((string?)keyedGlasses[i].Attribute("fill") == "none" ? "stroke" : "fill", Hex(Key(i)));
         var withSigns = Render(keyed);
         foreach (var sign in Tagged(keyed, "sign ")) sign.Remove();
         var withoutSigns = Render(keyed);
