@@ -24,6 +24,10 @@ public static class GameHost
         using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
+        // A fault on another thread ends the process; it is written where the player's log is, not only to a
+        // console the Windows program does not have.
+        UnhandledExceptionEventHandler crashed = (_, e) => log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
+        AppDomain.CurrentDomain.UnhandledException += crashed;
         using var stop = new StopSignals();
         var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
         // Saves are serialised on the main thread and written by a thread of their own.
@@ -119,6 +123,7 @@ public static class GameHost
             // However the loop ended (window closed, Escape, a stop signal, an error), the last save reaches the disk.
             if (store.IsDirty || store.LastWriteFailed) store.Flush();
             if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
+            AppDomain.CurrentDomain.UnhandledException -= crashed;
         }
     }
 

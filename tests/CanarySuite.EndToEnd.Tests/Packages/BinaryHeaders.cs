@@ -50,6 +50,32 @@ public static class BinaryHeaders
         };
     }
 
+    /// <summary>Whether every part of a Mach-O file (thin, or each architecture of a universal one) carries a
+    /// code signature: Apple silicon loads no unsigned code. Null when the file is no Mach-O file.</summary>
+    public static bool? MachOSigned(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        if (BinaryPrimitives.ReadUInt32BigEndian(bytes) == 0xcafebabe)
+        {
+            var parts = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(4));
+            return Enumerable.Range(0, parts).All(i => ThinSigned(bytes, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(8 + 20 * i + 8))) == true);
+        }
+        return ThinSigned(bytes, 0);
+    }
+
+    private static bool? ThinSigned(byte[] bytes, int at)
+    {
+        if (BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at)) != 0xfeedfacf) return null;
+        const int CodeSignature = 0x1d;
+        var commands = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 16));
+        for (int i = 0, offset = at + 32; i < commands; i++)
+        {
+            if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset)) == CodeSignature) return true;
+            offset += BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset + 4));
+        }
+        return false;
+    }
+
     public static bool IsElf(string file)
     {
         var head = new byte[4];

@@ -118,6 +118,10 @@ public sealed class PackageContentTests
         Assert.Matches(@"^\d+\.\d+$", Text("LSMinimumSystemVersion"));
         Assert.Equal("true", plist["NSHighResolutionCapable"].Name.LocalName);
         Assert.True(File.Exists(Path.Combine(contents, "MacOS", Text("CFBundleExecutable"))), "the bundle's executable is not in Contents/MacOS");
+        var unsigned = Directory.GetFiles(Path.Combine(contents, "MacOS"))
+            .Where(f => Path.GetFileName(f) == Text("CFBundleExecutable") || f.EndsWith(".dylib", StringComparison.Ordinal))
+            .Where(f => BinaryHeaders.MachOSigned(f) != true).Select(Path.GetFileName).ToList();
+        Assert.True(unsigned.Count == 0, "not signed, which Apple silicon refuses to run: " + string.Join(", ", unsigned));
         var icon = Path.Combine(contents, "Resources", Text("CFBundleIconFile"));
         Assert.Contains("ic09", BinaryHeaders.IcnsEntries(icon)); // 512 x 512
         Assert.Contains("icp4", BinaryHeaders.IcnsEntries(icon)); // 16 x 16
