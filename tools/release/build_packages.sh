@@ -21,7 +21,8 @@ version=$(dotnet src/CanarySuite/bin/Release/net10.0/CanarySuite.dll --version |
 echo "== archives of version $version"
 for rid in "${rids[@]}"; do
     name="CanarySuite-$version-$rid"
-    rm -f "$out/$name.tar.gz" "$out/$name.zip"
+    # An earlier version's archive of this platform goes: artifacts/ holds one release.
+    rm -f "$out"/CanarySuite-*-"$rid".tar.gz "$out"/CanarySuite-*-"$rid".zip
     case "$rid" in
         linux-*)
             # One folder inside, named like the archive, so unpacking makes no mess.
