@@ -118,7 +118,8 @@ public sealed class PackageContentTests
         Assert.Matches(@"^\d+\.\d+$", Text("LSMinimumSystemVersion"));
         Assert.Equal("true", plist["NSHighResolutionCapable"].Name.LocalName);
         Assert.True(File.Exists(Path.Combine(contents, "MacOS", Text("CFBundleExecutable"))), "the bundle's executable is not in Contents/MacOS");
-        var unsigned = Directory.GetFiles(Path.Combine(contents, "MacOS"))
+        // Apple silicon runs no unsigned code (an Intel Mac, and Rosetta, do).
+        var unsigned = rid != "osx-arm64" ? [] : Directory.GetFiles(Path.Combine(contents, "MacOS"))
             .Where(f => Path.GetFileName(f) == Text("CFBundleExecutable") || f.EndsWith(".dylib", StringComparison.Ordinal))
             .Where(f => BinaryHeaders.MachOSigned(f) != true).Select(Path.GetFileName).ToList();
         Assert.True(unsigned.Count == 0, "not signed, which Apple silicon refuses to run: " + string.Join(", ", unsigned));
