@@ -27,15 +27,13 @@ public static class ContentWarmUp
         // processor: the first parse of a picture is the slowest part of starting.
         if (firstScene != null && content.LoadScene(firstScene) is { } first)
             foreach (var sprite in ContentLibrary.SpritesOf(first)) content.Sprites.MakeHere(sprite);
-        if (firstScene == null && Views.IsSafeName(firstView))
-            content.Prefetch(Views.TemplatePath(firstView), SpriteLibrary.OnScreen, round);
+        if (firstScene == null) FirstView.Prepare(content, firstView, SpriteLibrary.OnScreen, round);
         // Scenes are checked before the first frame, so they are parsed now.
         var scenePaths = content.Source.List("scenes", ".json");
         await Task.WhenAll(scenePaths.Select(path => Task.Run(() => content.LoadScene(SceneName(path)))));
         await rest.ConfigureAwait(false);
 
-        if (firstScene != null && Views.IsSafeName(firstView))
-            content.Prefetch(Views.TemplatePath(firstView), SpriteLibrary.Now, round);
+        if (firstScene != null) FirstView.Prepare(content, firstView, SpriteLibrary.Now, round);
         foreach (var path in scenePaths)
             if (content.LoadScene(SceneName(path)) is { } scene)
                 foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);

@@ -52,7 +52,7 @@ public static class GameHost
             var windowSettings = settings.Section(WindowPlacement.Section);
             var (startWidth, startHeight) = GameWindow.StartSize(options, WindowPlacement.Read(windowSettings));
             content.Sprites.SetRasterScale(Letterbox.For(startWidth, startHeight).Scale);
-            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView(options, store), firstScreen.Task);
+            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView.Of(options.ContinueSaved, store), firstScreen.Task);
             using var window = GameWindow.Open(options, log, windowSettings);
             if (window == null)
             {
@@ -129,8 +129,4 @@ public static class GameHost
 
     /// <summary>The scene a player sees first, unless the command line skips it.</summary>
     private const string SplashScene = "Splash";
-
-    /// <summary>The view the game scene will show first, so its picture can be made while the window opens.</summary>
-    private static string FirstView(Options options, KeyValueStore store) =>
-        options.ContinueSaved && store.GetString("presentScene") is { Length: > 0 } saved && Views.IsSafeName(saved) ? saved : "room1";
 }

@@ -36,10 +36,8 @@ public sealed class Boot : Component
             }
         }
         else if (entry == GameEntry.ContinueSaved && Global.instance != null) Global.instance.load = true;
-        var continuing = Global.instance?.load == true;
         // The first view's picture is made while the next scene loads, so it shows without a wait.
-        var firstView = continuing && stored != "" ? stored : "room1";
-        if (Views.IsSafeName(firstView)) World.Content.Prefetch(Views.TemplatePath(firstView));
+        FirstView.Prepare(World.Content, FirstView.Of(Global.instance?.load == true, World.Store));
         World.LoadScene(gameSceneName);
     }
 }

@@ -32,8 +32,8 @@ public sealed class Title : Component, ICloseOnEscape
         // Continue ask again, which replaces it with the game's own.
         AdMobManager.instance?.RequestBanner();
         // Either first view's picture is made while the title is up.
-        World.Content.Prefetch(Views.TemplatePath("room1"));
-        if (saved && Views.IsSafeName(stored)) World.Content.Prefetch(Views.TemplatePath(stored));
+        FirstView.Prepare(World.Content, FirstView.NewGame);
+        if (saved) FirstView.Prepare(World.Content, FirstView.Of(continuing: true, World.Store));
     }
 
     // A menu: the keyboard's focus and its ring start on Start.

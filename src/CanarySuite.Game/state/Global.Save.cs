@@ -35,7 +35,7 @@ public sealed partial class Global
         for (var i = 0; i < status.Length; i++) status[i] = reader.Status("status" + i);
         if (positions != null)
             for (var i = 0; i < positions.Length; i++) positions[i] = KeptInSlot(reader.Slot("positions" + i), i);
-        presentScene = reader.ViewName("presentScene", IsView) ?? "room1";
+        presentScene = reader.ViewName("presentScene", IsView) ?? FirstView.NewGame;
         jpn = reader.Flag("jpn");
         foreach (var name in FlagFields.SaveOrder) FlagFields.Field(name).SetValue(this, reader.Flag(name));
         for (var i = 0; i < pass1.Length; i++) pass1[i] = reader.Digit("pass1" + i);

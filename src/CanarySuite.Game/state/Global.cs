@@ -11,7 +11,7 @@ public sealed partial class Global : Component
 {
     public static Global? instance;
 
-    public string presentScene = "room1";
+    public string presentScene = FirstView.NewGame;
     public bool jpn;
     public bool load;
     public string?[] status = [];
@@ -48,7 +48,7 @@ public sealed partial class Global : Component
     {
         load = false;
         SetAllFlags(false);
-        presentScene = "room1";
+        presentScene = FirstView.NewGame;
         Array.Clear(pass1);
         Array.Clear(pass2);
         ClearPlay();

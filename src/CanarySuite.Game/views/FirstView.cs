@@ -1,0 +1,23 @@
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Storage;
+
+namespace CanarySuite.Game;
+
+/// <summary>The view the game scene opens on: the saved game's view when the game is continued, else the
+/// first room; and how its pictures are made ahead, so it shows without a wait.</summary>
+public static class FirstView
+{
+    /// <summary>Where a new game begins.</summary>
+    public const string NewGame = "room1";
+
+    /// <summary>A name the save holds that could not name a view opens the first room, as loading it does.</summary>
+    public static string Of(bool continuing, KeyValueStore store) =>
+        continuing && store.GetString("presentScene") is var saved && Views.IsSafeName(saved) ? saved : NewGame;
+
+    /// <summary>Starts parsing the view's template and making its pictures on worker threads.</summary>
+    public static void Prepare(ContentLibrary content, string view, int priority = SpriteLibrary.Neighbour, int? round = null)
+    {
+        if (Views.IsSafeName(view)) content.Prefetch(Views.TemplatePath(view), priority, round);
+    }
+}
