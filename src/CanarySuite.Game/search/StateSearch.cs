@@ -73,6 +73,11 @@ public sealed class StateSearch : IDisposable
     /// <summary>How many different records written in the middle of a tap were continued, over all runs.</summary>
     public int CutsContinued => cuts.Count;
     public TimeSpan Elapsed { get; private set; }
+
+    /// <summary>Whether a pick-up that finds the bar full is expected (a game that starts with a full bar)
+    /// rather than a fault; such refusals are counted.</summary>
+    public bool BarMayBeFull { get; set; }
+    public int FullBarRefusals { get; private set; }
     public IReadOnlyList<string> Faults => faults;
     public IEnumerable<string> Errors => host.Errors;
 
@@ -400,7 +405,11 @@ public sealed class StateSearch : IDisposable
             if (host.World.Find("Message") is { ActiveInHierarchy: true } remark)
             {
                 // The remark a pick-up makes when it finds no free slot.
-                if (remark.Find("Text")?.GetComponent<Text>()?.Value.Contains("can't carry") == true) Fault("a pick-up found the bar full");
+                if (remark.Find("Text")?.GetComponent<Text>()?.Value.Contains("can't carry") == true)
+                {
+                    if (BarMayBeFull) FullBarRefusals++;
+                    else Fault("a pick-up found the bar full");
+                }
                 Tap(remark);
                 host.Frames(1);
                 continue;

@@ -20,7 +20,9 @@ namespace CanarySuite.Game.Tests.SoftLock;
 /// in different places: the walkthrough's course; hoarding, where the course's first stretch also takes all
 /// else a new game offers without an item being used (the blue marble, the water and the shells: seven
 /// items in hand); and the awning's thread (the key used to the floor tile's marble), made together with the
-/// first stretch of the shells' and the oven's thread, which the course finishes first. The marble box is
+/// first stretch of the shells' and the oven's thread, which the course finishes first. In play the bar never
+/// holds more than the hoard's seven items, so a fourth row starts from a save edited by hand to a full bar
+/// (the hoard and three items of the lobby) and goes the hoarding way from there. The marble box is
 /// searched whole (every marble in and out of every hole) in the two stretches in which the course lays
 /// marbles; in the others the box keeps the marbles it holds, since its holes touch nothing else but the
 /// bar. The second half, beyond the one-way elevator ride, is searched whole from every state in which the
@@ -49,17 +51,47 @@ public class SoftLockTests(ITestOutputHelper output)
     /// frame, the screwdriver), which the course finishes only after the oven's.</summary>
     private static readonly string[] AwningFirst = ["used 6", "found 7", "used 7", "po4", "found 13", "used 13", "found 4"];
 
+    /// <summary>Items of the lobby that fill the bar of a hoarding player's save edited by hand: the medal,
+    /// module B and the case key, which nothing of the first half uses.</summary>
+    private static readonly int[] FromTheLobby = [15, 17, 18];
+
+    /// <summary>A new game's record edited to hold the hoard and the three lobby items: ten items, the bar
+    /// full, in "room1".</summary>
+    private static Dictionary<string, object> FullBar(Dictionary<string, object> newGame)
+    {
+        var record = new Dictionary<string, object>(newGame);
+        int[] items = [0, 1, 2, 5, 6, 8, 9, .. FromTheLobby];
+        for (var slot = 0; slot < items.Length; slot++)
+        {
+            record["status" + items[slot]] = Global.Got;
+            record["positions" + slot] = items[slot];
+        }
+        foreach (var flag in new[] { "ta2", "ta5", "po2", "po3" }) record[flag] = 1;
+        record["presentScene"] = "room1";
+        return record;
+    }
+
+    /// <summary>The progress a record would have with these facts too (only "found" ones are made).</summary>
+    private static Dictionary<string, object> WithProgress(Dictionary<string, object> record, IEnumerable<string> found)
+    {
+        var more = new Dictionary<string, object>(record);
+        foreach (var fact in found) more["status" + fact["found ".Length..]] = Global.Got;
+        return more;
+    }
+
     private sealed record Stretch(string Label, HashSet<string> Target, bool Box, Dictionary<string, object> CourseRecord);
 
     [Theory]
     [InlineData("the course")]
     [InlineData("hoarding first")]
     [InlineData("the awning first")]
+    [InlineData("a full bar")]
     public void From_every_state_reached_the_ending_can_still_be_reached(string order)
     {
         var (stretches, endRecord) = Stretches(order);
         using var search = new StateSearch(RepoPaths.Content);
-        var from = new List<Dictionary<string, object>> { search.Now() };
+        var from = new List<Dictionary<string, object>> { order == "a full bar" ? FullBar(search.Now()) : search.Now() };
+        search.BarMayBeFull = order == "a full bar";
         var visited = 0;
         var before = new HashSet<string>();
         foreach (var stretch in stretches)
@@ -85,9 +117,10 @@ public class SoftLockTests(ITestOutputHelper output)
             output.WriteLine($"second half: {search.StatesVisited} states");
             Assert.True(last.Count == 0, Describe(last, search.StatesVisited));
         }
+        if (order == "a full bar") output.WriteLine($"{search.FullBarRefusals} pick-ups refused by the full bar, the item left where it lay");
         output.WriteLine($"{order}: {visited} states in all, {search.Taps} taps, at most {search.MostItemsInHand} items in hand, " +
             $"{search.CutsContinued} records written in the middle of a tap continued, {search.Elapsed.TotalSeconds:F1} s");
-        output.WriteLine($"Proven for {order}: every state reached from a new game by taps whose progress stays within one " +
+        output.WriteLine($"Proven for {order}: every state reached from {(order == "a full bar" ? "that save" : "a new game")} by taps whose progress stays within one " +
             "stretch's end, from the states the stretch before ended in, can reach that end; from each stretch's end the next " +
             "can be reached, and from the first half's end the ending" + (order == "the course" ? " (the second half searched whole)." : " (see the course's row)."));
         Assert.Empty(search.Faults);
@@ -115,6 +148,8 @@ public class SoftLockTests(ITestOutputHelper output)
             "hoarding first" => (Inserted(course, 0, Hoard, "all else a new game offers"), end),
             // After the course's first marbles are in the box, whose stretch would grow too large otherwise.
             "the awning first" => (Inserted(course, 2, AwningFirst, "the awning's thread to the floor tile"), end),
+            "a full bar" => (Inserted(course, 0, [.. Hoard, .. FromTheLobby.Select(i => "found " + i)], "a full bar"),
+                WithProgress(end, FromTheLobby.Select(i => "found " + i))),
             _ => (course, end),
         };
     }
