@@ -1,5 +1,4 @@
 using CanarySuite.Engine;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
@@ -17,21 +16,13 @@ public sealed class Meiten : Component
     public bool isFadeOut3;
     public bool isFadeIn;
     public bool isFadeIn2;
-    private float fadeSpeed = 0.02f;
-    private float red, green, blue, alfa;
-    private Image? fadeImage;
+    private OverlayFade? fade;
 
-    protected override void Start()
-    {
-        fadeImage = GameObject.GetComponent<Image>();
-        if (fadeImage == null) return;
-        var colour = fadeImage.Color;
-        (red, green, blue, alfa) = (colour.R, colour.G, colour.B, colour.A);
-    }
+    protected override void Start() => fade = OverlayFade.Of(GameObject, step: 0.02f);
 
     protected override void Update()
     {
-        if (fadeImage == null) return;
+        if (fade == null) return;
         if (isFadeOut) StartFadeOut();
         // Waits two seconds on the picture before the darkening starts.
         if (isFadeOut2) Invoke(nameof(StartFadeOut2), 2f);
@@ -42,37 +33,32 @@ public sealed class Meiten : Component
 
     public void StartFadeOut()
     {
-        if (FadeOutStep()) isFadeOut = false;
+        if (fade?.Darken() == true) isFadeOut = false;
         Invoke(nameof(OnComplate), 1f);
     }
 
     public void StartFadeOut2()
     {
-        if (FadeOutStep()) isFadeOut2 = false;
+        if (fade?.Darken() == true) isFadeOut2 = false;
         Invoke(nameof(OnComplate2), 4f);
     }
 
     public void StartFadeIn()
     {
-        if (FadeInStep()) isFadeIn = false;
+        if (fade?.Brighten() == true) isFadeIn = false;
         Invoke(nameof(OnComplate3), 2f);
     }
 
     public void StartFadeOut3()
     {
-        if (FadeOutStep()) isFadeOut3 = false;
+        if (fade?.Darken() == true) isFadeOut3 = false;
         Invoke(nameof(OnComplate4), 2f);
     }
 
     public void StartFadeIn2()
     {
-        if (FadeInStep()) isFadeIn2 = false;
+        if (fade?.Brighten() == true) isFadeIn2 = false;
         Invoke(nameof(OnComplate5), 2f);
-    }
-
-    public void SetAlpha()
-    {
-        if (fadeImage != null) fadeImage.Color = new Rgba(red, green, blue, alfa);
     }
 
     [Leads("a_exit4")]
@@ -99,25 +85,6 @@ public sealed class Meiten : Component
 
     [Leads("a_sofa4")]
     public void OnComplate5() => Nav?.GotoA_sofa4();
-
-    /// <summary>True once the overlay is opaque. The sum is single precision, as the step counts rely on.</summary>
-    private bool FadeOutStep()
-    {
-        if (fadeImage != null) fadeImage.Enabled = true;
-        alfa += fadeSpeed;
-        SetAlpha();
-        return alfa >= 1f;
-    }
-
-    /// <summary>True once the overlay is clear; it is then no longer drawn.</summary>
-    private bool FadeInStep()
-    {
-        alfa -= fadeSpeed;
-        SetAlpha();
-        if (alfa > 0f) return false;
-        if (fadeImage != null) fadeImage.Enabled = false;
-        return true;
-    }
 
     private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();
 }

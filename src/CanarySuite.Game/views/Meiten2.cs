@@ -1,5 +1,4 @@
 using CanarySuite.Engine;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game;
 
@@ -12,18 +11,11 @@ public sealed class Meiten2 : Component
 {
     public bool isFadeOut;
     public bool isFadeIn2;
-    private float fadeSpeed = 0.03f;
-    private float red, green, blue, alfa;
-    private Image? fadeImage;
+    private OverlayFade? fade;
 
     protected override void Start()
     {
-        fadeImage = GameObject.GetComponent<Image>();
-        if (fadeImage != null)
-        {
-            var colour = fadeImage.Color;
-            (red, green, blue, alfa) = (colour.R, colour.G, colour.B, colour.A);
-        }
+        fade = OverlayFade.Of(GameObject, step: 0.03f);
         // The views that are never remembered still see the door's view here, so they sound too.
         var view = Global.instance!.presentScene;
         if (view == "a_exit") AudioManager.instance?.PlaySE(14);
@@ -32,35 +24,21 @@ public sealed class Meiten2 : Component
 
     protected override void Update()
     {
-        if (fadeImage == null) return;
+        if (fade == null) return;
         if (isFadeOut) StartFadeOut();
         if (isFadeIn2) StartFadeIn2();
     }
 
     public void StartFadeOut()
     {
-        if (fadeImage != null) fadeImage.Enabled = true;
-        alfa += fadeSpeed;
-        SetAlpha();
-        if (alfa >= 1f) isFadeOut = false;
+        if (fade?.Darken() == true) isFadeOut = false;
         Invoke(nameof(OnComplate), 1f);
     }
 
     public void StartFadeIn2()
     {
-        alfa -= fadeSpeed;
-        SetAlpha();
-        if (alfa <= 0f)
-        {
-            isFadeIn2 = false;
-            if (fadeImage != null) fadeImage.Enabled = false;
-        }
+        if (fade?.Brighten() == true) isFadeIn2 = false;
         Invoke(nameof(OnComplate5), 2f);
-    }
-
-    public void SetAlpha()
-    {
-        if (fadeImage != null) fadeImage.Color = new Rgba(red, green, blue, alfa);
     }
 
     [Leads("a_exit4")]
