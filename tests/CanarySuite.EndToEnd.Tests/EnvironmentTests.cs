@@ -57,7 +57,8 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
         using var data = new TempFolder();
         Directory.CreateDirectory(data.File("save.json"));
 
-        var (code, stderr) = Run(null, "--frames", "20", "--mute", "--lang", "en", "--continue", "--data-dir", data.Path);
+        // The notice is told once the screen's fade-in no longer hides it (half a second).
+        var (code, stderr) = Run(null, "--frames", "90", "--mute", "--lang", "en", "--continue", "--data-dir", data.Path);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Contains($"the save {data.File("save.json")} is a folder", stderr);
