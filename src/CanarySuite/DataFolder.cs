@@ -1,3 +1,6 @@
+using CanarySuite.Engine.Storage;
+using CanarySuite.Game;
+
 namespace CanarySuite;
 
 /// <summary>Where the player's own files live: the save, the settings, the log.</summary>
@@ -22,6 +25,37 @@ public static class DataFolder
         var save = Path.Combine(folder, SaveFileName);
         if (Directory.Exists(save)) problems.Add($"the save {save} is a folder, so the game cannot be saved: move the folder away, {Fix}");
         return problems;
+    }
+
+    /// <summary>The problems that cost the player something are said in the window too, from the title on.</summary>
+    public static void TellThePlayer(string folder, PlayerNotices notices)
+    {
+        if (File.Exists(folder)) notices.Add(DataFolderRemarks.FolderIsAFileJapanese, DataFolderRemarks.FolderIsAFileEnglish);
+        else if (Directory.Exists(Path.Combine(folder, LogFileName))) notices.Add(DataFolderRemarks.LogIsAFolderJapanese, DataFolderRemarks.LogIsAFolderEnglish);
+    }
+
+    /// <summary>Takes the folder's lock for the life of the process; null when another copy holds it or
+    /// the folder cannot hold one (a file in its place, a read-only folder: then nothing can be saved there).</summary>
+    public static FolderLock? Lock(string folder, out FolderLock.Outcome outcome, out string? problem)
+    {
+        problem = null;
+        if (File.Exists(folder))
+        {
+            outcome = FolderLock.Outcome.NotPossible;
+            return null;
+        }
+        (var held, outcome, problem) = FolderLock.Take(folder);
+        return held;
+    }
+
+    public static string AlreadyRunning(string folder) =>
+        $"Canary Suite is already running on the data folder {folder}: play on in that window, or choose another data folder with --data-dir DIR";
+
+    /// <summary>Temporary files of writes cut short by an earlier run; only the lock's holder removes them.</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        SaveWriter.RemoveLeftovers(Path.Combine(folder, SaveFileName));
+        SaveWriter.RemoveLeftovers(Path.Combine(folder, SettingsFile.FileName));
     }
 
     /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>

@@ -21,9 +21,14 @@ public static class GameHost
     {
         NativeHeap.Tune();
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        // Taken before anything is written: a second copy on the same folder writes nothing at all.
+        using var folderLock = DataFolder.Lock(dataFolder, out var lockOutcome, out var lockProblem);
+        if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return AlreadyRunning(options, dataFolder);
         using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
+        if (lockProblem != null) log.Warning($"the data folder {dataFolder} could not be locked ({lockProblem}); another copy of the game could write over this one's save");
+        if (folderLock != null) DataFolder.RemoveLeftovers(dataFolder);
         // A fault on another thread ends the process; it is written where the player's log is, not only to a
         // console the Windows program does not have.
         UnhandledExceptionEventHandler crashed = (_, e) => log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
@@ -46,6 +51,7 @@ public static class GameHost
             var holdBack = !options.ContinueSaved && options.Frames == null;
             // Made before the world: the font's builder may already have something to tell the player.
             var notices = new PlayerNotices();
+            DataFolder.TellThePlayer(dataFolder, notices);
             var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, notices, holdBack ? firstScreen.Task : Task.CompletedTask);
             if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
@@ -53,6 +59,8 @@ public static class GameHost
             var (startWidth, startHeight) = GameWindow.StartSize(options, WindowPlacement.Read(windowSettings));
             content.Sprites.SetRasterScale(Letterbox.For(startWidth, startHeight).Scale);
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView.Of(options.ContinueSaved, store), firstScreen.Task);
+            // An X error must not end the game without the exit flush; a lost server flushes the save first.
+            X11Errors.Install(log, () => FlushAndWait(store, log));
             using var window = GameWindow.Open(options, log, windowSettings);
             if (window == null)
             {
@@ -110,6 +118,7 @@ public static class GameHost
             var code = loop.Run(() => stop.Requested);
             // A frame with nothing new to show presents nothing: how many did is worth a line.
             log.Info($"{frames} frames, {presented} of them presented");
+            world.Close();
             return code;
         }
         catch (Exception e)
@@ -121,10 +130,28 @@ public static class GameHost
         finally
         {
             // However the loop ended (window closed, Escape, a stop signal, an error), the last save reaches the disk.
-            if (store.IsDirty || store.LastWriteFailed) store.Flush();
-            if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
+            FlushAndWait(store, log);
             AppDomain.CurrentDomain.UnhandledException -= crashed;
         }
+    }
+
+    private static void FlushAndWait(KeyValueStore store, Log log)
+    {
+        if (store.IsDirty || store.LastWriteFailed) store.Flush();
+        if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
+    }
+
+    /// <summary>The second copy on a folder says so on standard error and in its window, and ends.</summary>
+    private static int AlreadyRunning(Options options, string dataFolder)
+    {
+        var message = DataFolder.AlreadyRunning(dataFolder);
+        using var log = new Log();
+        log.Error(message);
+        // Settings kept in memory only: this copy writes nothing into the folder.
+        using var settings = new SettingsFile(null, log);
+        using var window = GameWindow.Open(options, log, settings.Section(WindowPlacement.Section));
+        if (window != null) ErrorScreen.Show(window, [message], options.Frames);
+        return 1;
     }
 
     /// <summary>The scene a player sees first, unless the command line skips it.</summary>

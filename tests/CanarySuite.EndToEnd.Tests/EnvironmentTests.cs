@@ -91,9 +91,10 @@ public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper outp
     public void A_log_on_a_full_device_is_given_up_with_one_line_and_the_game_goes_on()
     {
         display.Require();
-        TestEnvironment.Require(File.Exists("/dev/full") ? null : "there is no /dev/full");
+        // A device node of its own, as /dev/full: the game follows no link to one.
+        TestEnvironment.Require(Environment.UserName == "root" && Tools.Find("mknod") != null ? null : "making a device node needs root and mknod");
         using var data = new TempFolder();
-        File.CreateSymbolicLink(data.File("canary-suite.log"), "/dev/full");
+        Tools.Run(display.Display!, TimeSpan.FromSeconds(10), "mknod", data.File("canary-suite.log"), "c", "1", "7");
 
         var (code, stderr) = Run(null, "--frames", "60", "--mute", "--continue", "--data-dir", data.Path);
 

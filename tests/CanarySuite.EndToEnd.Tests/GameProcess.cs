@@ -70,6 +70,19 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Waits until the program has written <paramref name="text"/> to standard error; fails the test
+    /// when it ends or the timeout passes first.</summary>
+    public void WaitForOutput(string text, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Stderr.Contains(text))
+        {
+            Assert.False(HasExited && process.WaitForExit(1000), $"the program ended (exit {(HasExited ? process.ExitCode : -1)}) before \"{text}\": {Stderr}");
+            Assert.True(watch.Elapsed < timeout, $"\"{text}\" was not written within {timeout.TotalSeconds} s: {Stderr}");
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Asks the program to quit as the desktop would (SIGTERM) and returns its exit code.</summary>
     public int Stop(TimeSpan timeout)
     {
@@ -79,7 +92,9 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        // Gone before the next test starts: a copy still dying holds the data folder's lock.
         if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(10_000);
         process.Dispose();
     }
 

@@ -28,11 +28,17 @@ public sealed class AudioClip
     /// not compete with opening the window), unless the samples are asked for first.</summary>
     public static AudioClip Deferred(string name, Func<AudioClip?> render, Task? notBefore = null)
     {
-        var clip = new AudioClip(name, () => render() is { } made ? (made.Samples, made.SampleRate) : (Array.Empty<short>(), WaveFile.DefaultRate));
+        var clip = new AudioClip(name, () =>
+        {
+            try { return render() is { } made ? (made.Samples, made.SampleRate) : Silence; }
+            catch (Exception) { return Silence; }
+        });
         if (notBefore == null || notBefore.IsCompleted) clip.Begin();
         else notBefore.ContinueWith(_ => clip.Begin(), TaskScheduler.Default);
         return clip;
     }
+
+    private static (short[], int) Silence => (Array.Empty<short>(), WaveFile.DefaultRate);
 
     private Task<(short[] Samples, int Rate)> Begin()
     {

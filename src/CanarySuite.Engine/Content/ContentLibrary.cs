@@ -136,7 +136,8 @@ public sealed class ContentLibrary : IDisposable
                 var (samples, rate) = WaveFile.Read(key.Item1);
                 return new AudioClip(path, samples, rate);
             }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            // Whatever goes wrong, only this sound is lost: a failure that escaped would break every later play.
+            catch (Exception e)
             {
                 log.Once("sound:" + path, LogLevel.Error, $"{path} : the sound {key.Item1} cannot be played: {e.Message}");
                 return null;

@@ -1,3 +1,5 @@
+using CanarySuite.Engine.Storage;
+
 namespace CanarySuite.Engine.Content;
 
 /// <summary>
@@ -45,10 +47,18 @@ public sealed class ContentSource
         return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
+    /// <summary>The most a content file may hold; the largest picture is well under a megabyte.</summary>
+    public const long MaxFileBytes = 8 << 20;
+
+    /// <summary>The text of a resource, or null when there is none. Only a regular file of at most
+    /// <see cref="MaxFileBytes"/> is read (else <see cref="InvalidDataException"/>): a pipe or a device
+    /// put in its place must neither hang the game nor fill its memory.</summary>
     public string? ReadText(string path, string extension)
     {
         var file = Resolve(path, extension);
-        return file != null && File.Exists(file) ? File.ReadAllText(file) : null;
+        if (file == null || !File.Exists(file)) return null;
+        var bytes = SafeFile.ReadRegular(file, MaxFileBytes);
+        return new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
     /// <summary>Every resource path under a folder with the given extension, sorted.</summary>

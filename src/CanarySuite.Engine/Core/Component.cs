@@ -28,6 +28,8 @@ public abstract class Component
     protected internal virtual void OnGUI() { }
     /// <summary>Called once when the component's object (or a parent) is destroyed, before it is removed.</summary>
     protected internal virtual void OnDestroy() { }
+    /// <summary>Called once when the program ends (the window closed, a stop signal), before every object goes.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Calls the named method of this component (public or private, no arguments) after a delay.</summary>
     public void Invoke(string methodName, float delaySeconds) => World.Scheduler.Schedule(this, methodName, delaySeconds);

@@ -100,6 +100,16 @@ public sealed partial class World
         destroyQueue.Add(obj);
     }
 
+    /// <summary>Ends the world when the program ends: every live component hears of it (the game scene
+    /// saves the game on its way out), then every object goes, those kept across scenes too.</summary>
+    public void Close()
+    {
+        foreach (var component in components.ToArray())
+            if (!component.GameObject.IsDestroyed) Guard(component, "OnApplicationQuit", component.OnApplicationQuit);
+        foreach (var root in roots.ToArray()) Destroy(root);
+        RemoveDestroyed();
+    }
+
     /// <summary>Keeps an object alive across scene loads; it becomes a root if it was not one.</summary>
     public void KeepAcrossScenes(GameObject obj)
     {

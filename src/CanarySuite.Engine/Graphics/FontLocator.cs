@@ -51,6 +51,8 @@ public static class FontLocator
         return font.ContainsGlyph('あ') && font.ContainsGlyph('A');
     }
 
+    private const int FontconfigTimeoutMs = 3000;
+
     /// <summary>fc-match's answer for Japanese sans-serif: the file and the face index in it.</summary>
     private static (string File, int Index)? AskFontconfig()
     {
@@ -62,9 +64,15 @@ public static class FontLocator
             start.ArgumentList.Add("sans-serif:lang=ja");
             using var process = Process.Start(start);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(3000)) { process.Kill(); return null; }
-            var lines = output.Split('\n');
+            // Read while it runs, so a fc-match that hangs (or fills its pipes) is given up after the timeout.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FontconfigTimeoutMs) || !output.Wait(FontconfigTimeoutMs))
+            {
+                try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                return null;
+            }
+            var lines = output.Result.Split('\n');
             return lines.Length >= 2 && int.TryParse(lines[1], out var index) ? (lines[0], index) : (lines[0], 0);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

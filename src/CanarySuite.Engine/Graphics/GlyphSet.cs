@@ -18,11 +18,19 @@ public static class GlyphSet
         AddAll(set, Punctuation);
         if (Directory.Exists(contentRoot))
             foreach (var file in Directory.EnumerateFiles(contentRoot, "*.json", SearchOption.AllDirectories))
-                AddAll(set, File.ReadAllText(file));
+                if (ReadText(file) is { } text) AddAll(set, text);
         foreach (var assembly in assemblies)
             foreach (var literal in StringLiterals(assembly))
                 AddAll(set, literal);
         return set;
+    }
+
+    /// <summary>A content file's text; a file that is not a regular one (a pipe would hang the font's
+    /// making) or cannot be read adds nothing, and its reader says why.</summary>
+    private static string? ReadText(string file)
+    {
+        try { return new StreamReader(new MemoryStream(Storage.SafeFile.ReadRegular(file, Content.ContentSource.MaxFileBytes))).ReadToEnd(); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return null; }
     }
 
     private static void AddAll(SortedSet<int> set, string text)

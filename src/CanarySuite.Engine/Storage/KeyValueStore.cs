@@ -157,9 +157,7 @@ public sealed class KeyValueStore
         if (!File.Exists(file)) return;
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"it is {info.Length} bytes, more than a save can be");
-            var bytes = File.ReadAllBytes(file);
+            var bytes = SafeFile.ReadRegular(file, MaxFileBytes);
             // Editors on some systems start a UTF-8 file with a byte-order mark; the JSON reader does not skip it.
             var json = bytes.AsMemory();
             if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];

@@ -90,19 +90,51 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>Temporary file, fsync, rename over the save, fsync of the folder.</summary>
+    /// <summary>Temporary file, fsync, rename over the save, fsync of the folder. The temporary file has a
+    /// fresh name and must not exist yet, so a link planted under that name is never written through.</summary>
     public static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+        var temp = $"{path}{TempMark}{Guid.NewGuid():N}";
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
         DurableRename.SyncDirectory(folder);
+    }
+
+    /// <summary>What follows a file's name in the name of its temporary files.</summary>
+    public const string TempMark = ".tmp-";
+
+    /// <summary>Removes the temporary files a killed writer left beside <paramref name="path"/>; only the
+    /// process that holds the data folder's lock may call it.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(folder)) return;
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMark + "*")) TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // Deleting a name removes a link, never its target.
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Writes what is waiting, then stops the thread.</summary>

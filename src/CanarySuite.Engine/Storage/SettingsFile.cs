@@ -150,15 +150,8 @@ public sealed class SettingsFile : IDisposable
         if (!File.Exists(file)) return null;
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"it is {info.Length} bytes, more than settings can be");
             // Opened so that a writer may replace the file meanwhile.
-            byte[] bytes;
-            using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            {
-                bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
-            }
+            var bytes = SafeFile.ReadRegular(file, MaxFileBytes);
             var json = bytes.AsMemory();
             if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
             if (JsonNode.Parse(json.Span, documentOptions: Lenient) is not JsonObject root) throw new InvalidDataException("it is not a JSON object");

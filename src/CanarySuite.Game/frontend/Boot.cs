@@ -22,6 +22,12 @@ public sealed class Boot : Component
         var entry = World.Services.Get<GameLaunch>().Entry;
         if (entry == GameEntry.Splash) return;
         var stored = World.Store.GetString("presentScene", "");
+        if (entry == GameEntry.PressContinue && Global.SavedGameIsFinished(World.Store))
+        {
+            Log.Info("the saved game was won: the end screen is shown");
+            World.LoadScene(Global.FinishedGameScene);
+            return;
+        }
         if (entry == GameEntry.PressContinue)
         {
             // As if the title's Continue had been pressed; with no saved game that is a new game.

@@ -28,35 +28,64 @@ public sealed record StoreLinks(string StoreHost, string PackageId, string Publi
 
     public static StoreLinks Read(World world)
     {
-        var text = world.Content.Source.ReadText(ResourcePath, ".json");
         try
         {
+            var text = world.Content.Source.ReadText(ResourcePath, ".json");
             if (text != null)
             {
-                var root = JsonDocument.Parse(text).RootElement;
+                using var document = JsonDocument.Parse(text);
+                var root = document.RootElement;
+                if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it is not a JSON object");
                 string S(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
-                return new StoreLinks(S("storeHost"), S("packageId"), S("publisherName"), S("policyHost"), S("siteHost"));
+                return new StoreLinks(Host(world, "storeHost", S("storeHost")), S("packageId"), S("publisherName"),
+                    Host(world, "policyHost", S("policyHost")), Host(world, "siteHost", S("siteHost")));
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             world.Log.Warning($"{ResourcePath}.json cannot be read: {e.Message}");
         }
         return new StoreLinks("", "", "", "");
     }
 
-    /// <summary>Opens an address only when it is a well-formed https address on a host name. When it
+    /// <summary>A host is taken only as a plain DNS name (letters, digits and hyphens in dotted labels), so
+    /// no user, port, path, query or line break can ride along into the address, and no IP address stands
+    /// in for a name; anything else is empty.</summary>
+    public static bool IsPlainHostName(string host)
+    {
+        if (host.Length is 0 or > 253) return false;
+        var labels = host.Split('.');
+        foreach (var label in labels)
+        {
+            if (label.Length is 0 or > 63 || label[0] == '-' || label[^1] == '-') return false;
+            foreach (var ch in label)
+                if (!char.IsAsciiLetterOrDigit(ch) && ch != '-') return false;
+        }
+        // A name ends in a label with a letter; all digits would be an IP address.
+        return labels[^1].Any(char.IsAsciiLetter);
+    }
+
+    private static string Host(World world, string key, string value)
+    {
+        if (value == "" || IsPlainHostName(value)) return value.ToLowerInvariant();
+        world.Log.Warning($"{ResourcePath}.json: \"{key}\" is not a plain host name; its links are not offered");
+        return "";
+    }
+
+    /// <summary>Opens an address only when it is a well-formed https address on a host name, with nothing
+    /// before the host or after it but the path and query; the browser gets the address as parsed. When it
     /// cannot be opened, the scene's <see cref="LinkNotice"/> says so and shows the address.</summary>
     public static bool Open(World world, string? url)
     {
         if (url == null) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.HostNameType != UriHostNameType.Dns)
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.HostNameType != UriHostNameType.Dns
+            || !IsPlainHostName(uri.Host) || uri.UserInfo != "" || !uri.IsDefaultPort)
         {
             world.Log.Warning($"not opened, not an https address: {url}");
             return false;
         }
-        if (world.System.OpenUrl(url)) return true;
-        LinkNotice.In(world)?.Show(url);
+        if (world.System.OpenUrl(uri.AbsoluteUri)) return true;
+        LinkNotice.In(world)?.Show(uri.AbsoluteUri);
         return false;
     }
 }

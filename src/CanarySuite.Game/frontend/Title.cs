@@ -5,7 +5,8 @@ namespace CanarySuite.Game;
 /// <summary>
 /// The title screen: Start begins a new game, Continue the saved one, Quit ends the program as closing
 /// the window does. When a saved game exists, Start first asks whether to begin again and lose it; only a
-/// yes does. The bottom banner is shown from the moment the title wakes. Once a fade has started the buttons
+/// yes does. A won game's Continue shows the end screen. The bottom banner is shown from the moment the
+/// title wakes. Once a fade has started the buttons
 /// do nothing, so a second press can neither change what was asked nor ask for another banner.
 /// </summary>
 public sealed class Title : Component, ICloseOnEscape
@@ -74,6 +75,13 @@ public sealed class Title : Component, ICloseOnEscape
     {
         if (leaving || confirm is { ActiveSelf: true }) return;
         leaving = true;
+        if (Global.SavedGameIsFinished(World.Store))
+        {
+            AudioManager.instance?.PlaySE(0);
+            if (fadeout != null) fadeout.sceneName = Global.FinishedGameScene;
+            fadeout?.OnStart();
+            return;
+        }
         Continue(World);
         FadeOutScreen.StartIn(World);
     }

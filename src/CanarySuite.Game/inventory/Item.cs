@@ -59,6 +59,14 @@ public sealed class Item : Component
         CreateItemlist();
     }
 
+    /// <summary>An item owed to the player (refused by a full bar at its hand-over) comes as soon as a slot
+    /// is free, except in the view that is about to hand it over itself.</summary>
+    protected override void Update()
+    {
+        if (LoadRepair.OwedItem(Global) is not { } owed || Global.presentScene == LoadRepair.HandOverView) return;
+        if (Array.IndexOf(Global.positions!, -1) >= 0) OnGet(owed);
+    }
+
     private void CreateItemlist()
     {
         for (var i = 0; i < totalIcons; i++)

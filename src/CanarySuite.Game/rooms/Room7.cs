@@ -31,7 +31,6 @@ public sealed class Room7 : AreaComponent
         G.av10 = false;
         G.av11 = false;
         poa = "";
-        RepairInterruptedSteps();
 
         if (!Is(17, Global.NotFound)) Destroy(item17);
         if (G.av5) Destroy(buhin1);
@@ -45,16 +44,6 @@ public sealed class Room7 : AreaComponent
         flga = "a";
         flgb = "a";
         flgc = "a";
-    }
-
-    /// <summary>A save written by an older game, or one cut off between two writes, may hold a step half
-    /// done; finish it here, so the game always goes on.</summary>
-    private void RepairInterruptedSteps()
-    {
-        // Every module fitted but the indicator dark: the indicator is the only way to the dials.
-        if (!G.av8 && Parts.All(p => Is(p, Global.Used))) G.av8 = true;
-        // The key card returned but module A never handed over: the desk hands it over now.
-        if (Is(12, Global.Used) && Is(14, Global.NotFound)) item?.OnGet(14);
     }
 
     [Reads("item17")]

@@ -52,45 +52,40 @@ public sealed class AdMobManager : Component
         layout = settings.Layout;
     }
 
-    public void RequestBanner()
+    public void RequestBanner() => Safely(nameof(RequestBanner), () =>
     {
-        Note(nameof(RequestBanner));
         // A banner that is replaced without being destroyed would stay on screen for good.
         bannerView?.Destroy();
         bannerView = new BannerView(World, android_BannerID, AdSize.SmartBanner, AdPosition.Bottom, layout);
         bannerView.LoadAd(CreateAdRequest());
-    }
+    });
 
-    public void DestroyBanner()
+    public void DestroyBanner() => Safely(nameof(DestroyBanner), () =>
     {
-        Note(nameof(DestroyBanner));
         bannerView?.Destroy();
         bannerView = null;
-    }
+    });
 
-    public void RequestBanner2()
+    public void RequestBanner2() => Safely(nameof(RequestBanner2), () =>
     {
-        Note(nameof(RequestBanner2));
         bannerView2?.Destroy();
         bannerView2 = new BannerView(World, android_BannerID, AdSize.MediumRectangle, AdPosition.Bottom, layout);
         bannerView2.LoadAd(CreateAdRequest());
-    }
+    });
 
-    public void DestroyBanner2()
+    public void DestroyBanner2() => Safely(nameof(DestroyBanner2), () =>
     {
-        Note(nameof(DestroyBanner2));
         bannerView2?.Destroy();
         bannerView2 = null;
-    }
+    });
 
-    public void RequestInterstitial()
+    public void RequestInterstitial() => Safely(nameof(RequestInterstitial), () =>
     {
-        Note(nameof(RequestInterstitial));
         var ad = new InterstitialAd(World, android_InterstitialID, layout);
         interstitialAd = ad;
         ad.OnAdClosed += InterstitialAd_OnAdClosed;
         ad.LoadAd(CreateAdRequest());
-    }
+    });
 
     public void ViewInterstitial()
     {
@@ -101,9 +96,8 @@ public sealed class AdMobManager : Component
     /// <summary>The library's closed event, on the library's thread: only queued for the main thread.</summary>
     public void InterstitialAd_OnAdClosed(object? sender, EventArgs e) => closedEvents.Enqueue(sender);
 
-    public void DestroyInterstitial()
+    public void DestroyInterstitial() => Safely(nameof(DestroyInterstitial), () =>
     {
-        Note(nameof(DestroyInterstitial));
         show = false;
         if (interstitialAd != null)
         {
@@ -112,7 +106,7 @@ public sealed class AdMobManager : Component
         }
         interstitialAd = null;
         RequestInterstitial();
-    }
+    });
 
     public bool InterstitialLoaded => interstitialAd?.IsLoaded() ?? false;
 
@@ -131,8 +125,19 @@ public sealed class AdMobManager : Component
         if (show && InterstitialLoaded)
         {
             show = false;
-            Note("ShowInterstitial");
-            interstitialAd!.Show();
+            Safely("ShowInterstitial", () => interstitialAd!.Show());
+        }
+    }
+
+    /// <summary>An advertisement is never worth a stuck game: whatever the library throws is logged once and
+    /// the caller (a scene change, a button) goes on without it.</summary>
+    private void Safely(string operation, Action action)
+    {
+        Note(operation);
+        try { action(); }
+        catch (Exception e)
+        {
+            Log.Once($"ads:{operation}:{e.GetType().Name}", LogLevel.Error, $"advertising: {operation} failed ({e.Message}); the game goes on without it");
         }
     }
 

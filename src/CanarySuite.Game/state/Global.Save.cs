@@ -46,6 +46,14 @@ public sealed partial class Global
         load = false;
     }
 
+    /// <summary>The scene a finished game's Continue shows: the end screen, from which Home leads back to
+    /// the title (whose Start asks before beginning again).</summary>
+    public const string FinishedGameScene = "EndScreen";
+
+    /// <summary>Whether the saved game was won: the keyword opened the entrance door. Continuing it would
+    /// only show the door's keypad again, with no sign of the win.</summary>
+    public static bool SavedGameIsFinished(KeyValueStore store) => store.GetInt("av2") == 1;
+
     /// <summary>Continue must not start afresh in silence: the player is told why, in the window.</summary>
     private void TellLoadProblem(string problem)
     {

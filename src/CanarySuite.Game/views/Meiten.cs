@@ -71,16 +71,15 @@ public sealed class Meiten : Component
     public void OnComplate3() => Nav?.GotoA_front1b();
 
     /// <summary>
-    /// Hands module A over and brings the lights back. The view cannot be entered again, so it moves on only
-    /// once the module is in the bar: handed over now, or already before the game was reloaded here.
+    /// Hands module A over and brings the lights back. The view cannot be entered again, so it always moves
+    /// on: a module the full bar refused stays owed, and the bar takes it as soon as a slot frees
+    /// (<see cref="LoadRepair.OwedItem"/>).
     /// </summary>
     [Leads("a_front1")]
     public void OnComplate4()
     {
-        var global = Global.instance!;
-        var handedOver = (global.status[14] ?? Global.NotFound) != Global.NotFound
-                         || FindComponent<Item>("Item")?.OnGet(14) == true;
-        if (handedOver) Nav?.GotoA_front1();
+        if ((Global.instance!.status[14] ?? Global.NotFound) == Global.NotFound) FindComponent<Item>("Item")?.OnGet(14);
+        Nav?.GotoA_front1();
     }
 
     [Leads("a_sofa4")]

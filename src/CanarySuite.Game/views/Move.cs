@@ -5,7 +5,8 @@ namespace CanarySuite.Game;
 /// <summary>
 /// Shows one view at a time under "stage": builds the named view from its template, records its name as
 /// the current view and saves the whole game after every change, then prepares the pictures of the views
-/// it can move to. A save the disk refused is told to the player once.
+/// it can move to. A save the disk refused is told to the player once; the game is
+/// saved once more when the program ends.
 /// </summary>
 public sealed class Move : Component
 {
@@ -29,6 +30,14 @@ public sealed class Move : Component
     {
         Global.instance!.PlayTime += DeltaTime;
         if (World.Store.TakeFirstWriteFailure()) World.Services.Get<PlayerNotices>().Add(SaveFailureRemark.Japanese, SaveFailureRemark.English);
+    }
+
+    /// <summary>The game closing (the window closed, a stop signal) saves what changed since the last move,
+    /// such as wheels turned in the view being shown. Before the first view the record may not be loaded
+    /// yet, and saving it then would write over the saved game.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (now != null && Global.instance is { } global) global.OnSave();
     }
 
     public void OnMove(string sceneName)

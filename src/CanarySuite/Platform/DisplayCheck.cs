@@ -38,6 +38,17 @@ public sealed class DisplayCheck : IDisposable
         }
     }
 
+    /// <summary>The size of the X screen the window opens on; null off Linux.</summary>
+    public (int Width, int Height)? ScreenSize
+    {
+        get
+        {
+            if (display == IntPtr.Zero) return null;
+            var screen = XDefaultScreen(display);
+            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        }
+    }
+
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
@@ -47,4 +58,7 @@ public sealed class DisplayCheck : IDisposable
 
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XDefaultScreen(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XDisplayWidth(IntPtr display, int screen);
+    [DllImport("libX11.so.6")] private static extern int XDisplayHeight(IntPtr display, int screen);
 }

@@ -20,7 +20,15 @@ public sealed class GameWindow : IDisposable
     private WindowPlacement? seen;
     private int framesSinceLook;
 
-    private GameWindow(SettingsSection settings) => this.settings = settings;
+    private readonly SizeLimit limit;
+    private readonly Log log;
+
+    private GameWindow(SettingsSection settings, SizeLimit limit, Log log)
+    {
+        this.settings = settings;
+        this.limit = limit;
+        this.log = log;
+    }
 
     /// <summary>The size the window opens at: the command line's, else the one kept, else the default.</summary>
     public static (int Width, int Height) StartSize(Options options, WindowPlacement kept) =>
@@ -30,7 +38,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(Options options, Log log, SettingsSection settings)
     {
         var kept = WindowPlacement.Read(settings);
-        var (width, height) = StartSize(options, kept);
+        var (asked, askedHeight) = StartSize(options, kept);
         using var display = DisplayCheck.Connect(out var reason);
         if (display == null)
         {
@@ -38,6 +46,11 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         RaylibLog.RouteTo(log);
+        var limit = SizeLimit.For(display.ScreenSize);
+        // The command line's size or the one kept from a larger screen, within what this one can take.
+        var (width, height) = limit.Clamp(asked, askedHeight);
+        if ((width, height) != (asked, askedHeight))
+            log.Warning($"{(options.WindowSizeGiven ? "--window " : "the kept window size ")}{asked}x{askedHeight} is larger than {limit.Says}; the window opens at {width}x{height}");
         // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
         // Always run: minimised, the game keeps its timers and music (Raylib would otherwise block in its
         // event poll until the window is restored); the loop then simply presents nothing.
@@ -50,10 +63,11 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         WindowIcon.Apply(log);
+        Raylib.SetWindowMaxSize(limit.Width, limit.Height);
         Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         // Escape closes panels; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(settings);
+        var window = new GameWindow(settings, limit, log);
         // A kept size taller than this monitor shrinks like the default one.
         if (!options.WindowSizeGiven) window.FitDefaultSizeToMonitor();
         var place = kept with { Width = window.Width, Height = window.Height };
@@ -78,8 +92,11 @@ public sealed class GameWindow : IDisposable
         return monitors;
     }
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    /// <summary>The window's size as the game draws it: never past the limit, even for the frames between a
+    /// resize past it and the window system's answer to <see cref="KeepWithinLimit"/> (pictures made at
+    /// such a size would fill the memory).</summary>
+    public int Width => Math.Min(Raylib.GetScreenWidth(), limit.Width);
+    public int Height => Math.Min(Raylib.GetScreenHeight(), limit.Height);
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
     public bool Focused => Raylib.IsWindowFocused();
@@ -95,6 +112,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Carries out what was asked during the frame; called between frames.</summary>
     public void ApplyRequests()
     {
+        KeepWithinLimit();
         KeepPlacement();
         if (!fullscreenToggleAsked) return;
         fullscreenToggleAsked = false;
@@ -135,6 +153,17 @@ public sealed class GameWindow : IDisposable
         return new WindowPlacement(Width, Height, (int)at.X, (int)at.Y, false);
     }
 
+    /// <summary>A window resized past what the screen and the renderer can take (the window manager does
+    /// not always hold it to its maximum) is put back within it before the next frame is drawn at that size.</summary>
+    private void KeepWithinLimit()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (keptWidth, keptHeight) = limit.Clamp(width, height, floor: false);
+        if ((keptWidth, keptHeight) == (width, height)) return;
+        log?.Warning($"the window was made {width}x{height}, larger than {limit.Says}; it is kept at {keptWidth}x{keptHeight}");
+        Raylib.SetWindowSize(keptWidth, keptHeight);
+    }
+
     /// <summary>Saves the frame being drawn as a PNG; call it before the frame ends.</summary>
     public bool SaveScreenshot(string file)
     {
@@ -151,9 +180,9 @@ public sealed class GameWindow : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var limit = monitorHeight - 64;
-        if (monitorHeight <= 0 || Height <= limit) return;
-        var height = Math.Max(CommandLine.MinHeight, limit);
+        var tallest = monitorHeight - 64;
+        if (monitorHeight <= 0 || Height <= tallest) return;
+        var height = Math.Max(CommandLine.MinHeight, tallest);
         var width = Math.Max(CommandLine.MinWidth, height * CommandLine.DefaultWidth / CommandLine.DefaultHeight);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));

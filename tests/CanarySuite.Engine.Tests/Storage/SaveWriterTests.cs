@@ -52,7 +52,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.True(store.WaitUntilWritten(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(200, new KeyValueStore(file, log).GetInt("moves"));
-        Assert.False(File.Exists(file + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "save.json" + SaveWriter.TempMark + "*"));
         Assert.Empty(log.Recent.Where(l => l.Level == LogLevel.Error));
     }
 

@@ -141,7 +141,7 @@ public sealed class SettingsFileTests : IDisposable
         var before = File.GetLastWriteTimeUtc(FilePath);
         using (var settings = Open()) settings.Section("window").Set("width", 700);
         Assert.Equal(before, File.GetLastWriteTimeUtc(FilePath));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, Path.GetFileName(FilePath) + SaveWriter.TempMark + "*"));
     }
 
     [Fact]

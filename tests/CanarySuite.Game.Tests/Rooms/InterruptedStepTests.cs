@@ -34,7 +34,6 @@ public class InterruptedStepTests
 
         Assert.Equal("got", play.Status(14));
         Assert.Equal(["16", "15", "14"], play.Bar);
-        play.CloseUp(14);
 
         // Module A goes into its socket as in any game.
         play.Tap("back");

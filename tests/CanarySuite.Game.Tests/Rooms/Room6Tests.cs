@@ -155,7 +155,8 @@ public class Room6Tests
     [InlineData("a_mira3", "item18", 18)]
     public void A_pick_up_goes_once_and_stays_when_the_bar_is_full(string view, string hotspot, int number)
     {
-        int[] full = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
+        // The key card among them: the lobby is never continued without it.
+        int[] full = [0, 1, 2, 3, 4, 5, 6, 7, 8, 12];
         using (var crowded = LobbyPlay.At(view, full, s => s.SetString("status17", "used")))
         {
             crowded.Tap(hotspot);

@@ -122,15 +122,30 @@ public class LightTransitionTests
     }
 
     [Fact]
-    public void A_module_the_full_bar_refuses_keeps_the_lights_down_instead_of_losing_it()
+    public void A_module_the_full_bar_refuses_is_owed_the_lights_come_back_and_it_comes_once_a_slot_frees()
     {
         using var game = TestGame.Start();
+        Give(game, 12);
+        game.Item.OnUse(12);
         foreach (var item in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 }) Give(game, item);
         game.Move.OnMove("a_front1a");
         game.Host.Seconds(4);
 
-        Assert.Equal("a_front1a", game.View);
+        // The dark view cannot be entered again: it moves on, the module not lost but owed.
+        Assert.Equal("a_front1", game.View);
         Assert.Equal(Global.NotFound, game.G.status[14]);
+        Assert.Equal(14, LoadRepair.OwedItem(game.G));
+        game.Host.Frames(5);
+        Assert.Equal(Global.NotFound, game.G.status[14]);
+
+        game.TakeSounds();
+        game.Item.OnUse(3);
+        game.Host.Frames(1);
+        Assert.Equal(Global.Got, game.G.status[14]);
+        Assert.Single(game.G.positions!, 14);
+        Assert.Equal(["1"], game.TakeSounds());
+        Assert.Null(LoadRepair.OwedItem(game.G));
+        Assert.Equal(Global.Got, game.Host.Store.GetString("status14"));
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public sealed class InterstitialAd
     public void LoadAd(AdRequest request)
     {
         LastRequest = request;
-        var pause = TimeSpan.FromSeconds(Math.Max(0, layout.InterstitialLoadSeconds));
+        // NaN and huge values from a hand-edited configuration must not throw here, on a scene's way in.
+        var seconds = float.IsFinite(layout.InterstitialLoadSeconds) ? Math.Clamp(layout.InterstitialLoadSeconds, 0f, 3600f) : 0f;
+        var pause = TimeSpan.FromSeconds(seconds);
         Task.Run(async () =>
         {
             await Task.Delay(pause).ConfigureAwait(false);
