@@ -92,6 +92,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var saved = true;
             if (present)
             {
+                window.HoldWithinLimit();
                 Raylib.BeginDrawing();
                 Draw(box);
                 saved = !last || ScreenshotFile == null || SaveScreenshot(ScreenshotFile);

@@ -22,6 +22,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly SizeLimit limit;
     private readonly Log log;
+    private X11WindowSize? serverSize;
 
     private GameWindow(SettingsSection settings, SizeLimit limit, Log log)
     {
@@ -67,7 +68,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         // Escape closes panels; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(settings, limit, log);
+        var window = new GameWindow(settings, limit, log) { serverSize = X11WindowSize.Open() };
         // A kept size taller than this monitor shrinks like the default one.
         if (!options.WindowSizeGiven) window.FitDefaultSizeToMonitor();
         var place = kept with { Width = window.Width, Height = window.Height };
@@ -153,11 +154,19 @@ public sealed class GameWindow : IDisposable
         return new WindowPlacement(Width, Height, (int)at.X, (int)at.Y, false);
     }
 
-    /// <summary>A window resized past what the screen and the renderer can take (the window manager does
-    /// not always hold it to its maximum) is put back within it before the next frame is drawn at that size.</summary>
-    private void KeepWithinLimit()
+    /// <summary>Called just before a frame is drawn: a window resized past what the screen and the renderer
+    /// can take since the window library last looked (with no window manager to hold it to its maximum) is
+    /// put back within the limit before the driver makes a frame of that size.</summary>
+    public void HoldWithinLimit()
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (serverSize?.Now() is var (width, height)) KeepWithinLimit(width, height);
+    }
+
+    /// <summary>A window resized past the limit, as the window library saw it, is put back within it.</summary>
+    private void KeepWithinLimit() => KeepWithinLimit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void KeepWithinLimit(int width, int height)
+    {
         var (keptWidth, keptHeight) = limit.Clamp(width, height, floor: false);
         if ((keptWidth, keptHeight) == (width, height)) return;
         log?.Warning($"the window was made {width}x{height}, larger than {limit.Says}; it is kept at {keptWidth}x{keptHeight}");
@@ -194,6 +203,7 @@ public sealed class GameWindow : IDisposable
         closed = true;
         // The last change is kept even if it has not held still yet.
         if (Look() is { } now && now != recorded) Record(now);
+        serverSize?.Dispose();
         Raylib.CloseWindow();
     }
 }
