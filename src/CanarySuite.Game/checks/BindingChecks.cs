@@ -64,18 +64,22 @@ public static class BindingChecks
     /// component that runs a view by itself (a sprite sequence, a timed jump, a light transition: the ones whose
     /// every field is bound, and the known transitions) counts with all its [Leads] steps. An area component
     /// moves through the handlers a hotspot binds, so its [Leads] count only where bound, except a step it
-    /// schedules by name itself in a view its code names ("Junp_ev4" in "ev4c").</summary>
+    /// schedules itself in the view its [Leads] names as <see cref="LeadsAttribute.ByItselfIn"/>.</summary>
     public static IEnumerable<string> SelfMoves(Type component, string view)
     {
         if (component == typeof(MoveMethod) || component.Assembly == typeof(Component).Assembly) return [];
-        var runsItself = component.GetCustomAttribute<AllFieldsBoundAttribute>() != null || KnownSelfMoving.Contains(component.Name);
-        var strings = CodeStrings.Of(component);
-        var steps = component.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => runsItself || (strings.Contains(m.Name) && strings.Contains(view)));
-        var views = steps.SelectMany(m => m.GetCustomAttribute<LeadsAttribute>()?.Views ?? []).Distinct().ToList();
+        var runsItself = RunsItself(component);
+        var views = component.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Select(m => m.GetCustomAttribute<LeadsAttribute>())
+            .Where(leads => leads != null && (runsItself || leads.ByItselfIn == view))
+            .SelectMany(leads => leads!.Views).Distinct().ToList();
         if (views.Count == 0 && KnownSelfMoving.Contains(component.Name)) views.Add("(scene)");
         return views;
     }
+
+    /// <summary>A component that runs its view by itself: one whose every field is bound, or a known transition.</summary>
+    public static bool RunsItself(Type component) =>
+        component.GetCustomAttribute<AllFieldsBoundAttribute>() != null || KnownSelfMoving.Contains(component.Name);
 
     private static IEnumerable<string> RequiredFields(Type type) =>
         type.GetCustomAttribute<AllFieldsBoundAttribute>() == null

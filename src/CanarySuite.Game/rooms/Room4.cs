@@ -53,7 +53,7 @@ public sealed class Room4 : AreaComponent
         if (G.presentScene == "ev4c") Invoke(nameof(Junp_ev4), 1f);
     }
 
-    [Leads("ev4")]
+    [Leads("ev4", ByItselfIn = "ev4c")]
     public void Junp_ev4() => Nav?.GotoEv4();
 
     [Reads("item1")] public void OnGetItem1() => PickUp(1, item1);

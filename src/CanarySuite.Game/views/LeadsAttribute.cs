@@ -6,4 +6,8 @@ namespace CanarySuite.Game;
 public sealed class LeadsAttribute(params string[] views) : Attribute
 {
     public IReadOnlyList<string> Views { get; } = views;
+
+    /// <summary>The view in which the method's own area component schedules it by itself, so that it leads
+    /// out of that view without a tap (<c>Room4.Junp_ev4</c> in "ev4c"). Read by the way-out check.</summary>
+    public string? ByItselfIn { get; set; }
 }

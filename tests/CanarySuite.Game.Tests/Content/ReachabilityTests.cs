@@ -172,7 +172,7 @@ public sealed class ReachabilityTests
 }
 
 /// <summary>An area handler for the fixtures: it declares the view it leads to; in "room2" it also moves on by
-/// itself, with a step it schedules by name.</summary>
+/// itself, with a step it schedules by name and declares so.</summary>
 public sealed class LeadingFixture : CanarySuite.Engine.Component
 {
     [Leads("tebu1")]
@@ -183,7 +183,7 @@ public sealed class LeadingFixture : CanarySuite.Engine.Component
         if (Global.instance?.presentScene == "room2") Invoke(nameof(Later), 1f);
     }
 
-    [Leads("sara1")]
+    [Leads("sara1", ByItselfIn = "room2")]
     public void Later() { }
 }
 

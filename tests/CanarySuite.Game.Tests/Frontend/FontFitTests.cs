@@ -150,7 +150,7 @@ public class FontFitTests
         var sentence = new System.Text.RegularExpressions.Regex(@"^[A-Z][^{}\n]* [^{}\n]*[.…?!]$");
         // The hints' texts are measured in their own window.
         foreach (var type in typeof(GameSetup).Assembly.GetTypes().Where(t => t != typeof(HintMessage)))
-            foreach (var s in CanarySuite.Game.Checks.CodeStrings.Of(type))
+            foreach (var s in CanarySuite.Game.Tests.Support.CodeStrings.Of(type))
                 if (s.Any(c => c >= 0x3040) || sentence.IsMatch(s)) found.Add(s);
         Assert.Contains("It needs a key…", found);
         Assert.Contains(SaveFailureRemark.English, found);

@@ -1,4 +1,6 @@
+using System.Reflection;
 using CanarySuite.Engine;
+using CanarySuite.Game.Checks;
 using CanarySuite.Game.Tests.Support;
 
 namespace CanarySuite.Game.Tests.Navigation;
@@ -71,5 +73,56 @@ public class DeclaredMovesTests
         game.Host.Seconds(1);
 
         Assert.Equal("kana3", game.View);
+    }
+
+    // Fixtures: an area component that schedules its own steps, declared right and wrong.
+    public sealed class SchedulesItself : Component
+    {
+        protected override void Start()
+        {
+            if (Global.instance!.presentScene == "ev4c") Invoke(nameof(Declared), 1f);
+            if (Global.instance!.presentScene == "ev4c") Invoke(nameof(NotDeclared), 1f);
+            if (Global.instance!.presentScene == "ev4c") Invoke(nameof(WrongView), 1f);
+        }
+        [Leads("ev4", ByItselfIn = "ev4c")] public void Declared() { }
+        [Leads("ev4")] public void NotDeclared() { }
+        [Leads("ev4", ByItselfIn = "ev4c")] public void NeverScheduled() { }
+        [Leads("ev4", ByItselfIn = "ev5")] public void WrongView() { }
+        [Leads("ev4")] public void Tapped() { }
+    }
+
+    [Fact]
+    public void A_step_an_area_component_schedules_itself_names_the_view_it_does_so_in()
+    {
+        Assert.Equal(
+        [
+            "SchedulesItself.NeverScheduled names ByItselfIn, but its component never schedules it",
+            "SchedulesItself.NotDeclared is scheduled by its own component without ByItselfIn naming a view its code tests for",
+            "SchedulesItself.WrongView is scheduled by its own component without ByItselfIn naming a view its code tests for",
+        ], ScheduledStepFaults(typeof(DeclaredMovesTests).Assembly).Where(f => f.StartsWith("SchedulesItself.")).Order());
+        var faults = ScheduledStepFaults(typeof(GameSetup).Assembly);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The way-out check counts a step of an area component in the view its [Leads] names as
+    /// <see cref="LeadsAttribute.ByItselfIn"/>: the step must be one its code schedules by name, in a view its
+    /// code names.</summary>
+    private static List<string> ScheduledStepFaults(Assembly assembly)
+    {
+        var faults = new List<string>();
+        foreach (var type in assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && t != typeof(MoveMethod) && !BindingChecks.RunsItself(t)))
+        {
+            var strings = CodeStrings.Of(type);
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.GetCustomAttribute<LeadsAttribute>() is not { } leads) continue;
+                var scheduled = strings.Contains(method.Name);
+                if (scheduled && (leads.ByItselfIn is not { } view || !strings.Contains(view)))
+                    faults.Add($"{type.Name}.{method.Name} is scheduled by its own component without ByItselfIn naming a view its code tests for");
+                else if (!scheduled && leads.ByItselfIn != null)
+                    faults.Add($"{type.Name}.{method.Name} names ByItselfIn, but its component never schedules it");
+            }
+        }
+        return faults;
     }
 }

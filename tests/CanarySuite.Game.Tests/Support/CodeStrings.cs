@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace CanarySuite.Game.Checks;
+namespace CanarySuite.Game.Tests.Support;
 
 /// <summary>
 /// The string constants a component's own code uses: the names of the steps it schedules by name
-/// (<c>Invoke(nameof(Junp_ev4), 1f)</c>) and the views it tests for (<c>presentScene == "ev4c"</c>). Read from
-/// the compiled methods, so the check needs nothing written twice.
+/// (<c>Invoke(nameof(Junp_ev4), 1f)</c>), the views it tests for (<c>presentScene == "ev4c"</c>) and the texts it
+/// shows. Read from the compiled methods, so the tests need nothing written twice.
 /// </summary>
 internal static class CodeStrings
 {
