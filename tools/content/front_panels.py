@@ -75,8 +75,8 @@ def settings():
         dim("Dim", "60"),
         picture("Panel", [20, 30], [680, 1120], "ui/settings_panel", raycast=True),
         label("Heading", [110, 56], [500, 80], "遊び方", "How to play", 44, INK),
-        label("Body", [60, 140], [600, 990], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 25, INK, align="Left", valign="Top",
-              scalable=True, spacing=1.2),
+        label("Body", [56, 134], [608, 1006], HOW_TO_PLAY[0], HOW_TO_PLAY[1], 26, INK, align="Left", valign="Top",
+              scalable=True, spacing=1.15),
         button("Close", [590, 16], [100, 100], "ui/button_close", sw("HowPlayoff")),
     ]}
     # The text is the game's version and the fonts and libraries of THIRD-PARTY-NOTICES.txt (CreditsText).

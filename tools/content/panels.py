@@ -34,7 +34,7 @@ def panel(n):
     card = [
         # The name sits on the card's name plate.
         {"name": "itemname", "position": [135, 702], "size": [445, 92],
-         "components": [{"type": "Text", "fontSize": 35, "color": "#4a3222ff", "scalable": True}]},
+         "components": [{"type": "Text", "fontSize": 36, "color": "#4a3222ff", "scalable": True}]},
     ]
     if n == 17:
         about["step17"] = {"path": "AboutBG/front"}

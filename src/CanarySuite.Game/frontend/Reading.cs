@@ -15,7 +15,7 @@ public static class Reading
     public const string TextSizeKey = "textSize", RemarksStayKey = "remarksStay";
 
     /// <summary>The sizes offered, smallest first, with how much each enlarges the texts that grow.</summary>
-    public static readonly IReadOnlyList<(string Name, float Scale)> Sizes = [("standard", 1f), ("large", 1.2f), ("largest", 1.4f)];
+    public static readonly IReadOnlyList<(string Name, float Scale)> Sizes = [("standard", 1f), ("large", 1.18f), ("largest", 1.35f)];
 
     public static int TextSize(World world)
     {
