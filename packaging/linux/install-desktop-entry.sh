@@ -1,7 +1,7 @@
 #!/bin/sh
 # Adds Canary Suite to your desktop's menu, for you alone: the menu entry, the icons and the
 # AppStream description go under ~/.local/share, pointing at the game in this folder.
-# Run it again after moving the folder; remove-desktop-entry is: ./install-desktop-entry.sh --remove
+# Run it again after moving the folder; ./install-desktop-entry.sh --remove takes the entry out again.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}

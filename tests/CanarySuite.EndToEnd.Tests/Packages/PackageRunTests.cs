@@ -45,6 +45,31 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
     }
 
     [SkippableFact]
+    public void The_linux_install_script_adds_the_menu_entry_for_the_user_pointing_at_the_package_and_removes_it()
+    {
+        Packages.Require("linux-x64");
+        using var place = new TempFolder();
+        var package = Path.Combine(place.Path, "Canary Suite 1.0");
+        Packages.CopyTo("linux-x64", package);
+        var share = Path.Combine(place.Path, "share");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = share };
+
+        using (var install = GameProcess.StartProgram(null, Path.Combine(package, "install-desktop-entry.sh"), [], environment))
+            Assert.True(install.WaitForExit(TimeSpan.FromSeconds(30)) == 0, install.Stderr);
+        var entry = File.ReadAllLines(Path.Combine(share, "applications", "canary-suite.desktop"));
+        // The folder's name has a space: the path is quoted as the desktop entry format asks.
+        Assert.Contains($"Exec=\"{Path.Combine(package, "CanarySuite")}\"", entry);
+        foreach (var size in new[] { 16, 32, 48, 64, 128, 256, 512 })
+            Assert.Equal((size, size), BinaryHeaders.PngSize(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "canary-suite.png")));
+        Assert.True(File.Exists(Path.Combine(share, "metainfo", "jp.canarysuite.escape.metainfo.xml")));
+
+        using (var remove = GameProcess.StartProgram(null, Path.Combine(package, "install-desktop-entry.sh"), ["--remove"], environment))
+            Assert.True(remove.WaitForExit(TimeSpan.FromSeconds(30)) == 0, remove.Stderr);
+        Assert.Empty(Directory.GetFiles(share, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(".cache", StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(package, "CanarySuite")), "removing the entry must leave the game");
+    }
+
+    [SkippableFact]
     public void The_windows_package_under_wine_plays_and_saves()
     {
         display.Require("xdotool", "xprop");
