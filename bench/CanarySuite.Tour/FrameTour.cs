@@ -381,7 +381,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
             foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing and swap {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms, longest creation {textures.LongestCreate:F1} ms; " +
-            $"native heap trimmed {CanarySuite.Platform.NativeHeap.Trims} times, the longest {CanarySuite.Platform.NativeHeap.LongestTrim:F1} ms");
+            $"native heap trimmed {CanarySuite.Platform.NativeHeap.Trims} times, the longest {CanarySuite.Platform.NativeHeap.LongestTrim:F1} ms; " +
+            $"pictures rasterised {world.Content.Sprites.RasterisedCount}, read back from the picture cache {world.Content.Sprites.ReadFromCacheCount}");
         output.WriteLine($"  longest collector pause {longestCollection.Ms:F1} ms: generation {longestCollection.Generation}" +
             $"{(longestCollection.Compacted ? ", compacting" : "")}{(longestCollection.Concurrent ? ", in the background" : "")}, in tour {longestCollection.Tour} (tour 0: before the tours)");
         output.WriteLine($"  steady game screen, redrawn uncapped: median frame {Median(steadyFull):F2} ms (work {Median(steadyWork):F2} ms); " +

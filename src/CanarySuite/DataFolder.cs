@@ -8,6 +8,8 @@ public static class DataFolder
 {
     public const string SaveFileName = "save.json";
     public const string LogFileName = "canary-suite.log";
+    /// <summary>Where pictures once drawn are kept, by window scale; removing it loses nothing but time.</summary>
+    public const string PictureCacheName = "picture-cache";
 
     /// <summary>What stands in the way of the save or the log, in words that name the real problem and the
     /// switch that gets round it; empty when nothing does.</summary>

@@ -58,6 +58,10 @@ public static class GameHost
             var windowSettings = settings.Section(WindowPlacement.Section);
             var (startWidth, startHeight) = GameWindow.StartSize(options, WindowPlacement.Read(windowSettings));
             content.Sprites.SetRasterScale(Letterbox.For(startWidth, startHeight).Scale);
+            // A picture is drawn once per machine and window size; later it is read back from here.
+            var rasters = new RasterCache(Path.Combine(dataFolder, DataFolder.PictureCacheName), log);
+            content.Sprites.Cache = rasters;
+            _ = Task.Run(() => rasters.Prune(content.Sprites.RasterScale));
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView.Of(options.ContinueSaved, store), firstScreen.Task);
             // An X error must not end the game without the exit flush; a lost server flushes the save first.
             X11Errors.Install(log, () => FlushAndWait(store, log));

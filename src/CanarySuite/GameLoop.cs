@@ -25,6 +25,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private readonly Stopwatch work = new();
     private float rasterScale;
     private (int Width, int Height, bool Minimised, bool Focused) windowState;
+    private bool presented = true;
 
     /// <summary>Stop after this many frames (for tests and CI); null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
@@ -82,13 +83,14 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : PictureBudget.PerFrame);
+            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : presented ? PictureBudget.PerFrame : PictureBudget.StillFrame);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 
             var last = frame == FrameLimit;
             // A minimised window shows nothing: what changed is drawn once it is back.
             var present = (scene.Prepare(world) && !windowState.Minimised) || last;
+            presented = present;
             var saved = true;
             if (present)
             {

@@ -17,6 +17,10 @@ public static class PictureBudget
     /// one fullscreen.</summary>
     public const long PerFrame = 2L << 20;
 
+    /// <summary>What a frame takes in after one that presented nothing: the screen is still, so the frame
+    /// has the time for a whole fullscreen picture (1440 x 1920 is 10.5 MB).</summary>
+    public const long StillFrame = 12L << 20;
+
     public static long For(float scale, Vec2 canvas) =>
         Math.Max(Floor, (long)(FullPictures * 4 * Math.Ceiling(canvas.X * scale) * Math.Ceiling(canvas.Y * scale)));
 }

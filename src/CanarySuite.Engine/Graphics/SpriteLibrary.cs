@@ -46,6 +46,8 @@ public sealed class SpriteLibrary : IDisposable
     private long frame;
     private int round;
     private int rasterised;
+    private int readFromCache;
+    private long waitingBytes;
     private bool closed;
     private Thread? drawingThread;
 
@@ -69,6 +71,16 @@ public sealed class SpriteLibrary : IDisposable
     public long ResidentBytes => Interlocked.Read(ref residentBytes);
     /// <summary>How many pictures have been rasterised so far, for tests and the benchmarks.</summary>
     public int RasterisedCount => Volatile.Read(ref rasterised);
+    /// <summary>How many pictures were read back from <see cref="Cache"/> instead.</summary>
+    public int ReadFromCacheCount => Volatile.Read(ref readFromCache);
+
+    /// <summary>Bytes of pixels made and not yet taken in. Workers making pictures ahead stop while more
+    /// than two full pictures wait, so pixels never pile up faster than the frames take them in.</summary>
+    public long WaitingBytes => Interlocked.Read(ref waitingBytes);
+    private long MaxWaitingBytes => BudgetBytes / PictureBudget.FullPictures * 2;
+
+    /// <summary>Where rasterised pictures are kept between runs; none keeps nothing.</summary>
+    public RasterCache? Cache { get; set; }
     /// <summary>Requests waiting for a worker.</summary>
     public int QueuedCount { get { lock (gate) return queued.Count; } }
 
@@ -235,20 +247,24 @@ public sealed class SpriteLibrary : IDisposable
     public Func<Bitmap, long, long>? Upload { get; set; }
 
     /// <summary>Moves finished pixels into the cache and keeps the budget; called by the main thread once a
-    /// frame. About <paramref name="maxBytes"/> are taken in (and uploaded) per frame, pictures wanted on
-    /// screen first, so no frame is made long by them; the rest wait for the next frames.</summary>
+    /// frame. Pictures wanted on screen now (the view a tap leads to, waiting to be shown) are taken in whole,
+    /// so the view shows in this frame; of the others, made ahead, about <paramref name="maxBytes"/> are taken
+    /// in (and uploaded) per frame, so no frame is made long by them; the rest wait for the next frames.</summary>
     public void CollectPrefetched(long maxBytes = long.MaxValue)
     {
         var now = Interlocked.Increment(ref frame);
         while (done.TryDequeue(out var d)) arrived.Add(d);
         if (arrived.Count == 0) return;
-        var ordered = arrived.OrderBy(d => d.Sprite.LastDrawnFrame >= now - 2 ? 0 : 1).ToList();
+        bool WantedNow(Done d) => d.Sprite.LastDrawnFrame >= now - 2;
+        var ordered = arrived.OrderBy(d => WantedNow(d) ? 0 : 1).ToList();
         arrived.Clear();
         var share = maxBytes;
         var admitted = false;
+        var taken = false;
         foreach (var d in ordered)
         {
-            if (share <= 0) { arrived.Add(d); continue; }
+            var whole = WantedNow(d);
+            if (share <= 0 && !whole) { arrived.Add(d); continue; }
             if (d.Error != null || d.Pixels == null)
             {
                 lock (gate) inFlight.Remove(d.Sprite);
@@ -259,24 +275,29 @@ public sealed class SpriteLibrary : IDisposable
             {
                 // Made for a scale just left, and the old pixels still stand in: the new scale's are coming.
                 lock (gate) inFlight.Remove(d.Sprite);
+                Interlocked.Add(ref waitingBytes, -d.Pixels.ByteSize);
                 Free(d.Pixels);
+                taken = true;
                 continue;
             }
             if (Upload != null)
             {
                 var before = d.Pixels.ByteSize;
-                var left = Upload(d.Pixels, share);
-                // long.MaxValue stays unlimited: the backend may then also make and fill a texture at once.
-                if (share != long.MaxValue) share -= Math.Max(1, before - left);
+                // long.MaxValue is unlimited: the backend may then also make and fill a texture at once.
+                var left = Upload(d.Pixels, whole ? long.MaxValue : share);
+                if (share != long.MaxValue && !whole) share -= Math.Max(1, before - left);
                 if (left > 0) { arrived.Add(d); continue; }
             }
-            else share -= d.Pixels.ByteSize;
+            else if (!whole) share -= d.Pixels.ByteSize;
             lock (gate) inFlight.Remove(d.Sprite);
             if (d.Scale != RasterScale) Prefetch(d.Sprite, OnScreen);
+            Interlocked.Add(ref waitingBytes, -d.Pixels.ByteSize);
             Admit(d.Sprite, d.Pixels);
-            admitted = true;
+            admitted = taken = true;
         }
         if (admitted) EnforceBudget(keep: null);
+        // Workers held back by the pixels waiting may go on.
+        if (taken) lock (gate) Monitor.PulseAll(gate);
     }
 
     private void Fail(Sprite sprite, Exception e)
@@ -427,12 +448,15 @@ public sealed class SpriteLibrary : IDisposable
         }
     }
 
-    /// <summary>The request to serve next: the latest round first, then the most urgent, then the oldest.</summary>
+    /// <summary>The request to serve next: the latest round first, then the most urgent, then the oldest;
+    /// while too many pixels wait to be taken in, only a picture wanted on screen.</summary>
     private Job? TakeBest()
     {
+        var onlyOnScreen = Interlocked.Read(ref waitingBytes) > MaxWaitingBytes;
         Job? best = null;
         foreach (var job in queued.Values)
-            if (best == null || job.Round > best.Round || (job.Round == best.Round &&
+            if (onlyOnScreen && job.Priority != OnScreen) continue;
+            else if (best == null || job.Round > best.Round || (job.Round == best.Round &&
                 (job.Priority < best.Priority || (job.Priority == best.Priority && job.Order < best.Order))))
                 best = job;
         if (best != null) queued.Remove(best.Sprite);
@@ -479,11 +503,22 @@ public sealed class SpriteLibrary : IDisposable
     {
         try
         {
+            var svgFile = Cache != null ? source.Resolve(sprite.Path, ".svg") : null;
+            if (svgFile != null && Cache!.Load(svgFile, scale) is { } kept)
+            {
+                Interlocked.Increment(ref readFromCache);
+                Interlocked.Add(ref waitingBytes, kept.ByteSize);
+                done.Enqueue(new Done(sprite, scale, kept, null));
+                return;
+            }
             var vector = AcquireVector(sprite);
             try
             {
                 var pixels = rasterize(vector, scale);
                 Interlocked.Increment(ref rasterised);
+                // Written before it is handed over: once taken in, its pixels go to a texture and are freed.
+                if (svgFile != null) Cache!.Save(svgFile, pixels);
+                Interlocked.Add(ref waitingBytes, pixels.ByteSize);
                 done.Enqueue(new Done(sprite, scale, pixels, null));
             }
             finally { ReleaseVector(sprite); }
