@@ -21,8 +21,8 @@ public static class CommandLine
                               language (default: the system language, or the saved game's)
           --data-dir DIR      Keep the save, the settings and the log in DIR instead of the
                               data folder
-          --window WxH        Open the window at this size in pixels for this run (default:
-                              the size it was left at, else 540x960)
+          --window WxH        Open the window at this size in pixels for this run, at most the
+                              screen's (default: the size it was left at, else 540x960)
           --fullscreen        Start in fullscreen (without it: as the window was left)
           --mute              Open no audio device; the game runs silently
           --font PATH         Draw text with this TTF, OTF or TTC file instead of the game's own
