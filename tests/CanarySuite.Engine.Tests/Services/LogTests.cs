@@ -27,6 +27,24 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void Past_its_cap_the_log_starts_afresh_and_keeps_only_the_one_earlier_file()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("canary-suite.log");
+        File.WriteAllText(Log.EarlierFile(path), "the oldest");
+        using (var log = new Log(path, toStandardError: false, maxFileBytes: 1000))
+            for (var i = 0; i < 30; i++) log.Info($"line {i} " + new string('x', 80));
+
+        var current = File.ReadAllText(path);
+        var earlier = File.ReadAllText(Log.EarlierFile(path));
+        Assert.InRange(new FileInfo(path).Length, 1, 1000 + 200);
+        Assert.InRange(new FileInfo(Log.EarlierFile(path)).Length, 1000, 1000 + 200);
+        Assert.Contains("line 29 ", current);
+        Assert.DoesNotContain("the oldest", earlier);
+        Assert.Equal(["canary-suite.log", "canary-suite.log.1"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_log_path_taken_by_a_folder_says_so_and_logging_goes_on()
     {
         using var folder = new TempFolder();
