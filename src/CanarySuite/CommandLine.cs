@@ -76,8 +76,11 @@ public static class CommandLine
             }
 
             // The next argument is the value unless it is another switch, so "--data-dir --mute" is a mistake.
+            // A switch that asks for no value takes none after "=" either.
+            var takesValue = false;
             string? Value()
             {
+                takesValue = true;
                 if (inline != null) return inline;
                 return i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;
             }
@@ -141,15 +144,12 @@ public static class CommandLine
                     error = arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument {arg}";
                     break;
             }
-            if (error == null && inline != null && !TakesValue(name)) error = $"{name} takes no value";
+            if (error == null && inline != null && !takesValue) error = $"{name} takes no value";
             if (error != null) return (null, error);
         }
         if (options.Screenshot != null && options.Frames == null) return (null, "--screenshot needs --frames N");
         return (options, null);
     }
-
-    private static bool TakesValue(string name) =>
-        name is "--lang" or "--check-save" or "--data-dir" or "--window" or "--font" or "--frames" or "--screenshot" or "--make-icons";
 
     private static (int W, int H)? ParseSize(string? text)
     {

@@ -57,6 +57,8 @@ public sealed class CommandLineTests
             Assert.Equal((0, ""), (code, stderr));
             Assert.Matches(@"^save\.json: the ending can be reached, in [\d,]+ taps", stdout);
             Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            // Every switch that takes a value takes it after "=" as well.
+            Assert.Equal(0, GameProcess.Run(null, "--check-save=" + save).ExitCode);
 
             (code, stdout, stderr) = GameProcess.Run(null, "--check-save", Path.Combine(folder, "none.json"));
             Assert.Equal((2, ""), (code, stdout));
