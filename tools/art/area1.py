@@ -351,7 +351,7 @@ def room1_table(d):
     the overlay `room1a` covers them with the clean tray until the seashells are used."""
     pen = Pen(1)
     cx, cy, rx, ry = 628, 690, 96, 30
-    out = [drop_shadow(d, cx + 22, 842, 104, 20, 0.34)]
+    out = [drop_shadow(d, cx - 22, 842, 104, 20, 0.34)]
     # Three tapered legs, splayed.
     for (tx, bx, by, shade) in ((cx - 52, cx - 78, 836, 0), (cx + 50, cx + 70, 840, 1),
                                 (cx + 4, cx + 8, 852, 2)):
@@ -437,7 +437,8 @@ def drawer_face(d, which, pen, detail=True):
 
 def console(d, pen, detail=True, faces=("cons1", "cons2", "cons3")):
     """The low teak console with its three drawers, face-on."""
-    out = [soft_rect_shadow(CONS_X0, CONS_BODY, CONS_X1 - CONS_X0, CONS_FEET - CONS_BODY, r=8, dx=16,
+    # The room's light comes through the balcony door at the right: shadows fall to the lower left.
+    out = [soft_rect_shadow(CONS_X0, CONS_BODY, CONS_X1 - CONS_X0, CONS_FEET - CONS_BODY, r=8, dx=-16,
                             dy=10, alpha=0.25, spread=16)]
     # Four tapered legs with brass shoes.
     for lx in (CONS_X0 + 14, CONS_X1 - 40):
@@ -464,7 +465,7 @@ def table_lamp(d, cx, base_y, h, pen):
     """The console's lamp: a teal ceramic base and a coral shade; its light pools on the wall."""
     out = [ellipse(cx, base_y - h * 0.75, h * 0.7, h * 0.58,
                    fill=d.rad([(0, P.GOLD_LIGHT, 0.5), (1, P.GOLD_LIGHT, 0)]))]
-    out.append(drop_shadow(d, cx + h * 0.12, base_y, h * 0.3, h * 0.06, 0.3))
+    out.append(drop_shadow(d, cx - h * 0.12, base_y, h * 0.3, h * 0.06, 0.3))
     out.append(path(fmt("M%s %s Q%s %s %s %s Q%s %s %s %s Z", cx - h * 0.13, base_y, cx - h * 0.2,
                         base_y - h * 0.22, cx, base_y - h * 0.36, cx + h * 0.2, base_y - h * 0.22,
                         cx + h * 0.13, base_y), fill=d.lin([(0, P.SEA_LIGHT), (1, P.SEA_DEEP)], 0, 0, 1, 0),
@@ -555,7 +556,7 @@ def cabinet_door(d, x, y, w, h, pen, knob_side):
 def cabinet(d, pen, detail=True, doors=True):
     """The wall cabinet: teak with cane doors, a crown moulding and a narrow centre stile that holds the
     three-colour pad."""
-    out = [soft_rect_shadow(40, 150, 640, 650, r=6, dx=18, dy=16, alpha=0.26, spread=20)]
+    out = [soft_rect_shadow(40, 150, 640, 650, r=6, dx=-18, dy=16, alpha=0.26, spread=20)]
     # Carcass.
     out.append(rect(40, 182, 640, 602, rx=3, fill=wood_grad(d, 1, 0.15), **pen.ink(3)))
     # Crown moulding.
@@ -595,7 +596,7 @@ def side_y(x, yc):
 
 def palm_print(d, x, y, w, h, pen):
     """A framed botanical print of a palm leaf, hung above the console."""
-    out = [soft_rect_shadow(x, y, w, h, r=3, dx=6, dy=8, alpha=0.2, spread=6)]
+    out = [soft_rect_shadow(x, y, w, h, r=3, dx=-6, dy=8, alpha=0.2, spread=6)]
     out.append(rect(x, y, w, h, fill=P.WOOD_LIGHT, **pen.ink(2.4)))
     out.append(rect(x + 10, y + 10, w - 20, h - 20, fill=P.CREAM_LIGHT, **pen.ink(1.6)))
     out.append(rect(x + 18, y + 18, w - 36, h - 36, fill=d.lin([(0, P.SAND_LIGHT), (1, P.CREAM)], 0, 0, 1, 1)))
@@ -605,10 +606,11 @@ def palm_print(d, x, y, w, h, pen):
     return g(out)
 
 
-def towel_basket(d, cx, base_y, pen):
-    """A low woven basket of rolled towels under the cabinet."""
+def towel_basket(d, cx, base_y, pen, shadow_dx=-16):
+    """A low woven basket of rolled towels under the cabinet; its shadow falls away from the room's light,
+    which comes from the balcony door at the right (a view lit from the left passes a positive shift)."""
     w, h = 130, 62
-    out = [drop_shadow(d, cx + 16, base_y, w * 0.62, 10, 0.3)]
+    out = [drop_shadow(d, cx + shadow_dx, base_y, w * 0.62, 10, 0.3)]
     for i, (dx, col, stripe) in enumerate(((-38, P.WHITE, P.SEA), (0, P.CREAM_LIGHT, P.CORAL),
                                            (38, P.WHITE, P.SEA))):
         out.append(circle(cx + dx, base_y - h - 4, 22, fill=col, **pen.ink(2)))
@@ -735,7 +737,7 @@ TEBU_TRAY = (360, 592, 210, 0.72)   # hinge, R and foreshortening of the tray
 
 def tebu_floor(d):
     out = [plank_floor(d, 0, 100, W, H - 100, vp_x=430, planks=7)]
-    out.append(sun_beams(d, 0, 130, 520, H - 130, count=2, alpha=0.16))
+    out.append(sun_beams(d, W - 520, 130, 520, H - 130, count=2, alpha=0.16, from_right=True))
     # The corner of the room at the top: main wall at the left, the balcony glass at the right.
     out.append(poly([(0, 0), (430, 0), (430, 104), (0, 150)], fill=d.lin([(0, P.CREAM_LIGHT), (1, P.CREAM)],
                                                                        0, 0, 1, 0)))
@@ -748,14 +750,14 @@ def tebu_floor(d):
     out.append(line(430, 0, 430, 104, stroke=P.INK_SOFT, width=2))
     out.append(line(0, 150, 430, 104, width=2))
     out.append(line(430, 104, W, 150, width=2))
-    out.append(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.25), (0.5, P.WHITE, 0)], 0, 0, 1, 1)))
+    out.append(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.25), (0.5, P.WHITE, 0)], 1, 0, 0, 1)))
     return g(out)
 
 
 def tebu_table(d):
     cx, cy, rx, ry = TEBU_TABLE
     pen = Pen(1)
-    out = [ellipse(cx + 40, cy + 160, rx * 0.9, ry * 0.55, fill=P.SHADOW, opacity=0.28)]
+    out = [ellipse(cx - 40, cy + 160, rx * 0.9, ry * 0.55, fill=P.SHADOW, opacity=0.28)]
     # Legs below the top.
     for (tx, bx, by) in ((cx - 150, cx - 210, 840), (cx + 150, cx + 200, 836), (cx + 10, cx + 16, 880)):
         out.append(poly([(tx - 18, cy + 120), (tx + 18, cy + 120), (bx + 8, by), (bx - 8, by)],
@@ -899,7 +901,7 @@ def cons_room(d, ox, oy, s):
     d.add(rect(0, 0, W, H, fill=P.CEILING))
     if floor_y < H:
         d.add(floor(d, floor_y, vp_x=360))
-        d.add(sun_beams(d, 0, floor_y, 460, H - floor_y, count=2, alpha=0.2))
+        d.add(sun_beams(d, W - 460, floor_y, 460, H - floor_y, count=2, alpha=0.2, from_right=True))
     top = min(floor_y, H)
     d.add(wall(d, 0, -40, W, top + 40, baseboard=floor_y < H))
     rail = Y(520)
@@ -909,7 +911,7 @@ def cons_room(d, ox, oy, s):
                       top - 30 * s, stroke=P.SAND_DARK, width=1.6) for k in range(-4, 20)], opacity=0.35))
         d.add(rect(0, rail, W, 20 * s, fill=P.WHITE), line(0, rail + 20 * s, W, rail + 20 * s,
                                                           stroke=P.CREAM_SHADE, width=2))
-    d.add(rect(0, 0, W * 0.8, top, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 1, 0.4)))
+    d.add(rect(W * 0.2, 0, W * 0.8, top, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 1, 0, 0, 0.4)))
     # The wall cabinet's lower corner, at the upper right of the wider views.
     bx, by, bs = BORD_IN_ROOM1
     cx0, cy0, cs = CONS_IN_ROOM1
@@ -1422,7 +1424,7 @@ def cons5_item12():
 
 def bord_wall(d):
     d.add(wall(d, 0, 0, W, H, baseboard=False))
-    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 0, 0, 1, 0.5)))
+    d.add(rect(0, 0, W, H, fill=d.lin([(0, P.WHITE, 0.4), (1, P.WHITE, 0)], 1, 0, 0, 0.5)))
 
 
 def bord():

@@ -713,7 +713,7 @@ def tera3_scene(d, awning_out=True):
     out.append(wall_lantern(d, 300, 330))
     out.append(g([awning_side(d, awning_out)], transform="translate(%s 0) scale(-1 1)" % W))
     out.append(chaise(d))
-    out.append(area1.towel_basket(d, 128, 884, area1.Pen(1)))
+    out.append(area1.towel_basket(d, 128, 884, area1.Pen(1), shadow_dx=16))
     out.append(pot_palm(d, 652, 940, 0.5))
     bx, by = TERA3_BOOK
     out.append(g([closed_book(d, 0, 0, 120, 164, rot=0, lw=2.6)], transform=T(bx, by, (1, 0.46))
