@@ -30,6 +30,7 @@ public class SaveCheckTests
     [Theory]
     [InlineData(0)]    // a new game
     [InlineData(25)]   // the biscuit baked, five items found and used on the way
+    [InlineData(35)]   // three marbles in hand at the marble box, the hardest step to search
     [InlineData(50)]   // module A handed over in the lobby
     [InlineData(57)]   // the ending seen: Continue resumes on the last view remembered
     public void A_save_the_course_leaves_can_be_finished(int step)

@@ -25,8 +25,8 @@ namespace CanarySuite.Game.Tests.SoftLock;
 /// (the hoard and three items of the lobby) and goes the hoarding way from there. The marble box is
 /// searched whole (every marble in and out of every hole) in the two stretches in which the course lays
 /// marbles; in the others the box keeps the marbles it holds, since its holes touch nothing else but the
-/// bar. The second half, beyond the one-way elevator ride, is searched whole from every state in which the
-/// course's first half ends.
+/// bar. The second half, beyond the one-way elevator ride, is searched whole from every state in which each
+/// row's first half ends.
 /// </para>
 /// <para>
 /// A longer search by hand: <c>CANARY_SEARCH_SPAN=40 dotnet test tests/CanarySuite.Game.Tests --filter
@@ -110,19 +110,17 @@ public class SoftLockTests(ITestOutputHelper output)
         }
         Assert.True(Progress.Of(endRecord).SetEquals(before), "the order does not end where the course's first half ends");
 
-        if (order == "the course")
-        {
-            var last = search.Run(from, _ => true, _ => false);
-            visited += search.StatesVisited;
-            output.WriteLine($"second half: {search.StatesVisited} states");
-            Assert.True(last.Count == 0, Describe(last, search.StatesVisited));
-        }
+        // The second half, whole, from every state this row's first half ends in.
+        var last = search.Run(from, _ => true, _ => false);
+        visited += search.StatesVisited;
+        output.WriteLine($"second half: {search.StatesVisited} states");
+        Assert.True(last.Count == 0, Describe(last, search.StatesVisited));
         if (order == "a full bar") output.WriteLine($"{search.FullBarRefusals} pick-ups refused by the full bar, the item left where it lay");
         output.WriteLine($"{order}: {visited} states in all, {search.Taps} taps, at most {search.MostItemsInHand} items in hand, " +
             $"{search.CutsContinued} records written in the middle of a tap continued, {search.Elapsed.TotalSeconds:F1} s");
         output.WriteLine($"Proven for {order}: every state reached from {(order == "a full bar" ? "that save" : "a new game")} by taps whose progress stays within one " +
             "stretch's end, from the states the stretch before ended in, can reach that end; from each stretch's end the next " +
-            "can be reached, and from the first half's end the ending" + (order == "the course" ? " (the second half searched whole)." : " (see the course's row)."));
+            "can be reached, and from the first half's end, by any taps, the ending.");
         Assert.Empty(search.Faults);
         Assert.Empty(search.Errors);
     }
