@@ -12,10 +12,6 @@ public static class SaveCheck
 {
     public const int Reachable = 0, NotReachable = 1, Unreadable = 2;
 
-    /// <summary>How long a read may take before the file counts as unreadable (a pipe with no writer never
-    /// ends).</summary>
-    private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(5);
-
     public static int Run(string contentRoot, string file, TextWriter output, TextWriter errors)
     {
         var name = Path.GetFileName(file);
@@ -48,18 +44,10 @@ public static class SaveCheck
     {
         if (Directory.Exists(file)) return (null, "it is a folder");
         if (!File.Exists(file)) return (null, "there is no such file");
-        var reading = Task.Run(() => ReadAtMost(file, KeyValueStore.MaxFileBytes + 1));
         byte[] bytes;
-        try
-        {
-            if (!reading.Wait(ReadPatience)) return (null, "reading it does not end (is it a pipe?)");
-            bytes = reading.Result;
-        }
-        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
-        {
-            return (null, e.InnerException.Message);
-        }
-        if (bytes.Length > KeyValueStore.MaxFileBytes) return (null, $"it is more than {KeyValueStore.MaxFileBytes} bytes, larger than any save");
+        // Only a regular file within the size of a save is read: a pipe or a device is refused at once.
+        try { bytes = SafeFile.ReadRegular(file, KeyValueStore.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return (null, e.Message); }
 
         var copy = Path.Combine(Path.GetTempPath(), "canary-check-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(copy);
@@ -77,16 +65,5 @@ public static class SaveCheck
         {
             try { Directory.Delete(copy, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static byte[] ReadAtMost(string file, long limit)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while (buffer.Length < limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0)
-            buffer.Write(chunk, 0, read);
-        return buffer.ToArray();
     }
 }

@@ -88,7 +88,5 @@ public class SaveCheckTests
         Assert.Equal((SaveCheck.Unreadable, ""), (exit, output));
         Assert.StartsWith($"CanarySuite: the save {file} cannot be read: ", errors);
         if (kind == "not JSON") Assert.Equal("{\"presentScene\": \"room1\"", File.ReadAllText(file));
-        // The read still waiting on the pipe is let go: a writer that opens and closes it ends the read.
-        if (kind == "pipe") using (File.OpenWrite(file)) { }
     }
 }
