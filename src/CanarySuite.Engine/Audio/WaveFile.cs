@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using CanarySuite.Engine.Storage;
 
 namespace CanarySuite.Engine.Audio;
 
@@ -34,14 +35,18 @@ public static class WaveFile
         File.WriteAllBytes(path, file);
     }
 
-    /// <summary>The samples as mono (a stereo file is mixed down) and the sample rate.</summary>
+    /// <summary>The samples as mono (a stereo file is mixed down) and the sample rate. Only a regular file is
+    /// read, so a pipe or a device in a sound's place is refused instead of read for ever.</summary>
     public static (short[] Samples, int Rate) Read(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxBytes) throw new FormatException($"it is larger than {MaxBytes >> 20} MB");
-        var file = new byte[stream.Length];
-        stream.ReadExactly(file);
-        return Parse(file);
+        try
+        {
+            return Parse(SafeFile.ReadRegular(path, MaxBytes));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException(e.Message, e);
+        }
     }
 
     public static (short[] Samples, int Rate) Parse(ReadOnlySpan<byte> file)

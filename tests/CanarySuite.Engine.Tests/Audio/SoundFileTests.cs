@@ -49,6 +49,16 @@ public sealed class SoundFileTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_a_sounds_place_is_refused_at_once()
+    {
+        var pipe = File("pipe.wav");
+        System.Diagnostics.Process.Start("mkfifo", pipe)!.WaitForExit();
+        var read = Task.Run(() => WaveFile.Read(pipe));
+        Assert.True(((IAsyncResult)read).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10)), "reading a pipe did not return");
+        Assert.IsType<FormatException>(read.Exception?.InnerException);
+    }
+
+    [Fact]
     public void A_recording_takes_the_recipes_place_and_a_sound_only_rendered_is_read_from_the_build()
     {
         System.IO.File.WriteAllText(File("content/sounds/se1.json"), "{}");
