@@ -108,10 +108,9 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
             case Phase.Waiting:
                 if (Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
                     Console.Error.WriteLine($"frame {frame} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms: view {Move?.Current?.Name}, whole {scene.DrewEverything}, queued {world.Content.Sprites.QueuedCount}, made {world.Content.Sprites.RasterisedCount}");
-                if (!(continueSaved ? RoomShownWhole() : SplashShownWhole())) return true;
-                // The frame before this one showed the splash's (or the room's) picture: the first screen a player sees.
-                firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                firstScreenAt = DateTime.Now;
+                // Timed as the frame that showed it ended (see FrameDone), not after the wait for this one.
+                if (double.IsNaN(firstRoomFrame)) return true;
+                if (tours < 0) return false;
                 // The tours play a new game; the title would wait for a tap.
                 if (!continueSaved) world.LoadScene("Game");
                 phase = Phase.Entering;
@@ -167,6 +166,12 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
     {
         var ms = parts.Total;
         lastPresented = parts.Presented;
+        if (phase == Phase.Waiting && double.IsNaN(firstRoomFrame) && (continueSaved ? RoomShownWhole() : SplashShownWhole()))
+        {
+            // This frame showed the splash's (or the room's) picture: the first screen a player sees.
+            firstRoomFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            firstScreenAt = DateTime.Now;
+        }
         if (phase == Phase.Waiting && Environment.GetEnvironmentVariable("TOUR_TRACE") != null)
         {
             // Compilation on every thread since the last frame: the first frames are mostly first runs.

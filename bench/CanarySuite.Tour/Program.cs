@@ -12,6 +12,9 @@ var personFramesPerMove = 30;
 var bareStart = args.Contains("--bare-start");
 // --continue starts in the game (as the command line's --continue does) and measures its first room frame.
 var continueSaved = args.Contains("--continue");
+// --start-only ends once the first screen shows; --data-dir keeps the data (and the picture cache) between runs.
+var startOnly = args.Contains("--start-only");
+string? keptData = null;
 using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
 // TOUR_TRACE=jit lists the methods compiled before the first screen, by thread.
 using var jit = Environment.GetEnvironmentVariable("TOUR_TRACE") == "jit" ? new JitRecorder() : null;
@@ -19,7 +22,8 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
     {
-        case "--bare-start" or "--allocations" or "--continue": i--; break;
+        case "--bare-start" or "--allocations" or "--continue" or "--start-only": i--; break;
+        case "--data-dir": keptData = args[i + 1]; break;
         case "--window":
             var parts = args[i + 1].Split('x');
             width = int.Parse(parts[0]);
@@ -34,7 +38,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     }
 }
 var contentRoot = ContentFolder.Find() ?? throw new DirectoryNotFoundException("content/ not found");
-var dataDir = Path.Combine(Path.GetTempPath(), "canary-tour-" + Guid.NewGuid().ToString("N"));
+var dataDir = keptData ?? Path.Combine(Path.GetTempPath(), "canary-tour-" + Guid.NewGuid().ToString("N"));
 try
 {
     if (bareStart)
@@ -42,7 +46,7 @@ try
         Console.Out.WriteLine($"bare Raylib window at {width}x{height}: first frame {BareStart.FirstFrame(width, height):F0} ms after the process started");
         return 0;
     }
-    var tour = new FrameTour(contentRoot, tours, framesPerMove, personFramesPerMove, continueSaved);
+    var tour = new FrameTour(contentRoot, startOnly ? -1 : tours, framesPerMove, personFramesPerMove, continueSaved);
     var options = new Options
     {
         WindowWidth = width, WindowHeight = height, WindowSizeGiven = true,
@@ -56,5 +60,5 @@ try
 }
 finally
 {
-    try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    if (keptData == null) try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
 }
