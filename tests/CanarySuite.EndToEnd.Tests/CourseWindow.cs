@@ -91,6 +91,19 @@ public sealed class CourseWindow : IDisposable
         return Picture.Load(file);
     }
 
+    /// <summary>Screenshots until one shows what is asked for and, unless the screen is allowed to be
+    /// moving, is the same as the one before it (a fade has ended: a still screen presents nothing new).</summary>
+    public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true)
+    {
+        Picture? previous = null, shot = null;
+        WaitFor(() =>
+        {
+            (previous, shot) = (shot, Shot(name));
+            return shows(shot) && (!still || (previous != null && shot.DifferenceFrom(previous) == 0));
+        }, failure);
+        return shot!;
+    }
+
     /// <summary>A region of the view, in the window's pixels.</summary>
     public (int X, int Y, int Width, int Height) InWindow(Hotspots.Rect canvas)
     {
@@ -164,17 +177,14 @@ public sealed class CourseWindow : IDisposable
     {
         // The close box: 80 x 80 at (610, 30) on the canvas, in the advertisement's yellow.
         var corner = Hotspots.ToWindow((616, 36), width, height);
-        var watch = Stopwatch.StartNew();
-        while (true)
+        bool CloseBoxShows(Picture shot)
         {
-            var shot = Shot("advertisement");
             var c = shot.At(corner.X, corner.Y);
-            if (Math.Abs((int)(c >> 16 & 0xff) - 250) < 12 && Math.Abs((int)(c >> 8 & 0xff) - 204) < 12 && Math.Abs((int)(c & 0xff) - 51) < 12) break;
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) Assert.Fail("the advertisement that Continue shows never appeared");
-            Thread.Sleep(200);
+            return Math.Abs((int)(c >> 16 & 0xff) - 250) < 12 && Math.Abs((int)(c >> 8 & 0xff) - 204) < 12 && Math.Abs((int)(c & 0xff) - 51) < 12;
         }
+        ShotWhen("advertisement", CloseBoxShows, "the advertisement that Continue shows never appeared", still: false);
         ClickAt((650, 70), "the advertisement's close box");
-        Thread.Sleep(400);
+        ShotWhen("advertisement-closed", shot => !CloseBoxShows(shot), "the advertisement did not close");
     }
 
     private static string Value(string shell, string key) =>

@@ -24,8 +24,7 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
 
         window.Click("cons1", "MoveMethod", "GotoCons1a");
         window.WaitForSaved("presentScene", "cons1c");
-        Thread.Sleep(400);
-        var pad = window.Shot("cons1c");
+        var pad = window.ShotWhen("cons1c", s => s.DifferenceFrom(drawer) > 0.2, "the pad does not show after the click on the drawer");
         Assert.True(pad.DifferenceFrom(drawer) > 0.2, "the pad does not show after the click on the drawer");
 
         foreach (var key in "bacdadcb") window.Click("cons1c", "Room1", "Push" + key);
@@ -33,8 +32,7 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         window.Click("cons1c", "Room1", "OnEnterBtn");
         window.WaitForSaved("po1", "1");
         window.WaitForSaved("presentScene", "cons1a");
-        Thread.Sleep(400);
-        var open = window.Shot("cons1a");
+        var open = window.ShotWhen("cons1a", s => s.DifferenceFrom(pad) > 0.2, "the open drawer does not show after the answer");
         Assert.True(open.DifferenceFrom(pad) > 0.2, "the open drawer does not show after the answer");
 
         var marble = Hotspots.InView("cons1a", "Room1", "OnGetItem3");
@@ -42,12 +40,10 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         window.Click("cons1a", "Room1", "OnGetItem3");
         window.WaitForSaved("status3", "got");
         window.WaitForSaved("positions2", "3");
-        Thread.Sleep(400);
-        var closeUp = window.Shot("item3");
+        var closeUp = window.ShotWhen("item3", s => s.DifferenceFrom(open) > 0.1, "no close-up opened on the pick-up");
         Assert.True(closeUp.DifferenceFrom(open) > 0.1, "no close-up opened on the pick-up");
         window.Key("Escape");
-        Thread.Sleep(400);
-        var taken = window.Shot("cons1a-taken");
+        var taken = window.ShotWhen("cons1a-taken", s => s.DifferenceFrom(closeUp) > 0.1, "the close-up stayed after Escape");
         Assert.True(window.Change(open, taken, marble) > 0.2, "the marble still lies in the drawer");
         Assert.True(window.Change(open, taken, slot) > 0.2, "the bar's third slot shows nothing new");
         // Outside the marble and the slot the drawer looks as before: the close-up has gone.
@@ -82,23 +78,21 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
         }
         Assert.True(whitest > 0.8, $"the door did not open in white light (at most {whitest:P0} of the view white)");
         Assert.True(beach != null, "the beach did not show after the white light");
-        Thread.Sleep(300);
-        beach = window.Shot("a_exit4");
+        beach = window.ShotWhen("a_exit4", s => s.DifferenceFrom(pad) > 0.3, "the beach does not show after the door");
         Assert.True(beach.DifferenceFrom(pad) > 0.3, "the beach does not show after the door");
         // Neither the open door nor the beach is remembered: a continued game goes on at the pad.
         Assert.Equal("a_exit2", window.Saved("presentScene"));
 
         window.Click("a_exit4", "MoveMethod", "GotoA_Ending");
-        Thread.Sleep(800);
-        var flight = window.Shot("a_ending");
+        // The canary flies off: the screen moves, so it is not waited still.
+        var flight = window.ShotWhen("a_ending", s => s.DifferenceFrom(beach) > 0.2, "the canary's flight does not show after the path", still: false);
         Assert.True(flight.DifferenceFrom(beach) > 0.2, "the canary's flight does not show after the path");
         window.WaitForLog("scene Ending");
-        Thread.Sleep(1200);
-        var ending = window.Shot("Ending");
+        var ending = window.ShotWhen("Ending", s => s.DifferenceFrom(flight) > 0.2, "the ending scene looks like the last view");
         Assert.True(ending.DifferenceFrom(flight) > 0.2, "the ending scene looks like the last view");
         window.WaitForLog("scene EndScreen");
-        Thread.Sleep(1200);
-        var end = window.Shot("EndScreen");
+        // The Home button's glow keeps blinking: the screen is never still.
+        var end = window.ShotWhen("EndScreen", s => s.DifferenceFrom(ending) > 0.05, "the end screen looks like the ending", still: false);
         Assert.True(end.DifferenceFrom(ending) > 0.05, "the end screen looks like the ending");
 
         window.ClickInScene("EndScreen", "Canvas/HomeButton");
