@@ -26,7 +26,7 @@ public sealed class DisplayCheck : IDisposable
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display != IntPtr.Zero) return new DisplayCheck(display);
             reason = $"the X display {name} cannot be reached";
             return null;
@@ -52,13 +52,11 @@ public sealed class DisplayCheck : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        Xlib.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XDefaultScreen(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XDisplayWidth(IntPtr display, int screen);
-    [DllImport("libX11.so.6")] private static extern int XDisplayHeight(IntPtr display, int screen);
+    [DllImport(Xlib.Library)] private static extern int XDefaultScreen(IntPtr display);
+    [DllImport(Xlib.Library)] private static extern int XDisplayWidth(IntPtr display, int screen);
+    [DllImport(Xlib.Library)] private static extern int XDisplayHeight(IntPtr display, int screen);
 }

@@ -12,7 +12,7 @@ namespace CanarySuite.Platform;
 /// </summary>
 public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
@@ -39,13 +39,13 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
             return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 log.Info("the X server has no XInput 2.1; very quick clicks may be missed");
                 return null;
             }
@@ -94,7 +94,7 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
         return new System.Numerics.Vector2(rootX - origin.X, rootY - origin.Y);
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => Xlib.XCloseDisplay(display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -104,8 +104,6 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
         public byte* Mask;
     }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern ulong XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);

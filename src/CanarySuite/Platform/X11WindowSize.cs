@@ -25,10 +25,10 @@ public sealed class X11WindowSize : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (OwnWindow(display) is { } window) return new X11WindowSize(display, window);
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
@@ -38,7 +38,7 @@ public sealed class X11WindowSize : IDisposable
     {
         var pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: 1);
         if (pidAtom == 0) return null;
-        if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return null;
+        if (XQueryTree(display, Xlib.XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return null;
         try
         {
             for (var i = 0; i < count; i++)
@@ -46,14 +46,14 @@ public sealed class X11WindowSize : IDisposable
                 var child = ((nuint*)children)[i];
                 if (XGetWindowProperty(display, child, pidAtom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var data) != 0) continue;
                 var pid = format == 32 && items == 1 ? (long)*(nint*)data : -1;
-                if (data != IntPtr.Zero) XFree(data);
+                if (data != IntPtr.Zero) Xlib.XFree(data);
                 if (pid == Environment.ProcessId) return child;
             }
             return null;
         }
         finally
         {
-            if (children != IntPtr.Zero) XFree(children);
+            if (children != IntPtr.Zero) Xlib.XFree(children);
         }
     }
 
@@ -68,21 +68,17 @@ public sealed class X11WindowSize : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        Xlib.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-    [DllImport("libX11.so.6")] private static extern nuint XDefaultRootWindow(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XFree(IntPtr data);
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib.Library)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [DllImport(Xlib.Library)]
     private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib.Library)]
     private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
         nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib.Library)]
     private static extern int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y,
         out uint width, out uint height, out uint border, out uint depth);
 }

@@ -1,0 +1,15 @@
+using System.Runtime.InteropServices;
+
+namespace CanarySuite.Platform;
+
+/// <summary>The libX11 calls the program makes on connections of its own (the display check, the window
+/// size guard, the raw mouse buttons), declared once. Linux only.</summary>
+internal static class Xlib
+{
+    public const string Library = "libX11.so.6";
+
+    [DllImport(Library)] public static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(Library)] public static extern int XCloseDisplay(IntPtr display);
+    [DllImport(Library)] public static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(Library)] public static extern int XFree(IntPtr data);
+}
