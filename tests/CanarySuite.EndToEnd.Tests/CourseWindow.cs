@@ -22,8 +22,8 @@ public sealed class CourseWindow : IDisposable
         id = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         var geometry = Tools.Run(x, Timeout, "xdotool", "getwindowgeometry", "--shell", id);
-        width = int.Parse(Value(geometry, "WIDTH"));
-        height = int.Parse(Value(geometry, "HEIGHT"));
+        width = int.Parse(Waiting.ShellValue(geometry, "WIDTH"));
+        height = int.Parse(Waiting.ShellValue(geometry, "HEIGHT"));
     }
 
     public GameProcess Game { get; }
@@ -91,18 +91,8 @@ public sealed class CourseWindow : IDisposable
         return Picture.Load(file);
     }
 
-    /// <summary>Screenshots until one shows what is asked for and, unless the screen is allowed to be
-    /// moving, is the same as the one before it (a fade has ended: a still screen presents nothing new).</summary>
-    public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true)
-    {
-        Picture? previous = null, shot = null;
-        WaitFor(() =>
-        {
-            (previous, shot) = (shot, Shot(name));
-            return shows(shot) && (!still || (previous != null && shot.DifferenceFrom(previous) == 0));
-        }, failure);
-        return shot!;
-    }
+    public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true) =>
+        Waiting.ShotWhen(() => Shot(name), shows, Timeout, Game, failure, still);
 
     /// <summary>A region of the view, in the window's pixels.</summary>
     public (int X, int Y, int Width, int Height) InWindow(Hotspots.Rect canvas)
@@ -154,16 +144,7 @@ public sealed class CourseWindow : IDisposable
     public void WaitForLog(string line) =>
         WaitFor(() => File.Exists(data.File("canary-suite.log")) && Log().Contains(line), $"the log never said \"{line}\"");
 
-    public void WaitFor(Func<bool> condition, string failure)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (Game.HasExited) Assert.Fail($"the program exited early: {Game.Stderr}");
-            if (watch.Elapsed > Timeout) Assert.Fail($"{failure} within {Timeout.TotalSeconds} s; the program said:\n{Game.Stderr}");
-            Thread.Sleep(50);
-        }
-    }
+    public void WaitFor(Func<bool> condition, string failure) => Waiting.WaitFor(condition, Timeout, Game, failure);
 
     public string Log()
     {
@@ -186,9 +167,6 @@ public sealed class CourseWindow : IDisposable
         ClickAt((650, 70), "the advertisement's close box");
         ShotWhen("advertisement-closed", shot => !CloseBoxShows(shot), "the advertisement did not close");
     }
-
-    private static string Value(string shell, string key) =>
-        shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
 
     public void Dispose()
     {

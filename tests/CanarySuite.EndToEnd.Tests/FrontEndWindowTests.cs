@@ -186,8 +186,8 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             id = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             var geometry = Tools.Run(x, Timeout, "xdotool", "getwindowgeometry", "--shell", id);
-            width = int.Parse(Value(geometry, "WIDTH"));
-            height = int.Parse(Value(geometry, "HEIGHT"));
+            width = int.Parse(Waiting.ShellValue(geometry, "WIDTH"));
+            height = int.Parse(Waiting.ShellValue(geometry, "HEIGHT"));
         }
 
         public void Click(string scene, string objectPath)
@@ -217,42 +217,19 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             return Picture.Load(file);
         }
 
-        /// <summary>Screenshots until one shows what is asked for and, unless the screen is allowed to be
-        /// moving, is the same as the one before it (a fade has ended: a still screen presents nothing new).</summary>
-        public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true)
-        {
-            Picture? previous = null;
-            Picture? shot = null;
-            WaitFor(() =>
-            {
-                (previous, shot) = (shot, Shot(name));
-                return shows(shot) && (!still || (previous != null && shot.DifferenceFrom(previous) == 0));
-            }, failure);
-            return shot!;
-        }
+        public Picture ShotWhen(string name, Func<Picture, bool> shows, string failure, bool still = true) =>
+            Waiting.ShotWhen(() => Shot(name), shows, Timeout, game, failure, still);
 
         public void WaitForLog(string line) =>
             WaitFor(() => File.Exists(data.File("canary-suite.log")) && ReadLog().Contains(line), $"the log never said \"{line}\"");
 
-        public void WaitFor(Func<bool> condition, string failure)
-        {
-            var watch = Stopwatch.StartNew();
-            while (!condition())
-            {
-                if (game.HasExited) Assert.Fail($"the program exited early: {game.Stderr}");
-                if (watch.Elapsed > Timeout) Assert.Fail($"{failure} within {Timeout.TotalSeconds} s; the program said:\n{game.Stderr}");
-                Thread.Sleep(50);
-            }
-        }
+        public void WaitFor(Func<bool> condition, string failure) => Waiting.WaitFor(condition, Timeout, game, failure);
 
         private string ReadLog()
         {
             using var stream = new FileStream(data.File("canary-suite.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return new StreamReader(stream).ReadToEnd();
         }
-
-        private static string Value(string shell, string key) =>
-            shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
 
         public void Dispose() => output.WriteLine($"window {id}: {width}x{height}");
     }

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using CanarySuite.Platform;
-using static CanarySuite.EndToEnd.Tests.WindowTests;
+using static CanarySuite.EndToEnd.Tests.Waiting;
 
 namespace CanarySuite.EndToEnd.Tests;
 

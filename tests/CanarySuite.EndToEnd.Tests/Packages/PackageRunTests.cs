@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using static CanarySuite.EndToEnd.Tests.Waiting;
 
 namespace CanarySuite.EndToEnd.Tests.Packages;
 
@@ -164,17 +165,4 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
         return false;
     }
 
-    private static void WaitFor(Func<bool> condition, TimeSpan timeout, GameProcess game, string failure)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (game.HasExited) Assert.Fail($"the program exited early ({game.WaitForExit(TimeSpan.Zero)}): {game.Stderr}");
-            if (watch.Elapsed > timeout) Assert.Fail($"{failure} within {timeout.TotalSeconds} s; the program said:\n{game.Stderr}");
-            Thread.Sleep(50);
-        }
-    }
-
-    private static string ShellValue(string shell, string key) =>
-        shell.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(key + "=")).Split('=')[1];
 }
