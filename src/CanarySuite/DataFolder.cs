@@ -50,9 +50,6 @@ public static class DataFolder
         return held;
     }
 
-    public static string AlreadyRunning(string folder) =>
-        $"Canary Suite is already running on the data folder {folder}: play on in that window, or choose another data folder with --data-dir DIR";
-
     /// <summary>Temporary files of writes cut short by an earlier run; only the lock's holder removes them.</summary>
     public static void RemoveLeftovers(string folder)
     {

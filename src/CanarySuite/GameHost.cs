@@ -23,7 +23,7 @@ public static class GameHost
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // Taken before anything is written: a second copy on the same folder writes nothing at all.
         using var folderLock = DataFolder.Lock(dataFolder, out var lockOutcome, out var lockProblem);
-        if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return AlreadyRunning(options, dataFolder);
+        if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return SecondCopy.Tell(options, dataFolder, contentRoot);
         using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
@@ -143,19 +143,6 @@ public static class GameHost
     {
         if (store.IsDirty || store.LastWriteFailed) store.Flush();
         if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
-    }
-
-    /// <summary>The second copy on a folder says so on standard error and in its window, and ends.</summary>
-    private static int AlreadyRunning(Options options, string dataFolder)
-    {
-        var message = DataFolder.AlreadyRunning(dataFolder);
-        using var log = new Log();
-        log.Error(message);
-        // Settings kept in memory only: this copy writes nothing into the folder.
-        using var settings = new SettingsFile(null, log);
-        using var window = GameWindow.Open(options, log, settings.Section(WindowPlacement.Section));
-        if (window != null) ErrorScreen.Show(window, [message], options.Frames);
-        return 1;
     }
 
     /// <summary>The scene a player sees first, unless the command line skips it.</summary>
