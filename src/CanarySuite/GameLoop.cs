@@ -23,9 +23,8 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     private readonly PointerInput pointer = new(world, buttons);
     private readonly HotspotCursor cursor = new(world);
     private readonly Stopwatch work = new();
+    private readonly FramePresenter presenter = new(scene, world.Log);
     private float rasterScale;
-    private (int Width, int Height, bool Minimised, bool Focused) windowState;
-    private bool presented = true;
 
     /// <summary>Stop after this many frames (for tests and CI); null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
@@ -63,7 +62,6 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             work.Restart();
             if (BeforeFrame != null && !BeforeFrame(frame)) return 0;
             var box = Letterbox.For(window.Width, window.Height);
-            WatchWindow();
             // A minimised window has no size; keep the pictures for when it comes back.
             if (box.Scale != rasterScale && window.Width > 0 && window.Height > 0)
             {
@@ -83,14 +81,12 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : presented ? PictureBudget.PerFrame : PictureBudget.StillFrame);
+            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : presenter.PictureShare);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 
             var last = frame == FrameLimit;
-            // A minimised window shows nothing: what changed is drawn once it is back.
-            var present = (scene.Prepare(world) && !windowState.Minimised) || last;
-            presented = present;
+            var present = presenter.Choose(world, window.State, always: last);
             var saved = true;
             if (present)
             {
@@ -110,15 +106,6 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             Raylib.PollInputEvents();
         }
         return 0;
-    }
-
-    /// <summary>A resize, a restore from the task bar or a change of focus may have lost the window's
-    /// pixels: the next frame is drawn whatever changed.</summary>
-    private void WatchWindow()
-    {
-        var now = (window.Width, window.Height, window.Minimised, window.Focused);
-        if (now != windowState) scene.Invalidate();
-        windowState = now;
     }
 
     private void TakeFont()

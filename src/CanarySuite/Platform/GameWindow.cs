@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Graphics;
 using CanarySuite.Engine.Storage;
 using Raylib_cs;
 
@@ -101,6 +102,7 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
     public bool Focused => Raylib.IsWindowFocused();
+    public WindowState State => new(Width, Height, Minimised, Focused);
 
     /// <summary>Borderless at the monitor's size; the second press restores the size and place it had.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -7,10 +7,9 @@ namespace CanarySuite.Game.Tests.Support;
 
 /// <summary>
 /// The game's window, headless: each frame the world steps, the pictures made on the workers are taken in
-/// a frame's share at a time, and a frame is presented only when the renderer says it shows something new,
-/// as the window's loop does.
+/// a frame's share at a time, and the window's loop's own choice says whether the frame is presented.
 /// </summary>
-public sealed class Screen(TestGame game)
+public sealed class Screen
 {
     private sealed class Nowhere : IRenderer
     {
@@ -20,8 +19,19 @@ public sealed class Screen(TestGame game)
     }
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly TestGame game;
     private readonly SceneRenderer renderer = new(null);
+    private readonly FramePresenter presenter;
     private readonly Nowhere nowhere = new();
+
+    public Screen(TestGame game)
+    {
+        this.game = game;
+        presenter = new FramePresenter(renderer, game.Host.Log);
+    }
+
+    /// <summary>The window's state as the next frames find it: shown, focused, at the logical size.</summary>
+    public WindowState Window { get; set; } = new(720, 1280, Minimised: false, Focused: true);
 
     private SpriteLibrary Sprites => game.World.Content.Sprites;
     private bool Settled => game.World.Content.PicturesSettled;
@@ -36,8 +46,8 @@ public sealed class Screen(TestGame game)
     public bool Frame()
     {
         game.Host.Frames(1);
-        Sprites.CollectPrefetched(PictureBudget.PerFrame);
-        if (!renderer.Prepare(game.World)) return false;
+        Sprites.CollectPrefetched(presenter.PictureShare);
+        if (!presenter.Choose(game.World, Window)) return false;
         renderer.Execute(nowhere);
         Presented++;
         return true;
