@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CanarySuite.Engine;
 using CanarySuite.Engine.Graphics;
+using CanarySuite.Engine.Storage;
 using CanarySuite.Game;
 using CanarySuite.Platform;
 using SkiaSharp;
@@ -38,13 +39,13 @@ public static class FontLoading
         if (Has(located, 'A')) return located;
         foreach (var name in LatinFiles)
             foreach (var file in FontFiles(fontFolders))
-                if (string.Equals(Path.GetFileName(file), name, StringComparison.OrdinalIgnoreCase) && SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
+                if (string.Equals(Path.GetFileName(file), name, StringComparison.OrdinalIgnoreCase) && Regular(file) && SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
                 {
                     log.Info($"texts are drawn with {file}, which has no Japanese");
                     return face;
                 }
         foreach (var file in FontFiles(fontFolders))
-            if (SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
+            if (Regular(file) && SKTypeface.FromFile(file) is { } face && Has(face, 'A'))
             {
                 log.Info($"texts are drawn with {file}, which has no Japanese");
                 return face;
@@ -52,6 +53,9 @@ public static class FontLoading
         log.Error("no installed font can draw Latin letters either; texts will be missing");
         return located;
     }
+
+    /// <summary>The drawing library opens a font file itself and would wait on a pipe for ever.</summary>
+    private static bool Regular(string file) => SafeFile.IsRegular(file, out _);
 
     private static bool Has(SKTypeface typeface, char c)
     {

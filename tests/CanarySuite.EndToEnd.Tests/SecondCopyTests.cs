@@ -30,7 +30,7 @@ public sealed class SecondCopyTests(XvfbDisplay display, ITestOutputHelper outpu
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void The_message_follows_the_command_line_then_the_save_then_the_system(string? commandLine, string? save, string locale, string expected)
+    public async Task The_message_follows_the_command_line_then_the_save_then_the_system(string? commandLine, string? save, string locale, string expected)
     {
         using var data = new TempFolder();
         var file = data.File("save.json");
@@ -40,8 +40,8 @@ public sealed class SecondCopyTests(XvfbDisplay display, ITestOutputHelper outpu
 
         var language = Task.Run(() => SecondCopy.Language(commandLine, file, system));
 
-        Assert.True(language.Wait(TimeSpan.FromSeconds(10)), "reading the save hung");
-        Assert.Equal(expected, language.Result);
+        Assert.True(await Task.WhenAny(language, Task.Delay(TimeSpan.FromSeconds(10))) == language, "reading the save hung");
+        Assert.Equal(expected, await language);
     }
 
     [SkippableFact]

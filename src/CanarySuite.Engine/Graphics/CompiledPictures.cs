@@ -45,7 +45,7 @@ public sealed class CompiledPictures(string folder)
     public SvgRasterizer.Vector? Load(string svgFile)
     {
         string file;
-        using (var svg = File.OpenRead(svgFile)) file = Path.Combine(Folder, NameOf(svg));
+        using (var svg = Storage.SafeFile.OpenRegular(svgFile)) file = Path.Combine(Folder, NameOf(svg));
         if (!File.Exists(file)) return null;
         return Read(file) ?? throw new InvalidDataException($"{file} : the compiled picture could not be read");
     }
@@ -73,7 +73,7 @@ public sealed class CompiledPictures(string folder)
             var relative = Path.GetRelativePath(contentRoot, svgFile);
             try
             {
-                byte[] bytes = File.ReadAllBytes(svgFile);
+                var bytes = Storage.SafeFile.ReadRegular(svgFile, Content.ContentSource.MaxFileBytes);
                 var name = NameOf(new MemoryStream(bytes));
                 lock (wanted) wanted.Add(name);
                 var file = Path.Combine(folder, name);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CanarySuite.Engine.Storage;
 using SkiaSharp;
 
 namespace CanarySuite.Engine.Graphics;
@@ -23,12 +24,12 @@ public static class FontLocator
     {
         if (fontFile != null)
         {
-            if (FromFile(fontFile, 0) is { } chosen) return chosen;
+            if (FromFile(fontFile, 0, log) is { } chosen) return chosen;
             log.Warning($"font {fontFile} could not be loaded or has no Japanese; looking for a system font");
         }
-        if (OperatingSystem.IsLinux() && AskFontconfig() is var (file, index) && FromFile(file, index) is { } matched) return matched;
+        if (OperatingSystem.IsLinux() && AskFontconfig() is var (file, index) && FromFile(file, index, log) is { } matched) return matched;
         foreach (var candidate in KnownFontFiles())
-            if (FromFile(candidate, 0) is { } found) return found;
+            if (FromFile(candidate, 0, log) is { } found) return found;
         foreach (var family in Families)
         {
             var t = SKTypeface.FromFamilyName(family);
@@ -38,9 +39,15 @@ public static class FontLocator
         return SKTypeface.Default;
     }
 
-    private static SKTypeface? FromFile(string file, int index)
+    private static SKTypeface? FromFile(string file, int index, Log log)
     {
         if (!File.Exists(file)) return null;
+        // The drawing library opens the file itself, and would wait on a pipe for ever.
+        if (!SafeFile.IsRegular(file, out var why))
+        {
+            log.Warning($"the font {file} is not read: {why}");
+            return null;
+        }
         var typeface = SKTypeface.FromFile(file, index);
         return typeface != null && HasKana(typeface) ? typeface : null;
     }

@@ -30,7 +30,7 @@ public sealed class RasterCache(string folder, Log log)
         if (file == null || !File.Exists(file)) return null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var stream = Storage.SafeFile.OpenRegular(file, 1 << 16);
             using var reader = new BinaryReader(stream);
             if (reader.ReadUInt32() != Magic) throw new InvalidDataException("not a kept picture");
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
@@ -107,10 +107,10 @@ public sealed class RasterCache(string folder, Log log)
     {
         try
         {
-            using var svg = File.OpenRead(svgFile);
+            using var svg = Storage.SafeFile.OpenRegular(svgFile);
             var name = CompiledPictures.NameOf(svg)[..^CompiledPictures.Extension.Length];
             return Path.Combine(Folder, FolderName(scale), name + Extension);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return null; }
     }
 }

@@ -383,8 +383,9 @@ public sealed class SpriteLibrary : IDisposable
         }
         try
         {
+            // Opened first: a pipe or a device in a picture's place is refused here, at once.
+            using var stream = Storage.SafeFile.OpenRegular(file);
             if (LoadCompiled(file) is { } ready) return ready;
-            using var stream = File.OpenRead(file);
             var vector = SvgRasterizer.Parse(stream);
             if (vector == null) log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture could not be read");
             return vector;

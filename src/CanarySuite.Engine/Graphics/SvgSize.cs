@@ -14,7 +14,7 @@ public static partial class SvgSize
     {
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = Storage.SafeFile.OpenRegular(file);
             var buffer = new byte[HeadBytes];
             var length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
             var head = Encoding.UTF8.GetString(buffer, 0, length);
@@ -29,6 +29,7 @@ public static partial class SvgSize
             return parts.Length == 4 && Parse(parts[2]) is { } bw && Parse(parts[3]) is { } bh ? new Vec2(bw, bh) : null;
         }
         catch (IOException) { return null; }
+        catch (InvalidDataException) { return null; }
         catch (UnauthorizedAccessException) { return null; }
     }
 

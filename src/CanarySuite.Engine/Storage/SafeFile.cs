@@ -16,8 +16,7 @@ public static partial class SafeFile
     /// <see cref="InvalidDataException"/> when it is not a regular file or is larger.</summary>
     public static byte[] ReadRegular(string path, long maxBytes)
     {
-        using var handle = Open(path, FileMode.Open, FileAccess.Read, followLink: true);
-        using var stream = new FileStream(handle, FileAccess.Read, 1);
+        using var stream = OpenRegular(path, bufferSize: 1);
         // Read one byte past the limit: the length a file claims is not what a device delivers.
         var buffer = new byte[Math.Min(maxBytes + 1, Math.Max(stream.Length, 0) + 1)];
         var total = 0;
@@ -34,6 +33,32 @@ public static partial class SafeFile
         }
         if (total > maxBytes) throw new InvalidDataException($"it is more than {maxBytes} bytes");
         return buffer.AsSpan(0, total).ToArray();
+    }
+
+    /// <summary>Opens a regular file to read from (a picture, a content file); throws
+    /// <see cref="InvalidDataException"/> when it is a pipe, a device or a folder.</summary>
+    public static FileStream OpenRegular(string path, int bufferSize = 4096)
+    {
+        var handle = Open(path, FileMode.Open, FileAccess.Read, followLink: true);
+        try { return new FileStream(handle, FileAccess.Read, bufferSize); }
+        catch { handle.Dispose(); throw; }
+    }
+
+    /// <summary>Whether a file is a regular one that can be read, for a library that opens files by name
+    /// itself (a font); <paramref name="why"/> says why not.</summary>
+    public static bool IsRegular(string path, out string why)
+    {
+        try
+        {
+            Open(path, FileMode.Open, FileAccess.Read, followLink: true).Dispose();
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 
     /// <summary>Opens a file to append to, created when missing; refused when the name is a symbolic link,

@@ -1,3 +1,6 @@
+using CanarySuite.Engine.Content;
+using CanarySuite.Engine.Storage;
+
 namespace CanarySuite.Game;
 
 /// <summary>
@@ -17,11 +20,20 @@ public sealed record Credits(string Version, string? OwnLicence, IReadOnlyList<s
     {
         var notices = Beside(contentRoot, NoticesFile);
         var licence = Beside(contentRoot, LicenceFile);
-        var listed = notices != null ? Listed(File.ReadLines(notices)) : [];
+        var listed = Listed(Lines(notices));
         return new Credits(GameVersion.Full,
-            licence != null ? File.ReadLines(licence).FirstOrDefault(l => l.Trim() != "")?.Trim() : null,
+            Lines(licence).FirstOrDefault(l => l.Trim() != "")?.Trim(),
             listed.Where(l => l.StartsWith(FontPrefix, StringComparison.Ordinal)).Select(l => l[FontPrefix.Length..]).ToList(),
             Collapse(listed.Where(l => !l.StartsWith(FontPrefix, StringComparison.Ordinal))));
+    }
+
+    /// <summary>The lines of a regular file; none when there is none that can be read (a pipe put there
+    /// must not hang the credits page).</summary>
+    private static string[] Lines(string? file)
+    {
+        if (file == null) return [];
+        try { return new StreamReader(new MemoryStream(SafeFile.ReadRegular(file, ContentSource.MaxFileBytes))).ReadToEnd().Split('\n'); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return []; }
     }
 
     /// <summary>The lines of the notices' "Libraries:" list.</summary>

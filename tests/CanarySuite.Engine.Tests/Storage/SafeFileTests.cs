@@ -36,6 +36,11 @@ public sealed class SafeFileTests : IDisposable
         var path = Planted(kind);
         var error = Assert.ThrowsAny<Exception>(() => SafeFile.ReadRegular(path, 100));
         Assert.Contains(said, error.Message);
+        if (kind == "big") return;
+        // The same refusal for a reader that takes a stream, and for a library that opens the file itself.
+        Assert.Contains(said, Assert.ThrowsAny<Exception>(() => SafeFile.OpenRegular(path).Dispose()).Message);
+        Assert.False(SafeFile.IsRegular(path, out var why));
+        Assert.Contains(said, why);
     }
 
     [Fact]
