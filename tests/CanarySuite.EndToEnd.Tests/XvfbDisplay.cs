@@ -12,9 +12,12 @@ public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? server;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(useDisplaySet: true) { }
+
+    /// <param name="useDisplaySet">Whether $DISPLAY, when set, is used instead of a server of its own.</param>
+    internal XvfbDisplay(bool useDisplaySet)
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        var existing = useDisplaySet ? Environment.GetEnvironmentVariable("DISPLAY") : null;
         if (!string.IsNullOrEmpty(existing))
         {
             Display = existing;
@@ -23,7 +26,7 @@ public sealed class XvfbDisplay : IDisposable
         var xvfb = Tools.Find("Xvfb");
         if (xvfb == null)
         {
-            Unavailable = "DISPLAY is not set and Xvfb is not installed";
+            Unavailable = useDisplaySet ? "DISPLAY is not set and Xvfb is not installed" : "Xvfb is not installed";
             return;
         }
         // -displayfd makes Xvfb pick a free display number and print it once it accepts connections.
