@@ -61,7 +61,13 @@ public static class GameHost
             // A picture is drawn once per machine and window size; later it is read back from here.
             var rasters = new RasterCache(Path.Combine(dataFolder, DataFolder.PictureCacheName), log);
             content.Sprites.Cache = rasters;
-            _ = Task.Run(() => rasters.Prune(content.Sprites.RasterScale));
+            // Only the lock's holder clears what a killed run left half written: no other copy is writing.
+            var ownsFolder = folderLock != null;
+            _ = Task.Run(() =>
+            {
+                if (ownsFolder) rasters.RemoveLeftovers();
+                rasters.Prune(content.Sprites.RasterScale);
+            });
             _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView.Of(options.ContinueSaved, store), firstScreen.Task);
             // An X error must not end the game without the exit flush; a lost server flushes the save first.
             X11Errors.Install(log, () => FlushAndWait(store, log));

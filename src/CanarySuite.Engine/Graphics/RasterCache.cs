@@ -9,7 +9,9 @@ namespace CanarySuite.Engine.Graphics;
 /// takes a few hundred at large sizes, so a view left behind (its pixels pushed out of the memory budget) is
 /// ready again before a player comes back to it. Files are named by a hash of the SVG's bytes, so an edited
 /// picture is simply drawn again; they are compressed (a view's flat colours shrink several times) and
-/// written whole under another name first. Only the folders of the latest scales are kept.
+/// written whole under another name first, and no such part-written file outlives its run: the program's
+/// end lets writes under way finish or removes them, and a run that was killed has its files removed by the next.
+/// Only the folders of the latest scales are kept.
 /// </summary>
 public sealed class RasterCache(string folder, Log log)
 {
@@ -18,7 +20,14 @@ public sealed class RasterCache(string folder, Log log)
     private const uint Magic = 0x58505343; // "CSPX"
     private const int KeptScales = 2;
     private const string Extension = ".px";
+    private const string PartExtension = ".part";
     private volatile bool broken;
+    private readonly object gate = new();
+    private int writing;
+    private bool closed;
+
+    /// <summary>For tests: called with the temporary file's name once a write has filled it.</summary>
+    internal Action<string>? PartWritten { get; set; }
 
     public string Folder { get; } = folder;
 
@@ -62,7 +71,12 @@ public sealed class RasterCache(string folder, Log log)
         if (broken || !pixels.HasPixels || pixels.Address == 0) return;
         var file = FileFor(svgFile, pixels.Scale);
         if (file == null) return;
-        var temporary = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.part";
+        var temporary = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}{PartExtension}";
+        lock (gate)
+        {
+            if (closed) return;
+            writing++;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -75,6 +89,7 @@ public sealed class RasterCache(string folder, Log log)
                 writer.Flush();
                 using var deflate = new ZLibStream(stream, CompressionLevel.Fastest);
                 deflate.Write(new ReadOnlySpan<byte>((void*)pixels.Address, (int)pixels.ByteSize));
+                PartWritten?.Invoke(temporary);
             }
             File.Move(temporary, file, overwrite: true);
         }
@@ -82,8 +97,54 @@ public sealed class RasterCache(string folder, Log log)
         {
             broken = true;
             try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            log.Once("raster-cache", LogLevel.Warning, $"pictures are not kept in {Folder} ({e.Message}); they are drawn again when needed");
+            // A write given up as the program ends is no fault of the cache.
+            lock (gate)
+                if (!closed) log.Once("raster-cache", LogLevel.Warning, $"pictures are not kept in {Folder} ({e.Message}); they are drawn again when needed");
         }
+        finally
+        {
+            lock (gate)
+            {
+                writing--;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    /// <summary>Called as the program ends: no write starts any more, writes under way have up to
+    /// <paramref name="patience"/> to finish, and the temporary files of any still going are removed.</summary>
+    public void Close(TimeSpan patience)
+    {
+        var end = DateTime.UtcNow + patience;
+        lock (gate)
+        {
+            closed = true;
+            while (writing > 0 && end - DateTime.UtcNow is { Ticks: > 0 } left) Monitor.Wait(gate, left);
+            if (writing == 0) return;
+        }
+        RemoveParts(Ours);
+    }
+
+    /// <summary>Removes the temporary files of writes an earlier run never finished (it was killed, or the
+    /// machine stopped). Only the holder of the data folder's lock calls this, so no other copy is writing;
+    /// this run's own writes are left alone.</summary>
+    public void RemoveLeftovers() => RemoveParts(part => !Ours(part));
+
+    /// <summary>Whether a temporary file is this process's: its name carries the writer's process id.</summary>
+    private static bool Ours(string part) =>
+        Path.GetFileName(part).Split('.') is [.., var process, _, _] && process == Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+
+    private void RemoveParts(Func<string, bool> which)
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            // A folder that is a link is not looked into: nothing is removed outside the cache.
+            foreach (var scale in new DirectoryInfo(Folder).GetDirectories("scale-*").Where(d => d.LinkTarget == null))
+                foreach (var part in scale.GetFiles("*" + PartExtension).Select(f => f.FullName).Where(which))
+                    try { File.Delete(part); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Removes the folders of all but the scale in use and the latest other one, so the cache does

@@ -545,5 +545,7 @@ public sealed class SpriteLibrary : IDisposable
                 }
             Monitor.PulseAll(gate);
         }
+        // A worker may be writing a picture to the disk cache; it is not left half written.
+        Cache?.Close(TimeSpan.FromSeconds(2));
     }
 }
