@@ -53,13 +53,20 @@ public sealed class XvfbDisplay : IDisposable
     public void Require(params string[] tools) =>
         CanarySuite.Tests.TestEnvironment.Require(Unavailable ?? tools.Where(t => Tools.Find(t) == null).Select(t => $"{t} is not installed").FirstOrDefault());
 
+    /// <summary>Ends the server; a second call does nothing.</summary>
     public void Dispose()
     {
-        if (server is not { HasExited: false }) return;
-        server.Kill();
-        server.WaitForExit(5000);
+        if (server == null || disposed) return;
+        disposed = true;
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
         server.Dispose();
     }
+
+    private bool disposed;
 }
 
 [CollectionDefinition(Name)]

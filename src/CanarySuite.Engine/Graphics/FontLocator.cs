@@ -20,14 +20,17 @@ public static class FontLocator
 
     private static readonly string[] Families = ["Noto Sans CJK JP", "Noto Sans JP", "Yu Gothic UI", "Meiryo", "Hiragino Sans", "IPAGothic"];
 
-    public static SKTypeface Locate(string? fontFile, Log log)
+    public static SKTypeface Locate(string? fontFile, Log log) => Locate(fontFile, log, "fc-match");
+
+    /// <param name="fontconfig">The program that answers for fontconfig; tests give one that misbehaves.</param>
+    internal static SKTypeface Locate(string? fontFile, Log log, string fontconfig)
     {
         if (fontFile != null)
         {
             if (FromFile(fontFile, 0, log) is { } chosen) return chosen;
             log.Warning($"font {fontFile} could not be loaded or has no Japanese; looking for a system font");
         }
-        if (OperatingSystem.IsLinux() && AskFontconfig() is var (file, index) && FromFile(file, index, log) is { } matched) return matched;
+        if (OperatingSystem.IsLinux() && AskFontconfig(fontconfig, log) is var (file, index) && FromFile(file, index, log) is { } matched) return matched;
         foreach (var candidate in KnownFontFiles())
             if (FromFile(candidate, 0, log) is { } found) return found;
         foreach (var family in Families)
@@ -61,11 +64,11 @@ public static class FontLocator
     private const int FontconfigTimeoutMs = 3000;
 
     /// <summary>fc-match's answer for Japanese sans-serif: the file and the face index in it.</summary>
-    private static (string File, int Index)? AskFontconfig()
+    private static (string File, int Index)? AskFontconfig(string fontconfig, Log log)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(fontconfig) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}\n%{index}");
             start.ArgumentList.Add("sans-serif:lang=ja");
@@ -77,6 +80,7 @@ public static class FontLocator
             if (!process.WaitForExit(FontconfigTimeoutMs) || !output.Wait(FontconfigTimeoutMs))
             {
                 try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                log.Warning($"{fontconfig} did not answer within {FontconfigTimeoutMs / 1000} s; the font folders are searched instead");
                 return null;
             }
             var lines = output.Result.Split('\n');
