@@ -3,8 +3,12 @@ using Raylib_cs;
 
 namespace CanarySuite.Platform;
 
-/// <summary>The button as Raylib sees it once a frame. A press and release that arrive within one frame
-/// cancel out here, which is why Linux prefers <see cref="X11RawMouseButtons"/>.</summary>
+/// <summary>The button as Raylib sees it once a frame. Raylib 5.5 keeps only each button's state at each
+/// poll, with no queue like the keys' (GetKeyPressed, GetCharPressed): a press and release that arrive
+/// between two polls (a quick touchpad tap) leave no trace in the pressed, released or down state, nor in
+/// the gestures, and its libraries export no GLFW call through which the button callback could be chained.
+/// That is why Linux prefers <see cref="X11RawMouseButtons"/>; elsewhere only the platform's own events
+/// would keep such a click (a window-procedure subclass on Windows, an event monitor on macOS).</summary>
 public sealed class RaylibMouseButtons : IMouseButtonEvents
 {
     public void Collect(List<PointerPhase> phases)
