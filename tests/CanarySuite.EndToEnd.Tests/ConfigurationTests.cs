@@ -20,7 +20,7 @@ public sealed class ConfigurationTests(XvfbDisplay display, ITestOutputHelper ou
     [InlineData("""[1, 2]""", "ads.json cannot be read (it is not a JSON object)")]
     public void Numbers_out_of_range_in_the_advertising_file_are_clamped_and_the_saved_game_continues(string ads, string said)
     {
-        var stderr = Continue(copy => copy.Write("config/ads.json", ads));
+        var stderr = Continue(copy => copy.Write("content/config/ads.json", ads));
 
         Assert.Contains("scene Game", stderr);
         Assert.DoesNotContain(" failed: ", stderr);
@@ -30,7 +30,7 @@ public sealed class ConfigurationTests(XvfbDisplay display, ITestOutputHelper ou
     [SkippableFact]
     public void A_pipe_in_place_of_the_advertising_file_neither_hangs_nor_stops_the_game()
     {
-        var stderr = Continue(copy => copy.MakePipe("config/ads.json"));
+        var stderr = Continue(copy => copy.MakePipe("content/config/ads.json"));
 
         Assert.Contains("ads.json cannot be read (it is not a regular file)", stderr);
         Assert.Contains("scene Game", stderr);
@@ -41,7 +41,7 @@ public sealed class ConfigurationTests(XvfbDisplay display, ITestOutputHelper ou
     [InlineData("""{"storeHost": "user:pw@play.example.com", "policyHost": "example.com/x?y=\r\n--new"}""", "\"policyHost\" is not a plain host name")]
     public void A_links_file_of_the_wrong_shape_or_with_false_hosts_leaves_the_settings_window_whole(string links, string said)
     {
-        var stderr = Continue(copy => copy.Write("config/links.json", links));
+        var stderr = Continue(copy => copy.Write("content/config/links.json", links));
 
         Assert.Contains("scene Game", stderr);
         Assert.DoesNotContain("SystemWindow.Awake failed", stderr);

@@ -3,29 +3,28 @@ using System.Runtime.InteropServices;
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>The program beside the tests, linked file by file into a folder of its own (copied where links
-/// cannot be made), whose content files the cases may replace: a replaced file is unlinked first, so the
-/// build's own copy is never touched, and <see cref="Restore"/> puts back every one.</summary>
+/// cannot be made), whose files (content, compiled pictures, icons) the cases may replace: a replaced file
+/// is unlinked first, so the build's own copy is never touched, and <see cref="Restore"/> puts back every one.</summary>
 public sealed class ProgramCopy : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly string original = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly string original = AppContext.BaseDirectory;
     private readonly HashSet<string> replaced = [];
 
     public ProgramCopy() => Mirror(AppContext.BaseDirectory, folder.Path);
 
     public string Program => Path.Combine(folder.Path, "CanarySuite.dll");
-    private string Content => Path.Combine(folder.Path, "content");
 
-    /// <summary>Writes a text in place of a file under content/ ("config/ads.json").</summary>
-    public void Write(string contentFile, string text) => File.WriteAllText(Replace(contentFile), text);
+    /// <summary>Writes a text in place of one of the program's files ("content/config/ads.json").</summary>
+    public void Write(string file, string text) => File.WriteAllText(Replace(file), text);
 
-    /// <summary>Puts a named pipe in place of a file under content/.</summary>
-    public void MakePipe(string contentFile) => Assert.Equal(0, mkfifo(Replace(contentFile), 0x1a4));
+    /// <summary>Puts a named pipe in place of one of the program's files.</summary>
+    public void MakePipe(string file) => Assert.Equal(0, mkfifo(Replace(file), 0x1a4));
 
-    private string Replace(string contentFile)
+    private string Replace(string file)
     {
-        replaced.Add(contentFile);
-        var path = Path.Combine(Content, contentFile);
+        replaced.Add(file);
+        var path = Path.Combine(folder.Path, file);
         File.Delete(path);
         return path;
     }
@@ -35,8 +34,8 @@ public sealed class ProgramCopy : IDisposable
     {
         foreach (var file in replaced)
         {
-            File.Delete(Path.Combine(Content, file));
-            File.Copy(Path.Combine(original, file), Path.Combine(Content, file));
+            File.Delete(Path.Combine(folder.Path, file));
+            File.Copy(Path.Combine(original, file), Path.Combine(folder.Path, file));
         }
         replaced.Clear();
     }

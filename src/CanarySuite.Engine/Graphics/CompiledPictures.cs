@@ -52,6 +52,8 @@ public sealed class CompiledPictures(string folder)
 
     private static SvgRasterizer.Vector? Read(string file)
     {
+        // The drawing library opens the file itself, and would wait on a pipe for ever.
+        if (!Storage.SafeFile.IsRegular(file, out _)) return null;
         using var data = SKData.Create(file);
         if (data == null) return null;
         var picture = SKPicture.Deserialize(data);

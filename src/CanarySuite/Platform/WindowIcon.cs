@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Storage;
 using Raylib_cs;
 
 namespace CanarySuite.Platform;
@@ -12,7 +13,13 @@ public static class WindowIcon
     public static unsafe void Apply(Log log)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "icons");
-        var files = Sizes.Select(size => Path.Combine(folder, IconCommand.PngFile(size))).Where(File.Exists).ToList();
+        var files = new List<string>();
+        foreach (var file in Sizes.Select(size => Path.Combine(folder, IconCommand.PngFile(size))).Where(File.Exists))
+        {
+            // The window library opens the file itself, and would wait on a pipe for ever.
+            if (SafeFile.IsRegular(file, out var why)) files.Add(file);
+            else log.Warning($"the icon {file} is not read: {why}");
+        }
         if (files.Count == 0)
         {
             log.Info($"the window has no icon: none in {folder}");
