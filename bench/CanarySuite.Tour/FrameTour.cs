@@ -12,14 +12,28 @@ namespace CanarySuite.Tour;
 /// Drives the real game loop: first a bare Raylib loop drawing one full-window texture in the same window,
 /// then the cost of a still view against a loop that redraws and one that draws once, then tours that move
 /// from view to view along declared moves (as hotspots, sequences and jumps do) until every view has been
-/// shown, pressing F11 twice in the first, every other tour at a person's pace, then a steady game screen
-/// redrawn uncapped. Every frame's own work, up to and including the buffer swap, is recorded, and every
-/// move's wait until a presented frame shows the new view whole.
+/// shown, pressing F11 twice in the first, resizing the window to three quarters of its size and back in
+/// the third and the fourth, every other tour at a person's pace, then a steady game screen redrawn
+/// uncapped. Every frame's own work, up to and including the buffer swap, is recorded, and every move's
+/// wait until a presented frame shows the new view whole; the moves after a resize are also told apart.
 /// </summary>
 public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, int personFramesPerMove, bool continueSaved)
 {
     private const double Budget = 1000.0 / 60;
     private enum Phase { Waiting, Entering, Settle, Still, Touring, Steady, Done }
+    /// <summary>The moves of a resizing tour at which the window is made smaller, then its size again.</summary>
+    private const int ResizeAt = 25, ResizeBackAt = 60;
+
+    /// <summary>A resize and how the game took it: its longest frame soon after, and when every picture on
+    /// the screen was made again at the new scale.</summary>
+    private sealed class ResizeEpisode(int width, int height)
+    {
+        public readonly int Width = width, Height = height;
+        public readonly long Stamp = Stopwatch.GetTimestamp();
+        public int Frames;
+        public double Longest;
+        public double SharpMs = double.NaN;
+    }
 
     private sealed class TourStats
     {
@@ -32,6 +46,10 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
         /// how many frames after the move's own frame that was (0: the move's own frame).</summary>
         public readonly List<(double Ms, int FramesLate)> Latencies = new();
         public long PeakResident;
+        /// <summary>Where the moves (in <see cref="Latencies"/>) and frames after the first resize begin; -1 without one.</summary>
+        public int ResizeMove = -1, ResizeFrame = -1;
+        public int ResizeMisses;
+        public readonly List<ResizeEpisode> Resizes = new();
         public int Moves;
         public int Undeclared;
         public long ResidentBytes;
@@ -56,6 +74,8 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
     private FramePacer pacer = null!;
     private (long Stamp, int Frame)? pendingMove;
     private int f11Until;
+    private (int Width, int Height) plainSize;
+    private ResizeEpisode? resizing;
     private int frameNumber;
     private double stillShare = double.NaN, redrawShare = double.NaN, drawOnceShare = double.NaN;
     private int stillPresented;
@@ -192,6 +212,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
             current.Frames.Add((ms, lastView, moveMs, parts, gcMs));
             moveMs = 0;
             NoteMoveShown(frame, parts);
+            WatchResize(ms);
             if (frame % 15 == 0 && frame > f11Until) current.PeakResident = Math.Max(current.PeakResident, ResidentBytes());
         }
         else if (phase == Phase.Steady && phaseFrames > 60) steadyWork.Add(ms);
@@ -207,7 +228,43 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
             current.Latencies.Add((Stopwatch.GetElapsedTime(stamp).TotalMilliseconds, frame - moveFrame));
             pendingMove = null;
         }
-        else current.Misses++;
+        else
+        {
+            current.Misses++;
+            if (current.ResizeFrame >= 0) current.ResizeMisses++;
+        }
+    }
+
+    /// <summary>Resizing tours: the third at the tour's pace, the fourth at a person's.</summary>
+    private bool Resizes => done.Count is 2 or 3;
+
+    /// <summary>Asks the window system for the smaller size or the old one back, between frames, as a player's drag ends.</summary>
+    private void Resize()
+    {
+        CloseUnansweredMove();
+        if (current.Moves == ResizeAt)
+        {
+            plainSize = (window.Width, window.Height);
+            (current.ResizeMove, current.ResizeFrame) = (current.Latencies.Count, current.Frames.Count);
+        }
+        var (width, height) = current.Moves == ResizeAt ? (plainSize.Width * 3 / 4, plainSize.Height * 3 / 4) : plainSize;
+        resizing = new ResizeEpisode(width, height);
+        current.Resizes.Add(resizing);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>After a resize: the longest of the next 30 frames, and the first frame that shows every
+    /// picture at the scale of the new size.</summary>
+    private void WatchResize(double ms)
+    {
+        if (resizing is not { } r) return;
+        if (++r.Frames <= 30) r.Longest = Math.Max(r.Longest, ms);
+        // The loop reads the size as a frame begins and the window system's answer arrives between frames,
+        // so a frame that ends at the new size was laid out and scaled for it.
+        var sized = window.Width == r.Width && window.Height == r.Height;
+        if (double.IsNaN(r.SharpMs) && sized && !scene.Holding && scene.DrewEverything && scene.ShowsPicturesAt(world.Content.Sprites.RasterScale))
+            r.SharpMs = Stopwatch.GetElapsedTime(r.Stamp).TotalMilliseconds;
+        if ((r.Frames >= 30 && !double.IsNaN(r.SharpMs)) || r.Frames >= 600) resizing = null;
     }
 
     /// <summary>A move whose view had not shown when the next move came is counted as answered then.</summary>
@@ -257,6 +314,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
         if (++sinceMove < current.FramesPerMove) return;
         var here = move.Current.Name;
         visited.Add(here);
+        if (Resizes && current.Moves is ResizeAt or ResizeBackAt) Resize();
         if (done.Count == 0 && current.Moves is 25 or 50)
         {
             window.RequestFullscreenToggle();
@@ -365,9 +423,24 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
         return sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
     }
 
+    /// <summary>The moves from the first resize on, apart from the rest, and how each resize was taken.</summary>
+    private static void ReportResizes(TextWriter output, TourStats t)
+    {
+        var latencies = t.Latencies.Skip(t.ResizeMove).ToList();
+        var frames = t.Frames.Skip(t.ResizeFrame).ToList();
+        var shownNext = latencies.Count(l => l.FramesLate == 0);
+        output.WriteLine($"    after resizing: {latencies.Count} moves, {frames.Count} frames, {frames.Count(f => f.Ms > Budget)} over 16.7 ms; " +
+            $"{t.ResizeMisses} frames ({(double)t.ResizeMisses / Math.Max(1, frames.Count):P1}) still showed the previous view; " +
+            $"new view in the move's own frame {shownNext} of {latencies.Count} ({(double)shownNext / Math.Max(1, latencies.Count):P1}), " +
+            $"move to view p50 {Percentile(latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(latencies.Select(l => l.Ms), 0.99):F1} ms");
+        foreach (var r in t.Resizes)
+            output.WriteLine($"      to {r.Width}x{r.Height}: longest of the 30 frames after it {r.Longest:F1} ms; every picture on screen at the new scale " +
+                (double.IsNaN(r.SharpMs) ? $"not within {r.Frames} frames" : $"{r.SharpMs:F0} ms after it"));
+    }
+
     public void Report(TextWriter output, string size)
     {
-        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves in odd tours, {personFramesPerMove} (a person's pace) in even ones, F11 on and off in tour 1");
+        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves in odd tours, {personFramesPerMove} (a person's pace) in even ones, F11 on and off in tour 1, resized to three quarters and back in tours 3 and 4");
         output.WriteLine($"  first frame showing the {(continueSaved ? "first room" : "splash")} whole: {firstRoomFrame:F0} ms after the process started");
         output.WriteLine($"  still view: {stillShare:P1} of a core ({stillPresented} of {IdleYardsticks.Frames} frames presented); bare loop redrawing: {redrawShare:P1}; " +
             $"bare loop drawing once: {drawOnceShare:P1}; still view against redrawing {stillShare / redrawShare:F2}, against drawing once {stillShare / drawOnceShare:F2}");
@@ -383,6 +456,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
                 $"move to view p50 {Percentile(t.Latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(t.Latencies.Select(l => l.Ms), 0.99):F1} ms, worst {t.Latencies.Select(l => l.Ms).DefaultIfEmpty().Max():F0} ms; " +
                 $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end, peak {Mb(t.PeakResident)} outside F11 (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed; " +
                 $"{Mb(t.AllocatedBytes)} allocated, collections {t.Collections0}/{t.Collections1}/{t.Collections2} of generations 0/1/2)");
+            if (t.ResizeMove >= 0) ReportResizes(output, t);
             foreach (var f in over.OrderByDescending(f => f.Ms).Take(5)) output.WriteLine($"      {f.Ms:F1} ms after moving to {f.View} (the move itself {f.MoveMs:F1} ms, step {f.Parts.Step:F1}, pictures taken in {f.Parts.Collect:F1}, drawing and swap {f.Parts.Draw:F1}, collector pauses {f.GcMs:F1})");
         }
         output.WriteLine($"  longest texture upload {textures.LongestUpload:F1} ms, longest texture release {textures.LongestRelease:F1} ms, longest creation {textures.LongestCreate:F1} ms; " +

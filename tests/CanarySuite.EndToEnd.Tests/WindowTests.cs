@@ -105,6 +105,39 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
     }
 
+    [SkippableFact]
+    public void A_resized_window_draws_the_game_again_letterboxed_at_its_new_size()
+    {
+        display.Require("xdotool", "import");
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
+        var x = display.Display!;
+        var timeout = TimeSpan.FromSeconds(20);
+        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        StillScreenshot(x, data.File("before.png"), _ => true, timeout, game, "room1 never stood still");
+
+        void ShowsRoomBetweenBars(int width, int height, int bar)
+        {
+            Tools.Run(x, timeout, "xdotool", "windowsize", "--sync", window, width.ToString(), height.ToString());
+            var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
+            var (left, top) = (int.Parse(ShellValue(geometry, "X")), int.Parse(ShellValue(geometry, "Y")));
+            Assert.Equal($"{width}x{height}", $"{ShellValue(geometry, "WIDTH")}x{ShellValue(geometry, "HEIGHT")}");
+            // A pixel's slack where the canvas meets the bars.
+            StillScreenshot(x, data.File($"{width}x{height}.png"), shot =>
+                shot.At(left, top) == Bars && shot.ColoursIn(left, top, bar - 1, height) == 1 && shot.ColoursIn(left + width - bar + 1, top, bar - 1, height) == 1
+                && shot.ColoursIn(left + bar + 1, top, width - 2 * bar - 2, height) > 50,
+                timeout, game, $"the window resized to {width}x{height} did not show room1 between two {bar}-pixel bars");
+        }
+        // The canvas keeps its scale (0.75, 540 x 960) and only the bars are new: the frame is drawn for the new size alone.
+        ShowsRoomBetweenBars(800, 960, 130);
+        // The canvas is scaled by 0.5625 to 405 x 720: its pictures are made again at a smaller scale.
+        ShowsRoomBetweenBars(605, 720, 100);
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
+    }
+
     private static Picture Screenshot(string x, string file)
     {
         Tools.Run(x, TimeSpan.FromSeconds(15), "import", "-window", "root", file);

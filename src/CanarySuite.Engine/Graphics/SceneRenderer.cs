@@ -64,6 +64,10 @@ public sealed class SceneRenderer(FontAtlas? font)
     /// <summary>Whether the last frame drew the world whole with at least one picture in it.</summary>
     public bool DrewPictures => !missing && shownBitmaps.Count > 0;
 
+    /// <summary>Whether every picture in the frame on screen was made at this raster scale: after a resize,
+    /// pictures are drawn from their old pixels until they are made again at the new one.</summary>
+    public bool ShowsPicturesAt(float scale) => shownBitmaps.All(b => b == Font?.Bitmap || b.Scale == scale);
+
     /// <summary>Whether the frame to show differs from the one last drawn (or drawing was asked for with
     /// <see cref="Invalidate"/>); it stays so until <see cref="Execute"/> draws it.</summary>
     public bool Changed => changed;
