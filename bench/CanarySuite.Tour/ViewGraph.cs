@@ -4,8 +4,8 @@ using CanarySuite.Game;
 
 namespace CanarySuite.Tour;
 
-/// <summary>The views every view declares it can move to (hotspots and [Leads]), read once from a content
-/// library of its own, so the game's library starts as cold as it does for a player.</summary>
+/// <summary>The views every view can move to (its hotspots and its components, by the table of moves), read
+/// once from a content library of its own, so the game's library starts as cold as it does for a player.</summary>
 public sealed class ViewGraph
 {
     private readonly Dictionary<string, List<string>> edges = new();
@@ -19,11 +19,12 @@ public sealed class ViewGraph
         var graph = new ViewGraph();
         using var log = new Log(toStandardError: false);
         using var library = new ContentLibrary(new ContentSource(contentRoot), log);
+        var moves = MoveTable.Of(library, log);
         foreach (var view in ViewNames.All)
         {
             var template = library.LoadTemplate(Game.Views.TemplatePath(view));
             if (template == null) continue;
-            graph.edges[view] = NavigationTargets.From(template).Where(v => ViewNames.All.Contains(v)).ToList();
+            graph.edges[view] = NavigationTargets.From(moves, template).Where(v => ViewNames.All.Contains(v)).ToList();
         }
         return graph;
     }

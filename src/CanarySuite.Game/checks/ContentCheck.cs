@@ -34,7 +34,8 @@ public static class ContentCheck
             checker.CheckSceneReferences(view, sceneObjects);
             BindingChecks.CheckBindings(checker, view);
         }
-        BindingChecks.CheckWaysOut(checker, views);
+        if (MoveTable.TryRead(library, out var movesFault) is { } moves) BindingChecks.CheckWaysOut(checker, views, moves);
+        else checker.Fail(MoveTable.ResourcePath, "(file)", $"the table of moves: {movesFault}; write it with dotnet run --project tools/CanarySuite.Moves");
         foreach (var panel in checker.CheckFolder("about"))
         {
             checker.CheckSceneReferences(panel, sceneObjects);

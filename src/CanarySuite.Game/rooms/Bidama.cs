@@ -28,13 +28,12 @@ public sealed class Bidama : AreaComponent
         for (var i = 0; i < Flags.Length; i++) pictures[i]?.SetActive(IsSet(i));
     }
 
-    [Reads("bb", "by", "bg", "bs", "br")] [Leads("cons5", "cons4")] public void OnUseBidama1() => Tap(0);
-    [Reads("yb", "yy", "yg", "ys", "yr")] [Leads("cons5", "cons4")] public void OnUseBidama2() => Tap(1);
-    [Reads("gb", "gy", "gg", "gs", "gr")] [Leads("cons5", "cons4")] public void OnUseBidama3() => Tap(2);
-    [Reads("sb", "sy", "sg", "ss", "sr")] [Leads("cons5", "cons4")] public void OnUseBidama4() => Tap(3);
-    [Reads("rb", "ry", "rg", "rs", "rr")] [Leads("cons5", "cons4")] public void OnUseBidama5() => Tap(4);
+    [Reads("bb", "by", "bg", "bs", "br")] public void OnUseBidama1() => Tap(0);
+    [Reads("yb", "yy", "yg", "ys", "yr")] public void OnUseBidama2() => Tap(1);
+    [Reads("gb", "gy", "gg", "gs", "gr")] public void OnUseBidama3() => Tap(2);
+    [Reads("sb", "sy", "sg", "ss", "sr")] public void OnUseBidama4() => Tap(3);
+    [Reads("rb", "ry", "rg", "rs", "rr")] public void OnUseBidama5() => Tap(4);
 
-    [Leads("cons5", "cons4")]
     private void Tap(int hole)
     {
         if (item == null) return;
@@ -43,7 +42,6 @@ public sealed class Bidama : AreaComponent
         else TakeOut(hole);
     }
 
-    [Leads("cons5", "cons4")]
     private void Lay(int hole, int marble)
     {
         var displaced = MarbleIn(hole, except: marble);

@@ -51,7 +51,6 @@ public sealed class Room1 : AreaComponent
 
     /// <summary>The shell tray of the coffee table.</summary>
     [Reads("message", "tebua")]
-    [Leads("tebu1", "tebu2")]
     public void OnUseItem9()
     {
         if (item?.selected == 9)
@@ -79,7 +78,6 @@ public sealed class Room1 : AreaComponent
 
     /// <summary>Enter of the four-button pad: only the last eight letters count, and only once the canary
     /// has been seen.</summary>
-    [Leads("cons1a", "cons1c")]
     public void OnEnterBtn()
     {
         if (G.ta7 && poa.Length >= FourButtonAnswer.Length)
@@ -103,7 +101,6 @@ public sealed class Room1 : AreaComponent
     public void Push3() => Press(ref poaa, "3");
 
     /// <summary>Enter of the three-colour pad: two answers, one for each cabinet door.</summary>
-    [Leads("bord1", "bord2")]
     public void OnEnter3poti()
     {
         if (poaa.Length >= BoardAnswer1.Length)
@@ -130,7 +127,6 @@ public sealed class Room1 : AreaComponent
 
     /// <summary>The way to the corridor; the first walk there after the biscuit was laid out brings the
     /// canary, once.</summary>
-    [Leads("room4")]
     public void CanaryFuragu1()
     {
         var arrives = !G.ta8 && G.status[11] == Global.Used;

@@ -37,6 +37,5 @@ public sealed class Room1_canary : SpriteSequence
     public void ChangeSprite4() => Next(cana6, nameof(ChangeSprite5), 0.2f);
     public void ChangeSprite5() => Next(cana7, nameof(Fin), 0.2f);
 
-    [Leads("cons2a", "cons2c")]
     public void Fin() => Nav?.GotoCons2a();
 }

@@ -25,6 +25,5 @@ public sealed class Room1_tebu : SpriteSequence
     }
 
     // The last step both ends the animation and moves: this sequence has no "Fin".
-    [Leads("tebu")]
     public void ChangeSprite2() => Nav?.GotoTebu();
 }

@@ -76,7 +76,6 @@ public sealed class Room2 : AreaComponent
 
     /// <summary>The mounting port on the balcony wall: the awning handle rolls the awning out.</summary>
     [Reads("message")]
-    [Leads("tera2")]
     public void OnUseItem7()
     {
         if (item?.selected == 7)
@@ -91,7 +90,6 @@ public sealed class Room2 : AreaComponent
 
     /// <summary>The glass plate: the biscuit is laid on it; before that a tap makes it wobble.</summary>
     [Reads("saraa", "sarab")]
-    [Leads("sara1")]
     public void OnUseItem11()
     {
         if (Used(11))

@@ -24,7 +24,6 @@ public sealed class Room2_drink : SpriteSequence
         Invoke(nameof(Drink2), 0.5f);
     }
 
-    [Leads("tera8", "tera9")]
     public void Drink2()
     {
         Sound(10);

@@ -23,7 +23,6 @@ public sealed class Room2_sara : SpriteSequence
     public void ChangeSprite5() => Next(saraf, nameof(ChangeSprite6), 0.2f);
     public void ChangeSprite6() => Next(sarae, nameof(Fin), 0.1f);
 
-    [Leads("sara")]
     public void Fin()
     {
         Show(sara);

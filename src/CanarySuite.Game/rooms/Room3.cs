@@ -73,7 +73,6 @@ public sealed class Room3 : AreaComponent
 
     /// <summary>The sky-blue marble deep in the hole under the floor tile.</summary>
     [Reads("item4")]
-    [Leads("ueki")]
     public void OnGetItem4()
     {
         if (item?.OnGet(4) != true) return;
@@ -98,7 +97,6 @@ public sealed class Room3 : AreaComponent
 
     /// <summary>The left floor tile by the flowerpot: the screwdriver takes its screws out.</summary>
     [Reads("ueki1a")]
-    [Leads("ueki1")]
     public void OnUseItem13()
     {
         if (item?.selected != 13) return;
@@ -127,7 +125,6 @@ public sealed class Room3 : AreaComponent
     /// finds both ingredients in and nothing baked: the bowl then leads on to the baking itself.
     /// </summary>
     [Reads("konaok", "mizuok")]
-    [Leads("kai6")]
     public void MakeBisuke()
     {
         if (item == null) return;
@@ -139,7 +136,6 @@ public sealed class Room3 : AreaComponent
             Nav?.GotoKai6();
     }
 
-    [Leads("kai6")]
     private void PutIn(int number, GameObject? picture, int other)
     {
         AudioManager.instance?.PlaySE(8);
@@ -161,7 +157,6 @@ public sealed class Room3 : AreaComponent
 
     /// <summary>The lock opens on the shells' counts, once they lie scattered on the table.</summary>
     [Reads("pass1_text")]
-    [Leads("sofa3", "sofa4")]
     public void Onpass1enter()
     {
         if (Is(9, Global.Used) && Reads(0, "1") && Reads(1, "4") && Reads(2, "2"))
@@ -176,7 +171,6 @@ public sealed class Room3 : AreaComponent
 
     /// <summary>The red switch behind the sofa rolls the kitchenette's shutter up.</summary>
     [Reads]
-    [Leads("kai1")]
     public void KaiBtn()
     {
         AudioManager.instance?.PlaySE(3);
@@ -186,7 +180,6 @@ public sealed class Room3 : AreaComponent
 
     /// <summary>The way to the corridor; the first walk there after the biscuit is laid out brings the canary.</summary>
     [Reads]
-    [Leads("room4")]
     public void CanaryFuragu2()
     {
         var arrives = !G.ta8 && Is(11, Global.Used);

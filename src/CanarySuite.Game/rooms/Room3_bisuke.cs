@@ -37,7 +37,6 @@ public sealed class Room3_bisuke : SpriteSequence
         Next(kai6, nameof(Fin), 1.5f);
     }
 
-    [Leads("kai5")]
     public void Fin()
     {
         Sound(9);

@@ -22,6 +22,5 @@ public sealed class Room3_kai : SpriteSequence
     public void ChangeSprite1() => Next(kaic, nameof(ChangeSprite2), 0.5f);
     public void ChangeSprite2() => Next(kaid, nameof(Fin), 0.5f);
 
-    [Leads("kai")]
     public void Fin() => Nav?.GotoKai();
 }

@@ -23,6 +23,5 @@ public sealed class Room3_ueki : SpriteSequence
     public void ChangeSprite1() => Next(uekie, nameof(ChangeSprite2), 1f);
     public void ChangeSprite2() => Next(uekif, nameof(Fin), 1f);
 
-    [Leads("ueki")]
     public void Fin() => Nav?.GotoUeki();
 }

@@ -53,7 +53,6 @@ public sealed class Room4 : AreaComponent
         if (G.presentScene == "ev4c") Invoke(nameof(Junp_ev4), 1f);
     }
 
-    [Leads("ev4", ByItselfIn = "ev4c")]
     public void Junp_ev4() => Nav?.GotoEv4();
 
     [Reads("item1")] public void OnGetItem1() => PickUp(1, item1);
@@ -62,7 +61,6 @@ public sealed class Room4 : AreaComponent
     [Reads("item13")] public void OnGetItem13() => PickUp(13, item13);
 
     /// <summary>The elevator's call button.</summary>
-    [Leads("ev1a")]
     public void OnEvbutton()
     {
         Sound(3);
@@ -71,7 +69,6 @@ public sealed class Room4 : AreaComponent
 
     /// <summary>The small service door, which the key opens.</summary>
     [Reads("message")]
-    [Leads("ev3a")]
     public void OnUseItem6()
     {
         if (item?.selected == 6)
@@ -92,7 +89,6 @@ public sealed class Room4 : AreaComponent
 
     /// <summary>The card slot: the key card switches the entrance button on and stays in the bar.</summary>
     [Reads("message", "ev4a")]
-    [Leads("ev4c")]
     public void OnUseItem12()
     {
         if (item?.selected == 12)
@@ -110,7 +106,6 @@ public sealed class Room4 : AreaComponent
 
     /// <summary>The ENTRANCE button, which closes the door and starts the ride.</summary>
     [Reads("message")]
-    [Leads("ev6c")]
     public void OnEntrance()
     {
         if (G.ta9)
@@ -131,7 +126,6 @@ public sealed class Room4 : AreaComponent
 
     /// <summary>Slides the frame left; the last eight moves are read on a left move, and count only once
     /// the awning that shows the order has been opened.</summary>
-    [Leads("gaku1")]
     public void PushL()
     {
         poa += "b";

@@ -23,7 +23,6 @@ public sealed class Room4_close : SpriteSequence
     public void ChangeSprite() => Next(ev6a, nameof(ChangeSprite1), 0.3f);
     public void ChangeSprite1() => Next(ev6b, nameof(Fin), 0.3f);
 
-    [Leads("ev6", "ev7")]
     public void Fin()
     {
         if (Global.instance!.presentScene == "ev6c") Nav?.GotoEv6();

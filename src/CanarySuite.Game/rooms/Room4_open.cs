@@ -22,6 +22,5 @@ public sealed class Room4_open : SpriteSequence
     public void ChangeSprite1() => Next(ev1c, nameof(ChangeSprite2), 0.3f);
     public void ChangeSprite2() => Next(ev1d, nameof(Fin), 0.3f);
 
-    [Leads("ev1")]
     public void Fin() => Nav?.GotoEv1();
 }

@@ -42,7 +42,6 @@ public sealed class Room5 : AreaComponent
     /// lit pad resumes here with the button already used: the socket then shows the pad again.
     /// </summary>
     [Reads("message")]
-    [Leads("a_exit2")]
     public void OnUseItem19()
     {
         // Read first: using the item clears the selection.
@@ -76,7 +75,6 @@ public sealed class Room5 : AreaComponent
 
     /// <summary>Only the last eight key presses count; a wrong entry starts afresh.</summary>
     [Reads]
-    [Leads("a_exit3")]
     public void OnEnterOk()
     {
         if (poa.Length >= Answer.Length)

@@ -60,7 +60,6 @@ public sealed class Room6 : AreaComponent
     }
 
     [Reads("pass2_text")]
-    [Leads("a_mira3")]
     public void Onpass2enter()
     {
         if (Shown(0) == "3" && Shown(1) == "8" && Shown(2) == "6")
@@ -76,7 +75,6 @@ public sealed class Room6 : AreaComponent
 
     /// <summary>The display case: the key opens it once, and from then on it opens without the key.</summary>
     [Reads("message")]
-    [Leads("a_case2")]
     public void OnUseItem18()
     {
         if (item?.selected == 18)
@@ -97,7 +95,6 @@ public sealed class Room6 : AreaComponent
 
     /// <summary>The medal in the ivy recess swings the panel open.</summary>
     [Reads]
-    [Leads("a_ivi2")]
     public void OnUseItem17()
     {
         if (item?.selected != 17) return;

@@ -51,7 +51,6 @@ public sealed class Room7 : AreaComponent
 
     /// <summary>The key card into the KEY RETURN slot: the lights go down and module A is handed over.</summary>
     [Reads]
-    [Leads("a_front1a")]
     public void OnUseItem12()
     {
         if (item?.selected != 12) return;
@@ -61,19 +60,15 @@ public sealed class Room7 : AreaComponent
     }
 
     [Reads("buhin1")]
-    [Leads("a_front3")]
     public void FrontBuhin1() => Socket(ref G.av5, buhin1);
 
     [Reads("buhin2")]
-    [Leads("a_front3")]
     public void FurontBuhin2() => Socket(ref G.av6, buhin2);
 
     [Reads("buhin3")]
-    [Leads("a_front3")]
     public void FrontBuhin3() => Socket(ref G.av7, buhin3);
 
     // Any module fits any socket. With no module held, a socket leads on to the dials once all are fitted.
-    [Leads("a_front3")]
     private void Socket(ref bool slotFlag, GameObject? slot)
     {
         var part = item?.selected ?? -1;
@@ -140,7 +135,6 @@ public sealed class Room7 : AreaComponent
     };
 
     [Reads]
-    [Leads("a_front4b")]
     public void OnEnter()
     {
         Sound(4);
@@ -168,7 +162,6 @@ public sealed class Room7 : AreaComponent
     }
 
     [Reads]
-    [Leads("a_hako2", "a_hako3")]
     public void OnOk()
     {
         if (poa.Length >= PadAnswer.Length)

@@ -29,7 +29,6 @@ public sealed class Soti1 : SpriteSequence
     public void ChangeSprite3() => Next(maku5, nameof(Fin), 0.1f);
 
     /// <summary>The face the drum stopped on; in a view of another name the last frame stays.</summary>
-    [Leads("a_sofa2b", "a_sofa2c", "a_sofa2d", "a_sofa2e", "a_sofa2f", "a_sofa2g", "a_sofa2", "a_sofa3")]
     public void Fin()
     {
         switch (Global.instance!.presentScene)

@@ -25,20 +25,16 @@ public sealed class Jump : Component
         if (view == "a_front4b") Invoke(nameof(Front4), speed);
     }
 
-    [Leads("kana3")]
     public void Kana3()
     {
         AudioManager.instance?.PlaySE(7);
         Nav?.GotoKana3();
     }
 
-    [Leads("kana4")]
     public void Kana4() => Nav?.GotoKana4();
 
-    [Leads("ev8")]
     public void Ev8() => Nav?.GotoEv8();
 
-    [Leads("a_front4")]
     public void Front4() => Nav?.GotoA_front4();
 
     private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();

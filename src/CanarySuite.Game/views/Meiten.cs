@@ -61,13 +61,11 @@ public sealed class Meiten : Component
         Invoke(nameof(OnComplate5), 2f);
     }
 
-    [Leads("a_exit4")]
     public void OnComplate() => Nav?.GotoA_exit4();
 
     /// <summary>Leaves the game scene through the screen fade; a fade already running ignores the repeats.</summary>
     public void OnComplate2() => FindComponent<FadeOutScreen>("FadeOut")?.OnStart();
 
-    [Leads("a_front1b")]
     public void OnComplate3() => Nav?.GotoA_front1b();
 
     /// <summary>
@@ -75,14 +73,12 @@ public sealed class Meiten : Component
     /// on: a module the full bar refused stays owed, and the bar takes it as soon as a slot frees
     /// (<see cref="LoadRepair.OwedItem"/>).
     /// </summary>
-    [Leads("a_front1")]
     public void OnComplate4()
     {
         if ((Global.instance!.status[14] ?? Global.NotFound) == Global.NotFound) FindComponent<Item>("Item")?.OnGet(14);
         Nav?.GotoA_front1();
     }
 
-    [Leads("a_sofa4")]
     public void OnComplate5() => Nav?.GotoA_sofa4();
 
     private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();

@@ -41,10 +41,8 @@ public sealed class Meiten2 : Component
         Invoke(nameof(OnComplate5), 2f);
     }
 
-    [Leads("a_exit4")]
     public void OnComplate() => Nav?.GotoA_exit4();
 
-    [Leads("a_sofa4")]
     public void OnComplate5() => Nav?.GotoA_sofa4();
 
     private MoveMethod? Nav => GameObject.GetComponent<MoveMethod>();

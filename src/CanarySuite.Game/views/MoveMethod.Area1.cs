@@ -6,11 +6,8 @@ public sealed partial class MoveMethod
     public void GotoRoom1() { Audio?.StopBGM(); Go("room1"); }
 
     // The table remembers which main view it was entered from; GotoTebu comes back without touching that.
-    [Leads("tebu")]
     public void GotoTebua() { G.modori = "room1"; Go("tebu"); }
-    [Leads("tebu")]
     public void GotoTebub() { G.modori = "room2"; Go("tebu"); }
-    [Leads("room1", "room2")]
     public void GotoTebuModori() => Go(G.modori == "room1" ? "room1" : "room2");
     public void GotoTebu() => Go("tebu");
     public void GotoTebu1() => Go("tebu1");
@@ -24,7 +21,6 @@ public sealed partial class MoveMethod
         Go("cons1");
     }
 
-    [Leads("cons1a", "cons1c")]
     public void GotoCons1a()
     {
         if (!G.po1) { Go("cons1c"); return; }
@@ -40,7 +36,6 @@ public sealed partial class MoveMethod
 
     // Once the canary has been, the drawer opens with a sound only from "cons2" itself; the canary's
     // sequence on "cons2c" also ends here and must stay quiet.
-    [Leads("cons2a", "cons2c")]
     public void GotoCons2a()
     {
         if (!G.ta2) { Sound(5); Go("cons2c"); return; }
@@ -54,7 +49,6 @@ public sealed partial class MoveMethod
         Go("cons3");
     }
 
-    [Leads("cons5", "cons4")]
     public void GotoCons5()
     {
         Sound(5);

@@ -11,7 +11,6 @@ public sealed partial class MoveMethod
         Go("room2");
     }
 
-    [Leads("tera", "kana2")]
     public void GotoTera()
     {
         if (CanaryDue)
@@ -50,7 +49,6 @@ public sealed partial class MoveMethod
 
     public void GotoTera7() => Go("tera7");
 
-    [Leads("tera8", "tera9")]
     public void GotoTera8()
     {
         Sound(10);

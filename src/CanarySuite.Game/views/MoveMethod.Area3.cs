@@ -23,7 +23,6 @@ public sealed partial class MoveMethod
         Go("sofa1");
     }
 
-    [Leads("sofa3", "sofa4")]
     public void GotoSofa3()
     {
         if (!G.po5) { Go("sofa4"); return; }

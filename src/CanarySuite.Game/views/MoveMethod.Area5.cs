@@ -16,7 +16,6 @@ public sealed partial class MoveMethod
 
     public void GotoA_sofaa() => Go("a_sofaa");
     public void GotoA_sofa1() => Go("a_sofa1");
-    [Leads("a_sofa2", "a_sofa3")]
     public void GotoA_sofa2() => Go(G.av1 ? "a_sofa3" : "a_sofa2");
     public void GotoA_sofa3() => Go("a_sofa3");
     public void GotoA_sofa4() => Go("a_sofa4");
@@ -38,7 +37,6 @@ public sealed partial class MoveMethod
     public void GotoA_exit() => Go("a_exit");
 
     // The keyword counts before the entrance button: once entered, the door stays open.
-    [Leads("a_exit1", "a_exit2", "a_exit3")]
     public void GotoA_exit1()
     {
         if (G.av2) Go("a_exit3");

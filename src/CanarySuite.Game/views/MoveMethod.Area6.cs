@@ -19,7 +19,6 @@ public sealed partial class MoveMethod
     public void GotoA_mira1() => Go("a_mira1");
 
     // Once the code is in, the opened mirror is shown only while item 18 is still inside.
-    [Leads("a_mira2", "a_mira3")]
     public void GotoA_mira2()
     {
         if (!G.av3) { Go("a_mira2"); return; }
@@ -32,7 +31,6 @@ public sealed partial class MoveMethod
     public void GotoA_ivi() => Go("a_ivi");
 
     // Once item 17 is used, the opened ivy is shown only while item 15 is still there.
-    [Leads("a_ivi1", "a_ivi2")]
     public void GotoA_ivi1()
     {
         if (!ItemIs(17, Global.Used)) { Go("a_ivi1"); return; }

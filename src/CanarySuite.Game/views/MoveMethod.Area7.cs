@@ -14,7 +14,6 @@ public sealed partial class MoveMethod
         Go("a_hako1");
     }
 
-    [Leads("a_hako2", "a_hako3")]
     public void GotoA_hako2()
     {
         if (!G.av4) { Go("a_hako3"); return; }

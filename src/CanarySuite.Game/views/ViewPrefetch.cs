@@ -17,7 +17,7 @@ internal static class ViewPrefetch
         var round = world.Content.Sprites.BeginRound();
         // The shown view's own hidden pictures and sequence frames too, before they are first needed.
         world.Content.Prefetch(shown.Path, SpriteLibrary.Now, round);
-        foreach (var view in NavigationTargets.From(shown))
+        foreach (var view in NavigationTargets.From(MoveTable.Of(world.Content, world.Log), shown))
             if (Views.IsSafeName(view)) world.Content.Prefetch(Views.TemplatePath(view), SpriteLibrary.Neighbour, round);
     }
 }

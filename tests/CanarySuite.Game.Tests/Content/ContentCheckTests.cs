@@ -83,6 +83,7 @@ public class BindingCheckTests
     private static List<string> FaultsOf(StubContent content, string view, string json)
     {
         ComponentRegistry.Register(typeof(BindingCheckTests).Assembly);
+        content.AddMovesOf(typeof(AreaFixture), typeof(MovingFixture));
         File.WriteAllText(content.ViewFile(view), json);
         return ContentCheck.Check(content.Root).Errors.Where(e => e.File == "gameScenes/" + view).Select(e => e.ToString()).ToList();
     }
@@ -176,11 +177,29 @@ public class BindingCheckTests
     {
         // Every view bare: none has a way out, so only those entered are reported.
         using var content = StubContent.BareViews();
+        content.AddMovesOf(typeof(MovingFixture));
         File.WriteAllText(content.ViewFile("room1"), """{"name": "room1", "size": [720, 960], "components": [{"type": "MoveMethod"}, {"type": "MovingFixture"}]}""");
         ComponentRegistry.Register(typeof(BindingCheckTests).Assembly);
         var faults = ContentCheck.Check(content.Root).Errors.Where(e => e.Message.Contains("trapped")).Select(e => e.File).ToList();
         // room1 moves on to kana3 by itself; kana3 (bare) is entered and trapped; nothing else is entered.
         Assert.Equal(["gameScenes/kana3"], faults);
+    }
+
+    /// <summary>Without the table of moves no view could be proven to have a way out.</summary>
+    [Theory]
+    [InlineData(null, "missing")]
+    [InlineData("[]", "not a JSON object")]
+    [InlineData("""{"handlers": {"MoveMethod.GotoTebu": "tebu"}, "byItself": {}}""", "expected a list of view names")]
+    public void A_missing_or_damaged_table_of_moves_is_a_fault(string? text, string fault)
+    {
+        using var content = new StubContent();
+        var file = Path.Combine(content.Root, "moves.json");
+        if (text == null) File.Delete(file);
+        else File.WriteAllText(file, text);
+
+        var errors = ContentCheck.Check(content.Root).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.Contains(errors, e => e.StartsWith("moves: ") && e.Contains(fault) && e.Contains("tools/CanarySuite.Moves"));
     }
 }
 
@@ -211,6 +230,5 @@ public sealed class AreaFixture : CanarySuite.Engine.Component
 
     public void Look() { }
 
-    [Leads("tebu1")]
-    public void Lead() { }
+    public void Lead() => GameObject.GetComponent<MoveMethod>()?.GotoTebu1();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CanarySuite.Game.Tests.Support;
+using CanarySuite.Moves;
 using CanarySuite.Tests;
 
 namespace CanarySuite.Game.Tests.Content;
@@ -7,7 +8,8 @@ namespace CanarySuite.Game.Tests.Content;
 /// <summary>
 /// What the generators write is what is committed: the art, the view templates, the scenes and the
 /// close-up panels, and the game's font, each written again into a copy of the repository and compared
-/// byte for byte, so a hand edit of a generated file or a generator change left unrun shows here.
+/// byte for byte, so a hand edit of a generated file or a generator change left unrun shows here; and the
+/// table of moves is what the compiled code says.
 /// </summary>
 public class GeneratedFilesTests
 {
@@ -21,6 +23,15 @@ public class GeneratedFilesTests
     private const string FontGenerator = "tools/fonts/subset_font.py";
     private static readonly string[] FontSources =
         ["/usr/share/fonts/truetype/motoya-l-maruberi/MTLmr3m.ttf", "/usr/share/fonts/truetype/quicksand/Quicksand-Medium.ttf"];
+
+    [Fact]
+    public void The_table_of_moves_is_what_the_code_says()
+    {
+        var (table, faults) = MoveReader.Read(typeof(GameSetup).Assembly);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(File.ReadAllText(Path.Combine(RepoPaths.Content, "moves.json")) == table.ToJson(),
+            "content/moves.json is not what the code says: run dotnet run --project tools/CanarySuite.Moves and commit it");
+    }
 
     [SkippableFact]
     public void Running_the_art_and_content_generators_changes_no_committed_file()

@@ -10,8 +10,8 @@ namespace CanarySuite.Game.Tests.Content;
 /// Walks the map as the templates really bind it. A hotspot bound to a navigation method is an edge whose
 /// target is what the method chooses when called on its view, in a new game and with the locks open, so
 /// the walk follows the game's own rules. A hotspot bound to an area's handler, and a component of the view
-/// that moves on by itself (a sequence, a timed jump, a light change), lead to the views their methods
-/// declare with [Leads]. A handler that is not bound, or bound in the wrong view, leads nowhere.
+/// that moves on by itself (a sequence, a timed jump, a light change), lead to the views the table of moves
+/// read from their code gives. A handler that is not bound, or bound in the wrong view, leads nowhere.
 /// </summary>
 public sealed class ReachabilityTests
 {
@@ -33,7 +33,7 @@ public sealed class ReachabilityTests
     ];
 
     /// <summary>From a view: a navigation method to run there, or a view a bound handler or the view's own
-    /// component declares.</summary>
+    /// component leads to by the table of moves.</summary>
     internal readonly record struct Edge(string View, string? Navigation, string? Declared);
 
     internal static List<Edge> Edges(string contentRoot)
@@ -42,6 +42,7 @@ public sealed class ReachabilityTests
         ComponentRegistry.Register(typeof(LeadingFixture).Assembly);
         using var log = new CanarySuite.Engine.Log(toStandardError: false);
         using var library = new ContentLibrary(new ContentSource(contentRoot), log);
+        var moves = MoveTable.TryRead(library, out var fault) ?? throw new InvalidDataException(fault);
         var edges = new List<Edge>();
         foreach (var view in ViewNames.All)
         {
@@ -53,9 +54,9 @@ public sealed class ReachabilityTests
                     foreach (var handler in component.Members.Select(m => m.Value).OfType<HandlerValue>())
                     {
                         if (handler.ComponentType == typeof(MoveMethod)) edges.Add(new Edge(view, handler.Method.Name, null));
-                        else edges.AddRange(BindingChecks.Leads(handler.ComponentType, handler.Method).Select(v => new Edge(view, null, v)));
+                        else edges.AddRange(moves.Leads(handler).Select(v => new Edge(view, null, v)));
                     }
-                edges.AddRange(BindingChecks.SelfMoves(component.Type, view).Select(v => new Edge(view, null, v)));
+                edges.AddRange(moves.MovesByItself(component.Type, view).Select(v => new Edge(view, null, v)));
             }
         }
         return edges.Distinct().ToList();
@@ -91,13 +92,14 @@ public sealed class ReachabilityTests
     {
         var edges = Edges(RepoPaths.Content);
         var bound = edges.Select(e => e.Navigation).OfType<string>().ToHashSet();
-        // Code that moves declares the views it shows; a navigation method to one of those is called by it.
-        var declared = typeof(GameSetup).Assembly.GetTypes().Where(t => t != typeof(MoveMethod))
-            .SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .SelectMany(m => m.GetCustomAttribute<LeadsAttribute>()?.Views ?? []).ToHashSet();
+        // Where the other components lead, by the table read from their code; a navigation method to one of
+        // those views is called by them.
+        var moves = MoveTable.Parse(File.ReadAllText(Path.Combine(RepoPaths.Content, "moves.json")));
+        var declared = moves.Handlers.Where(h => !h.Key.StartsWith(nameof(MoveMethod) + ".")).SelectMany(h => h.Value)
+            .Concat(moves.ByItself.Values.SelectMany(c => c.Values.SelectMany(v => v))).ToHashSet();
         var unused = typeof(MoveMethod).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(m => m.Name.StartsWith("Goto") && m.GetParameters().Length == 0)
-            .Where(m => !bound.Contains(m.Name) && !NavigationTargets.Of(m).Any(declared.Contains))
+            .Where(m => !bound.Contains(m.Name) && !moves.Handlers.GetValueOrDefault("MoveMethod." + m.Name, []).Any(declared.Contains))
             .Select(m => m.Name).ToList();
         Assert.True(unused.Count == 0, "bound to no hotspot and called by no code: " + string.Join(", ", unused));
     }
@@ -128,6 +130,7 @@ public sealed class ReachabilityTests
     public void A_handlers_target_is_reached_only_through_a_real_binding(Binding binding, bool reached)
     {
         using var content = StubContent.BareViews();
+        content.AddMovesOf(typeof(LeadingFixture));
         var hotspot = binding == Binding.NotBound
             ? """{"name": "Lead", "size": [100, 100], "components": [{"type": "Image"}, {"type": "Button"}]}"""
             : """{"name": "Lead", "size": [100, 100], "components": [{"type": "Image"}, {"type": "Button", "onClick": {"component": "LeadingFixture", "method": "Lead"}}]}""";
@@ -149,6 +152,7 @@ public sealed class ReachabilityTests
     public void An_area_components_own_step_leads_on_only_in_the_view_it_runs_in(string host, bool reachesSara1)
     {
         using var content = StubContent.BareViews();
+        content.AddMovesOf(typeof(LeadingFixture));
         content.WriteView(host, """{"type": "LeadingFixture"}""");
         if (host == "room2") content.WriteView("room1", "");
 
@@ -159,9 +163,10 @@ public sealed class ReachabilityTests
     }
 
     [Fact]
-    public void A_component_that_moves_on_by_itself_leads_to_the_views_it_declares()
+    public void A_component_that_moves_on_by_itself_leads_to_the_views_its_code_moves_to()
     {
         using var content = StubContent.BareViews();
+        content.AddMovesOf(typeof(MovingFixture));
         content.WriteView("room1", """{"type": "MovingFixture"}""");
 
         var unreachable = Unreachable(content.Root);
@@ -171,26 +176,24 @@ public sealed class ReachabilityTests
     }
 }
 
-/// <summary>An area handler for the fixtures: it declares the view it leads to; in "room2" it also moves on by
-/// itself, with a step it schedules by name and declares so.</summary>
+/// <summary>An area handler for the fixtures: it leads to "tebu1" when tapped; in "room2" it also moves on by
+/// itself, with a step it schedules by name.</summary>
 public sealed class LeadingFixture : CanarySuite.Engine.Component
 {
-    [Leads("tebu1")]
-    public void Lead() { }
+    public void Lead() => GameObject.GetComponent<MoveMethod>()?.GotoTebu1();
 
     protected override void Start()
     {
         if (Global.instance?.presentScene == "room2") Invoke(nameof(Later), 1f);
     }
 
-    [Leads("sara1", ByItselfIn = "room2")]
-    public void Later() { }
+    public void Later() => GameObject.GetComponent<MoveMethod>()?.GotoSara1();
 }
 
-/// <summary>A timed step for the fixtures: it moves on by itself to the view it declares.</summary>
-[AllFieldsBound]
+/// <summary>A timed step for the fixtures: it moves on by itself, in any view.</summary>
 public sealed class MovingFixture : CanarySuite.Engine.Component
 {
-    [Leads("kana3")]
-    public void Step() { }
+    protected override void Start() => Invoke(nameof(Step), 1f);
+
+    public void Step() => GameObject.GetComponent<MoveMethod>()?.GotoKana3();
 }

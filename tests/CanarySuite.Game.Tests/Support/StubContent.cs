@@ -1,3 +1,5 @@
+using CanarySuite.Moves;
+
 namespace CanarySuite.Game.Tests.Support;
 
 /// <summary>
@@ -34,6 +36,19 @@ public sealed class StubContent : IDisposable
         var extra = extraComponents == "" ? "" : ", " + extraComponents;
         Directory.CreateDirectory(Path.Combine(Root, "gameScenes"));
         File.WriteAllText(ViewFile(view), $$"""{"name": "{{view}}", "size": [720, 960], "components": [{"type": "MoveMethod"}{{extra}}]}""");
+    }
+
+    /// <summary>Adds where the fixture components move, read from their code as the game's are, to the
+    /// copy's table of moves.</summary>
+    public void AddMovesOf(params Type[] fixtures)
+    {
+        var file = Path.Combine(Root, MoveTable.ResourcePath + ".json");
+        var game = MoveTable.Parse(File.ReadAllText(file));
+        var (added, faults) = MoveReader.Read(fixtures);
+        Assert.Empty(faults);
+        var handlers = game.Handlers.Concat(added.Handlers).ToDictionary();
+        var byItself = game.ByItself.Concat(added.ByItself).ToDictionary();
+        File.WriteAllText(file, new MoveTable(handlers, byItself).ToJson());
     }
 
     private static void Copy(string from, string to)
