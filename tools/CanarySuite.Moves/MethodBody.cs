@@ -150,6 +150,7 @@ internal sealed class MethodBody
         }
         void Push(Value? value) => stack = stack.Add(value);
 
+        var (kind, index) = Variable(op, instruction.Operand);
         if (op == OpCodes.Ldstr)
         {
             var text = method.Module.ResolveString(instruction.Operand);
@@ -157,31 +158,17 @@ internal sealed class MethodBody
             Push(Value.Literal(text));
         }
         else if (op == OpCodes.Dup) Push(stack[^1]);
-        else if (LocalIndex(op, instruction.Operand) is { } load && op.Name!.StartsWith("ldloc", StringComparison.Ordinal) && !op.Name.StartsWith("ldloca", StringComparison.Ordinal))
-            Push(locals[load]);
-        else if (LocalIndex(op, instruction.Operand) is { } store && op.Name!.StartsWith("stloc", StringComparison.Ordinal))
-            locals = locals.SetItem(store, Pop());
-        else if (LocalIndex(op, instruction.Operand) is { } address && op.Name!.StartsWith("ldloca", StringComparison.Ordinal))
+        else if (kind == "ldloc") Push(locals[index]);
+        else if (kind == "stloc") locals = locals.SetItem(index, Pop());
+        else if (kind == "ldloca")
         {
             // A local whose address is taken may be written through it.
-            locals = locals.SetItem(address, Value.Unknown);
+            locals = locals.SetItem(index, Value.Unknown);
             Push(Value.Unknown);
         }
-        else if (ArgumentIndex(op, instruction.Operand) is { } argument) Push(method.IsStatic || argument > 0 ? Value.Argument(argument) : Value.Unknown);
+        else if (kind == "ldarg") Push(method.IsStatic || index > 0 ? Value.Argument(index) : Value.Unknown);
         else if (op == OpCodes.Call || op == OpCodes.Callvirt || op == OpCodes.Newobj || op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn)
-        {
-            var callee = Resolve(instruction.Operand);
-            var count = op == OpCodes.Ldftn ? 0 : op == OpCodes.Ldvirtftn ? 1
-                : callee.GetParameters().Length + (callee.IsStatic || op == OpCodes.Newobj ? 0 : 1);
-            var arguments = stack.GetRange(stack.Count - count, count);
-            stack = stack.RemoveRange(stack.Count - count, count);
-            var passed = op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn
-                ? Enumerable.Repeat(Value.Unknown, callee.GetParameters().Length + (callee.IsStatic ? 0 : 1)).ToList()
-                : arguments.ToList();
-            // A later visit meets the values of every path so far: it replaces what an earlier one saw.
-            callsAt[at] = new Call(callee, passed);
-            if (op == OpCodes.Newobj || op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn || callee is MethodInfo { ReturnType: var r } && r != typeof(void)) Push(Value.Unknown);
-        }
+            stack = Called(at, op, Resolve(instruction.Operand), stack);
         else if (op == OpCodes.Calli) throw new NotSupportedException($"{Name}: an indirect call (calli) cannot be followed");
         else
         {
@@ -195,6 +182,23 @@ internal sealed class MethodBody
         if (op.FlowControl is not (FlowControl.Branch or FlowControl.Return or FlowControl.Throw) && next < il.Length) yield return (next, after);
     }
 
+    /// <summary>Notes a call (or a delegate made of a method) with its arguments; returns the stack after it.</summary>
+    private ImmutableList<Value?> Called(int at, OpCode op, MethodBase callee, ImmutableList<Value?> stack)
+    {
+        var delegated = op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn;
+        var count = delegated ? (op == OpCodes.Ldvirtftn ? 1 : 0)
+            : callee.GetParameters().Length + (callee.IsStatic || op == OpCodes.Newobj ? 0 : 1);
+        var arguments = stack.GetRange(stack.Count - count, count);
+        // Arguments by the callee's own numbering, 0 being the instance; a delegate's are not known.
+        var passed = delegated ? Enumerable.Repeat(Value.Unknown, callee.GetParameters().Length + (callee.IsStatic ? 0 : 1)).ToList()
+            : op == OpCodes.Newobj ? [Value.Unknown, .. arguments] : arguments.ToList();
+        // A later visit meets the values of every path so far: it replaces what an earlier one saw.
+        callsAt[at] = new Call(callee, passed);
+        stack = stack.RemoveRange(stack.Count - count, count);
+        var returns = op == OpCodes.Newobj || delegated || callee is MethodInfo { ReturnType: var r } && r != typeof(void);
+        return returns ? stack.Add(Value.Unknown) : stack;
+    }
+
     private MethodBase Resolve(int token)
     {
         var type = method.DeclaringType;
@@ -202,25 +206,13 @@ internal sealed class MethodBody
             method.IsGenericMethod ? method.GetGenericArguments() : null)!;
     }
 
-    private static int? LocalIndex(OpCode op, int operand) => op.Name switch
+    /// <summary>The kind and index of a local or an argument an instruction reaches: "ldloc.2" is
+    /// ("ldloc", 2), "stloc.s" ("stloc", its operand); other instructions give their name's first part.</summary>
+    private static (string Kind, int Index) Variable(OpCode op, int operand)
     {
-        "ldloc.0" or "stloc.0" => 0,
-        "ldloc.1" or "stloc.1" => 1,
-        "ldloc.2" or "stloc.2" => 2,
-        "ldloc.3" or "stloc.3" => 3,
-        "ldloc.s" or "stloc.s" or "ldloca.s" or "ldloc" or "stloc" or "ldloca" => operand,
-        _ => null,
-    };
-
-    private static int? ArgumentIndex(OpCode op, int operand) => op.Name switch
-    {
-        "ldarg.0" => 0,
-        "ldarg.1" => 1,
-        "ldarg.2" => 2,
-        "ldarg.3" => 3,
-        "ldarg.s" or "ldarg" => operand,
-        _ => null,
-    };
+        var parts = op.Name!.Split('.');
+        return (parts[0], parts.Length > 1 && char.IsAsciiDigit(parts[1][0]) ? parts[1][0] - '0' : operand);
+    }
 
     /// <summary>How many values an instruction takes: its name says it ("Popi_popi" two, "Pop0" none).</summary>
     private int Pops(OpCode op) => op.StackBehaviourPop switch
