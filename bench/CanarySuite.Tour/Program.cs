@@ -4,6 +4,8 @@ using CanarySuite.Tour;
 // Run under X (Xvfb is fine): dotnet run -c Release --project bench/CanarySuite.Tour -- --window 540x960 --tours 5
 // With --allocations it also prints what the collected heap was filled with.
 // With --bare-start it only opens a bare Raylib window and prints when its first frame was drawn.
+// With --startup-ratios N it starts itself N times over for each kind of start and size, and prints the
+// first splash frame and a continued game's first room frame against a bare window's.
 var width = 540;
 var height = 960;
 var tours = 5;
@@ -24,6 +26,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     {
         case "--bare-start" or "--allocations" or "--continue" or "--start-only": i--; break;
         case "--data-dir": keptData = args[i + 1]; break;
+        case "--startup-ratios": return StartupRatios.Run(Console.Out, int.Parse(args[i + 1]));
         case "--window":
             var parts = args[i + 1].Split('x');
             width = int.Parse(parts[0]);

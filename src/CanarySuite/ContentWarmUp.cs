@@ -7,33 +7,39 @@ namespace CanarySuite;
 /// <summary>
 /// Work the first frames would otherwise do on the main thread, done on worker threads. While the window
 /// opens, only what the first screen needs and what must be checked before it: the first screen's pictures
-/// (the splash, or the view a continued game opens on) and every scene parsed. The rest waits until the
-/// first screen shows, so it does not compete with opening the window for the processors: the first view's
-/// template and pictures, the scenes' pictures, the icons, and every view template and close-up panel
-/// parsed. The content library caches all of it, so the game later finds it ready.
+/// (the splash, or the game scene and the view a continued game opens on) and every scene parsed. The rest
+/// waits until the first screen shows, so it does not compete with opening the window for the processors:
+/// the first view's template and pictures, the scenes' pictures, the icons, and every view template and
+/// close-up panel parsed. The content library caches all of it, so the game later finds it ready.
 /// </summary>
 public static class ContentWarmUp
 {
-    /// <param name="firstScene">The scene whose pictures show first (the splash), made before anything
-    /// else; null when the game scene comes first.</param>
-    /// <param name="firstView">The game scene's first view.</param>
+    /// <summary>The scene a continued game shows first.</summary>
+    public const string GameScene = "Game";
+
+    /// <param name="firstScene">The scene whose pictures show first (the splash, or the game scene), made
+    /// before anything else.</param>
+    /// <param name="firstView">The game scene's first view (known once the save is read): made with it when
+    /// the game scene comes first.</param>
     /// <param name="rest">Completes when the rest may start: when the first screen shows.</param>
-    public static Task Start(ContentLibrary content, string? firstScene, string firstView, Task rest) => Task.Run(async () =>
+    public static Task Start(ContentLibrary content, string firstScene, Task<string> firstView, Task rest) => Task.Run(async () =>
     {
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
         var round = content.Sprites.Round;
         // What the first frames show is made here and now, before anything else competes with it for the
-        // processor: the first parse of a picture is the slowest part of starting.
-        if (firstScene != null && content.LoadScene(firstScene) is { } first)
-            foreach (var sprite in ContentLibrary.SpritesOf(first)) content.Sprites.MakeHere(sprite);
-        if (firstScene == null) FirstView.Prepare(content, firstView, SpriteLibrary.OnScreen, round);
+        // processor, side by side: the first parse of a picture is the slowest part of starting.
+        var firstPictures = new List<Sprite>();
+        if (content.LoadScene(firstScene) is { } first) firstPictures.AddRange(ContentLibrary.SpritesOf(first));
+        var viewFirst = firstScene == GameScene;
+        if (viewFirst && FirstView.Template(content, await firstView) is { } view) firstPictures.AddRange(ContentLibrary.SpritesOf(view));
+        Parallel.ForEach(firstPictures.Distinct(), content.Sprites.MakeHere);
         // Scenes are checked before the first frame, so they are parsed now.
         var scenePaths = content.Source.List("scenes", ".json");
         await Task.WhenAll(scenePaths.Select(path => Task.Run(() => content.LoadScene(SceneName(path)))));
         await rest.ConfigureAwait(false);
 
-        if (firstScene != null) FirstView.Prepare(content, firstView, SpriteLibrary.Now, round);
+        if (!viewFirst) FirstView.Prepare(content, await firstView, SpriteLibrary.Now, round);
         foreach (var path in scenePaths)
             if (content.LoadScene(SceneName(path)) is { } scene)
                 foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);

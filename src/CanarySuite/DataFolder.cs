@@ -10,6 +10,8 @@ public static class DataFolder
     public const string LogFileName = "canary-suite.log";
     /// <summary>Where pictures once drawn are kept, by window scale; removing it loses nothing but time.</summary>
     public const string PictureCacheName = "picture-cache";
+    /// <summary>The runtime's record of the methods compiled while the game started (see GameHost).</summary>
+    public const string StartupProfileName = "startup.jitprofile";
 
     /// <summary>What stands in the way of the save or the log, in words that name the real problem and the
     /// switch that gets round it; empty when nothing does.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime;
 using CanarySuite.Engine;
 using CanarySuite.Engine.Audio;
 using CanarySuite.Engine.Content;
@@ -20,10 +21,19 @@ public static class GameHost
     public static int Run(Options options, string contentRoot, Driver? driver = null)
     {
         NativeHeap.Tune();
+        Xlib.AllowThreads();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // Taken before anything is written: a second copy on the same folder writes nothing at all.
         using var folderLock = DataFolder.Lock(dataFolder, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return SecondCopy.Tell(options, dataFolder, contentRoot);
+        // The runtime records the methods it compiles at start, and at the next start compiles them ahead on
+        // other processors while this thread opens the window (its multicore JIT): the code the ahead-of-time
+        // images cannot hold, such as the framework's collections of the game's own types.
+        if (folderLock != null)
+        {
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(DataFolder.StartupProfileName);
+        }
         using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
         log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
@@ -34,9 +44,14 @@ public static class GameHost
         UnhandledExceptionEventHandler crashed = (_, e) => log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
         AppDomain.CurrentDomain.UnhandledException += crashed;
         using var stop = new StopSignals();
-        var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
-        // Saves are serialised on the main thread and written by a thread of their own.
-        store.WriteInBackground();
+        // The save is read on a worker: the window does not need it. Saves are serialised on the main thread
+        // and written by a thread of their own.
+        var storeReading = Task.Run(() =>
+        {
+            var store = new KeyValueStore(Path.Combine(dataFolder, DataFolder.SaveFileName), log, SaveKeys.IsKnown);
+            store.WriteInBackground();
+            return store;
+        });
         // Written when a value changes; disposing it at the end waits for the last write.
         using var settings = new SettingsFile(Path.Combine(dataFolder, SettingsFile.FileName), log);
         try
@@ -68,64 +83,60 @@ public static class GameHost
                 if (ownsFolder) rasters.RemoveLeftovers();
                 rasters.Prune(content.Sprites.RasterScale);
             });
-            _ = ContentWarmUp.Start(content, options.ContinueSaved ? null : SplashScene, FirstView.Of(options.ContinueSaved, store), firstScreen.Task);
+            var firstView = storeReading.ContinueWith(reading => FirstView.Of(options.ContinueSaved, reading.Result), TaskScheduler.Default);
+            _ = ContentWarmUp.Start(content, options.ContinueSaved ? ContentWarmUp.GameScene : SplashScene, firstView, firstScreen.Task);
             // An X error must not end the game without the exit flush; a lost server flushes the save first.
-            X11Errors.Install(log, () => FlushAndWait(store, log));
-            using var window = GameWindow.Open(options, log, windowSettings);
-            if (window == null)
-            {
-                DesktopConsole.ShowUnread(log.Recent.LastOrDefault(l => l.Level == LogLevel.Error).Message ?? "no window could be opened");
-                return 1;
-            }
-
-            IAudioBackend backend = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
-            if (options.Mute) log.Info("sound is off (--mute)");
-            using var audio = new AudioSystem(backend);
-            var system = new DesktopSystemServices(log, GameSetup.Languages, options.Language);
-            log.Info($"language: {system.LanguageCode}{(options.Language != null ? " (--lang)" : " (the system's)")}");
-            var world = new World(new WorldServices(content, store, log, audio, system, settings));
-            world.Services.Provide(notices);
-            var textures = new TextureStore();
-            var pacer = new FramePacer();
-            content.Sprites.BitmapReleased += textures.Release;
-            // Uploaded as they arrive, a frame's share at a time, not when first drawn.
-            content.Sprites.Upload = textures.UploadPart;
-            using var buttons = (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons();
-
-            // Parsed by the warm-up while the window opened; a broken scene ends the program here.
-            if (SceneCheck.Faults(content, log) is { Count: > 0 } faults)
-            {
-                ErrorScreen.Show(window, faults, options.Frames);
-                return 1;
-            }
-            GameSetup.Launch(world, options.ContinueSaved, options.Language);
-            var scene = new SceneRenderer(null);
-            var trim = new SettledHeapTrim(content);
+            X11Errors.Install(log, () => FlushAndWait(storeReading, log));
+            using var window = GameWindow.Reach(options, log, windowSettings);
+            if (window == null) return NoWindow(log);
             var (frames, presented) = (0, 0);
-            var loop = new GameLoop(world, window, scene, textures, buttons)
+            GameLoop Assemble(World world)
             {
-                // The first frames show the room while the atlas is finished; a run that stops after a
-                // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
-                PendingFont = font,
-                WaitForFont = options.Frames != null,
-                // Until the first screen is up there is nothing on it to keep smooth: its pictures go up at once.
-                UploadWhole = () => !firstScreen.Task.IsCompleted,
-                FrameLimit = options.Frames,
-                ScreenshotFile = options.Screenshot,
-                Pacer = pacer,
-                BeforeFrame = driver?.BeforeFrame(world, window, scene, textures, pacer),
-                FrameDone = (frame, times) =>
+                var textures = new TextureStore();
+                var pacer = new FramePacer();
+                content.Sprites.BitmapReleased += textures.Release;
+                // Uploaded as they arrive, a frame's share at a time, not when first drawn.
+                content.Sprites.Upload = textures.UploadPart;
+                var scene = new SceneRenderer(null);
+                var trim = new SettledHeapTrim(content);
+                return new GameLoop(world, window, scene, textures)
                 {
-                    if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
-                    (frames, presented) = (frame, presented + (times.Presented ? 1 : 0));
-                    // The first frame that shows a picture whole (or the 60th, if none does) is the first
-                    // screen: work held back for it may start.
-                    if (!firstScreen.Task.IsCompleted && times.Presented && (scene.DrewPictures || frame >= 60)) firstScreen.TrySetResult();
-                    trim.FrameDone(times);
-                    driver?.FrameDone(frame, times);
-                },
-            };
-            var code = loop.Run(() => stop.Requested);
+                    FirstStepTaken = true,
+                    // The first frames show the room while the atlas is finished; a run that stops after a
+                    // number of frames (tests, screenshots) waits for it, so what it shows does not depend on luck.
+                    PendingFont = font,
+                    WaitForFont = options.Frames != null,
+                    FrameLimit = options.Frames,
+                    ScreenshotFile = options.Screenshot,
+                    Pacer = pacer,
+                    BeforeFrame = driver?.BeforeFrame(world, window, scene, textures, pacer),
+                    FrameDone = (frame, times) =>
+                    {
+                        if (frame == 1) log.Info($"started in {StartupClock.ElapsedMilliseconds()} ms");
+                        (frames, presented) = (frame, presented + (times.Presented ? 1 : 0));
+                        // The first frame that shows a picture whole (or the 60th, if none does) is the first
+                        // screen: work held back for it may start.
+                        if (!firstScreen.Task.IsCompleted && times.Presented && (scene.DrewPictures || frame >= 60)) firstScreen.TrySetResult();
+                        trim.FrameDone(times);
+                        driver?.FrameDone(frame, times);
+                    },
+                };
+            }
+            // The world is made, launched and stepped through its first frame on a worker while the window opens.
+            var starting = WorldStart.Begin(options, content, storeReading, log, settings, notices, Assemble);
+            // Its own connection to the display, for clicks shorter than a frame.
+            var buttonsOpening = Task.Run(() => (IMouseButtonEvents?)X11RawMouseButtons.TryOpen(log) ?? new RaylibMouseButtons());
+            var opened = window.Open();
+            var started = starting.GetAwaiter().GetResult();
+            using var audio = started.Audio;
+            using var buttons = buttonsOpening.GetAwaiter().GetResult();
+            if (!opened) return NoWindow(log);
+            if (started is not { World: { } world, Loop: { } loop })
+            {
+                ErrorScreen.Show(window, started.Faults, options.Frames);
+                return 1;
+            }
+            var code = loop.Run(buttons, () => stop.Requested);
             // A frame with nothing new to show presents nothing: how many did is worth a line.
             log.Info($"{frames} frames, {presented} of them presented");
             world.Close();
@@ -140,13 +151,23 @@ public static class GameHost
         finally
         {
             // However the loop ended (window closed, Escape, a stop signal, an error), the last save reaches the disk.
-            FlushAndWait(store, log);
+            FlushAndWait(storeReading, log);
             AppDomain.CurrentDomain.UnhandledException -= crashed;
         }
     }
 
-    private static void FlushAndWait(KeyValueStore store, Log log)
+    private static int NoWindow(Log log)
     {
+        DesktopConsole.ShowUnread(log.Recent.LastOrDefault(l => l.Level == LogLevel.Error).Message ?? "no window could be opened");
+        return 1;
+    }
+
+    private static void FlushAndWait(Task<KeyValueStore> reading, Log log)
+    {
+        // A save that could not even be opened has nothing to write (its fault ended the game already).
+        try { reading.Wait(); }
+        catch (AggregateException) { return; }
+        var store = reading.Result;
         if (store.IsDirty || store.LastWriteFailed) store.Flush();
         if (!store.WaitUntilWritten(TimeSpan.FromSeconds(10))) log.Error("the last save may not have reached the disk");
     }

@@ -14,13 +14,13 @@ namespace CanarySuite;
 /// signal arrives or the frame limit is reached. Nothing here waits: pictures are made on workers and the save is
 /// written by its own thread.
 /// </summary>
-public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures, IMouseButtonEvents buttons)
+public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene, TextureStore textures)
 {
     private static readonly Color Bars = new(0x1b, 0x14, 0x10, 0xff);
     private readonly RaylibRenderer renderer = new(textures);
     private readonly KeyboardInput keys = new(world, window);
     private readonly GamepadInput pads = new(world, new RaylibGamepads(), window.RequestFullscreenToggle);
-    private readonly PointerInput pointer = new(world, buttons);
+    private readonly PointerInput pointer = new(world);
     private readonly HotspotCursor cursor = new(world);
     private readonly Stopwatch work = new();
     private readonly FramePresenter presenter = new(scene, world.Log);
@@ -40,17 +40,18 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
     public Task<FontLoading.Result?>? PendingFont { get; set; }
     /// <summary>Wait for <see cref="PendingFont"/> before the first frame instead.</summary>
     public bool WaitForFont { get; init; }
-    /// <summary>Until it returns false, pictures that arrive are uploaded whole in the frame they arrive
-    /// (before the first screen is up there is nothing on it to keep smooth).</summary>
-    public Func<bool>? UploadWhole { get; set; }
+
+    /// <summary>The world was stepped through the first frame before the loop began (while the window
+    /// opened): the first frame only draws it.</summary>
+    public bool FirstStepTaken { get; init; }
 
     /// <summary>Called before every frame; returning false ends the loop (drivers such as the benchmarks).</summary>
     public Func<int, bool>? BeforeFrame { get; init; }
     /// <summary>Called after every frame, with where its time went.</summary>
     public Action<int, FrameTimes>? FrameDone { get; init; }
 
-    /// <summary>Runs the frames; returns the exit code.</summary>
-    public int Run(Func<bool> stopRequested)
+    /// <summary>Runs the frames, with the mouse buttons read through <paramref name="buttons"/>; returns the exit code.</summary>
+    public int Run(IMouseButtonEvents buttons, Func<bool> stopRequested)
     {
         // A view nobody prepared ahead has its pictures made at once, on a worker.
         world.Content.Sprites.SetDrawingThread(Thread.CurrentThread);
@@ -75,13 +76,13 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             keys.Update();
             pads.Update();
             world.HighlightHotspots = world.ShowHotspotsAlways || keys.HotspotsHeld || pads.HotspotsHeld;
-            pointer.Update(box);
+            pointer.Update(box, buttons);
             var stepStart = work.Elapsed.TotalMilliseconds;
             // The first frame has no measured length yet: it counts as one nominal frame.
-            world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
+            if (frame > 1 || !FirstStepTaken) world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            world.Content.Sprites.CollectPrefetched(UploadWhole?.Invoke() == true ? long.MaxValue : presenter.PictureShare);
+            world.Content.Sprites.CollectPrefetched(presenter.PictureShare);
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 
@@ -99,6 +100,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             }
             var total = work.Elapsed.TotalMilliseconds;
             FrameDone?.Invoke(frame, new FrameTimes(total, collectStart - stepStart, drawStart - collectStart, total - drawStart, present));
+            if (frame == 1) window.AfterFirstFrame();
             window.ApplyRequests();
             if (last) return saved ? 0 : 1;
             Pacer.WaitForNextFrame();

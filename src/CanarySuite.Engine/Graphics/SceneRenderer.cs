@@ -140,6 +140,18 @@ public sealed class SceneRenderer(FontAtlas? font)
         }
     }
 
+    /// <summary>Every picture a frame would draw of the world now, so they can be made before a first
+    /// frame that nothing has drawn yet.</summary>
+    public static IEnumerable<Sprite> PicturesShown(World world) => world.Roots.SelectMany(PicturesShown).Distinct();
+
+    private static IEnumerable<Sprite> PicturesShown(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) yield break;
+        foreach (var c in obj.Components)
+            if (c is Image { Enabled: true, Sprite: { } sprite } image && image.Color.A > 0.001f) yield return sprite;
+        foreach (var sprite in obj.Children.SelectMany(PicturesShown)) yield return sprite;
+    }
+
     private void ListObject(GameObject obj, Xform parent)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;

@@ -2,31 +2,26 @@ using CanarySuite.Engine;
 
 namespace CanarySuite.Game;
 
-/// <summary>The first scene's hand-over: once the singletons beside it have woken, the splash loads; or,
-/// when the host asked to go straight into the game, the game scene with a new or the saved game, once
-/// the singletons have started.</summary>
+/// <summary>The first scene's hand-over, as soon as the singletons beside it have woken: the splash; or, when
+/// the host asked to go straight into the game, the game scene with a new or the saved game. Asked for as
+/// the boot scene wakes, the next scene loads before the first frame, so that frame already shows it (none
+/// of the singletons needs a frame of its own first).</summary>
 public sealed class Boot : Component
 {
     public string sceneName = "Splash";
     public string gameSceneName = "Game";
 
-    protected override void Awake()
-    {
-        // The splash needs nothing of the singletons' first frame: asked for as the boot scene wakes, it
-        // loads before the first frame, so that frame already shows it.
-        if (World.Services.Get<GameLaunch>().Entry == GameEntry.Splash) World.LoadScene(sceneName);
-    }
+    protected override void Awake() => World.LoadScene(NextScene());
 
-    protected override void Start()
+    private string NextScene()
     {
         var entry = World.Services.Get<GameLaunch>().Entry;
-        if (entry == GameEntry.Splash) return;
+        if (entry == GameEntry.Splash) return sceneName;
         var stored = World.Store.GetString("presentScene", "");
         if (entry == GameEntry.PressContinue && Global.SavedGameIsFinished(World.Store))
         {
             Log.Info("the saved game was won: the end screen is shown");
-            World.LoadScene(Global.FinishedGameScene);
-            return;
+            return Global.FinishedGameScene;
         }
         if (entry == GameEntry.PressContinue)
         {
@@ -44,6 +39,6 @@ public sealed class Boot : Component
         else if (entry == GameEntry.ContinueSaved && Global.instance != null) Global.instance.load = true;
         // The first view's picture is made while the next scene loads, so it shows without a wait.
         FirstView.Prepare(World.Content, FirstView.Of(Global.instance?.load == true, World.Store));
-        World.LoadScene(gameSceneName);
+        return gameSceneName;
     }
 }

@@ -15,6 +15,10 @@ public static class FirstView
     public static string Of(bool continuing, KeyValueStore store) =>
         continuing && store.GetString("presentScene") is var saved && Views.IsSafeName(saved) ? saved : NewGame;
 
+    /// <summary>The view's template, parsed here and now; null for a name that cannot be a view's.</summary>
+    public static Template? Template(ContentLibrary content, string view) =>
+        Views.IsSafeName(view) ? content.LoadTemplate(Views.TemplatePath(view)) : null;
+
     /// <summary>Starts parsing the view's template and making its pictures on worker threads.</summary>
     public static void Prepare(ContentLibrary content, string view, int priority = SpriteLibrary.Neighbour, int? round = null)
     {

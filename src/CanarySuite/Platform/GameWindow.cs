@@ -25,10 +25,20 @@ public sealed class GameWindow : IDisposable
     private readonly Log log;
     private X11WindowSize? serverSize;
 
-    private GameWindow(SettingsSection settings, SizeLimit limit, Log log)
+    private readonly Options options;
+    private readonly WindowPlacement kept;
+    private readonly int openWidth, openHeight;
+    private DisplayCheck? display;
+    private bool open;
+
+    private GameWindow(Options options, SettingsSection settings, WindowPlacement kept, SizeLimit limit, (int Width, int Height) size, DisplayCheck display, Log log)
     {
+        this.options = options;
         this.settings = settings;
+        this.kept = kept;
         this.limit = limit;
+        (openWidth, openHeight) = size;
+        this.display = display;
         this.log = log;
     }
 
@@ -36,12 +46,28 @@ public sealed class GameWindow : IDisposable
     public static (int Width, int Height) StartSize(Options options, WindowPlacement kept) =>
         !options.WindowSizeGiven && kept.SizeKept ? (kept.Width, kept.Height) : (options.WindowWidth, options.WindowHeight);
 
-    /// <summary>Opens the window, or returns null (with one log line) when no display can be reached.</summary>
+    /// <summary>Opens the window, or returns null (with one log line) when no display can be reached or the
+    /// driver refuses.</summary>
     public static GameWindow? Open(Options options, Log log, SettingsSection settings)
+    {
+        var window = Reach(options, log, settings);
+        if (window?.Open() == true)
+        {
+            window.AfterFirstFrame();
+            return window;
+        }
+        window?.Dispose();
+        return null;
+    }
+
+    /// <summary>The window as it will open, its display reached and its size decided, but not open yet (so
+    /// work that needs only the object can start meanwhile); null (with one log line) when no display can
+    /// be reached.</summary>
+    public static GameWindow? Reach(Options options, Log log, SettingsSection settings)
     {
         var kept = WindowPlacement.Read(settings);
         var (asked, askedHeight) = StartSize(options, kept);
-        using var display = DisplayCheck.Connect(out var reason);
+        var display = DisplayCheck.Connect(out var reason);
         if (display == null)
         {
             log.Error($"no window could be opened: {reason}");
@@ -53,33 +79,52 @@ public sealed class GameWindow : IDisposable
         var (width, height) = limit.Clamp(asked, askedHeight);
         if ((width, height) != (asked, askedHeight))
             log.Warning($"{(options.WindowSizeGiven ? "--window " : "the kept window size ")}{asked}x{askedHeight} is larger than {limit.Says}; the window opens at {width}x{height}");
-        // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
-        // Always run: minimised, the game keeps its timers and music (Raylib would otherwise block in its
-        // event poll until the window is restored); the loop then simply presents nothing.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        return new GameWindow(options, settings, kept, limit, (width, height), display, log);
+    }
+
+    /// <summary>Opens the window <see cref="Reach"/> prepared, at its place; false (with one log line) when
+    /// the graphics driver refuses. <see cref="AfterFirstFrame"/> finishes it.</summary>
+    public bool Open()
+    {
+        using (display)
         {
-            log.Error("no window could be opened: the graphics driver refused (see the warnings above)");
-            return null;
+            display = null;
+            // No multisampling: the game draws only axis-aligned pictures, and in software GL it triples a frame's cost.
+            // Always run: minimised, the game keeps its timers and music (Raylib would otherwise block in its
+            // event poll until the window is restored); the loop then simply presents nothing.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            Raylib.InitWindow(openWidth, openHeight, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                log.Error("no window could be opened: the graphics driver refused (see the warnings above)");
+                return false;
+            }
         }
+        open = true;
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
-        WindowIcon.Apply(log);
         Raylib.SetWindowMaxSize(limit.Width, limit.Height);
         Raylib.SetTargetFPS((int)FrameClock.TargetFps);
         // Escape closes panels; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(settings, limit, log) { serverSize = X11WindowSize.Open() };
         // A kept size taller than this monitor shrinks like the default one.
-        if (!options.WindowSizeGiven) window.FitDefaultSizeToMonitor();
-        var place = kept with { Width = window.Width, Height = window.Height };
+        if (!options.WindowSizeGiven) FitDefaultSizeToMonitor();
+        var place = kept with { Width = Width, Height = Height };
         if (place.PlaceIsOnScreen(Monitors())) Raylib.SetWindowPosition(place.X!.Value, place.Y!.Value);
         else if (kept.X != null) log.Info($"the window's kept place ({kept.X}, {kept.Y}) is on no screen now; it opens where the system puts it");
-        window.plain = window.LookAtPlainWindow();
+        plain = LookAtPlainWindow();
         // --window asks for a plain window of that size, over a kept fullscreen.
-        if (options.Fullscreen || (kept.Fullscreen && !options.WindowSizeGiven)) window.ToggleFullscreen();
-        window.recorded = window.Look() ?? window.plain;
-        return window;
+        if (options.Fullscreen || (kept.Fullscreen && !options.WindowSizeGiven)) ToggleFullscreen();
+        recorded = Look() ?? plain;
+        return true;
+    }
+
+    /// <summary>What the first frame can do without, done once it is shown: the icon, and the connection
+    /// that watches the window's size on the server.</summary>
+    public void AfterFirstFrame()
+    {
+        if (serverSize != null || !open) return;
+        WindowIcon.Apply(log);
+        serverSize = X11WindowSize.Open();
     }
 
     /// <summary>Every monitor's place on the desktop, in screen pixels.</summary>
@@ -201,7 +246,8 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (closed) return;
+        display?.Dispose();
+        if (closed || !open) return;
         closed = true;
         // The last change is kept even if it has not held still yet.
         if (Look() is { } now && now != recorded) Record(now);

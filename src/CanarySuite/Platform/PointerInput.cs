@@ -6,14 +6,14 @@ namespace CanarySuite.Platform;
 /// <summary>Feeds the mouse to the world in canvas coordinates. A press on the bars is ignored; once a
 /// press is taken, moves and the release follow it wherever the pointer goes, so a drag always ends. A move
 /// of the pointer on the window tells the world the pointer is in use (the focus ring hides).</summary>
-public sealed class PointerInput(World world, IMouseButtonEvents buttons)
+public sealed class PointerInput(World world)
 {
     private readonly List<PointerPhase> phases = new();
     private bool holding;
     private Vec2 last;
     private System.Numerics.Vector2? lastOnWindow;
 
-    public void Update(Letterbox box)
+    public void Update(Letterbox box, IMouseButtonEvents buttons)
     {
         var onWindow = Raylib.GetMousePosition();
         // The window's own coordinates: a resize moves the canvas under a pointer that did not move.

@@ -8,8 +8,18 @@ internal static class Xlib
 {
     public const string Library = "libX11.so.6";
 
+    [DllImport(Library)] private static extern int XInitThreads();
     [DllImport(Library)] public static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(Library)] public static extern int XCloseDisplay(IntPtr display);
     [DllImport(Library)] public static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(Library)] public static extern int XFree(IntPtr data);
+
+    /// <summary>Lets threads open and use connections of their own side by side (as the window library
+    /// does too); it must come before any other libX11 call in the process.</summary>
+    public static void AllowThreads()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { XInitThreads(); }
+        catch (DllNotFoundException) { }
+    }
 }

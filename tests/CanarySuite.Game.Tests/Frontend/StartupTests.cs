@@ -17,6 +17,18 @@ public class StartupTests
         Assert.Equal(["RequestInterstitial", "ViewInterstitial", "RequestBanner"], game.Ads.History);
     }
 
+    /// <summary>The boot scene hands over as it wakes, so the first frame is the game's, not an empty one.</summary>
+    [Theory]
+    [InlineData("tebu", "tebu")]
+    [InlineData(null, "room1")]
+    public void The_continue_switchs_first_frame_already_shows_the_view(string? savedOn, string view)
+    {
+        using var game = TestGame.Launch(seed: savedOn == null ? null : TestGame.SavedOn(savedOn), pressContinue: true, frames: 1);
+        Assert.Equal("Game", game.World.SceneName);
+        Assert.Equal(view, game.View);
+        Assert.Equal(["Boot", "Game"], game.Host.ScenesLoaded);
+    }
+
     [Fact]
     public void The_continue_switch_without_a_saved_game_starts_a_new_one()
     {

@@ -56,13 +56,13 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Starts the program as a player does: the boot scene, then the splash. The test drives the
-    /// splash and the title itself.</summary>
+    /// splash and the title itself. <paramref name="frames"/> run before it returns.</summary>
     public static TestGame Launch(string language = "en", Action<KeyValueStore>? seed = null, string? commandLineLanguage = null,
-        string? storeFile = null, bool pressContinue = false, string? settingsFile = null)
+        string? storeFile = null, bool pressContinue = false, string? settingsFile = null, int frames = 2)
     {
         var game = new TestGame(RepoPaths.Content, language, seed, storeFile, sharedContent: null, settingsFile);
         GameSetup.Launch(game.World, pressContinue, commandLineLanguage);
-        game.Host.Frames(2);
+        game.Host.Frames(frames);
         return game;
     }
 
