@@ -87,6 +87,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             var drawStart = work.Elapsed.TotalMilliseconds;
 
             var last = frame == FrameLimit;
+            if (window.PixelsLost()) presenter.PixelsLost();
             var present = presenter.Choose(world, window.State, always: last);
             var saved = true;
             if (present)

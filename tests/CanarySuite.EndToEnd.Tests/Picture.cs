@@ -42,6 +42,17 @@ public sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>The share of pixels in a region that differ from those of another picture of the same size.</summary>
+    public double DifferenceFrom(Picture other, int x, int y, int width, int height)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var differ = 0;
+        for (var j = y; j < y + height; j++)
+            for (var i = x; i < x + width; i++)
+                if (At(i, j) != other.At(i, j)) differ++;
+        return differ / (double)(width * height);
+    }
+
     /// <summary>The share of pixels that differ from another picture of the same size.</summary>
     public double DifferenceFrom(Picture other)
     {

@@ -138,6 +138,32 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
     }
 
+    [SkippableFact]
+    public void A_still_view_is_drawn_again_where_another_window_covered_it()
+    {
+        display.Require("xdotool", "import", "xmessage");
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
+        var x = display.Display!;
+        var timeout = TimeSpan.FromSeconds(20);
+        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
+        // A square over the room, clear of the bars and of the advertisement.
+        var (left, top) = (int.Parse(ShellValue(geometry, "X")) + 60, int.Parse(ShellValue(geometry, "Y")) + 200);
+        const int Side = 300;
+        var before = StillScreenshot(x, data.File("before.png"), _ => true, timeout, game, "room1 never stood still");
+
+        // Without a compositor nothing keeps a copy of what a window covers: the game must draw it again.
+        using (var cover = GameProcess.StartProgram(x, "xmessage", ["-geometry", $"{Side}x{Side}+{left}+{top}", "-bg", "red", "a window over the game"]))
+            StillScreenshot(x, data.File("covered.png"), shot => shot.DifferenceFrom(before, left, top, Side, Side) > 0.5, timeout, game,
+                "the covering window never showed");
+        StillScreenshot(x, data.File("uncovered.png"), shot => shot.DifferenceFrom(before, left, top, Side, Side) == 0, timeout, game,
+            "what the covering window left on the game was never drawn over");
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+    }
+
     private static Picture Screenshot(string x, string file)
     {
         Tools.Run(x, TimeSpan.FromSeconds(15), "import", "-window", "root", file);

@@ -23,6 +23,10 @@ public sealed class FramePresenter(SceneRenderer scene, Log log)
     /// has the time to take in a whole picture.</summary>
     public long PictureShare => LastPresented ? PictureBudget.PerFrame : PictureBudget.StillFrame;
 
+    /// <summary>The window system lost what the window showed (it was covered and uncovered where nothing
+    /// keeps a copy): the next frame that can be seen is presented whatever changed.</summary>
+    public void PixelsLost() => scene.Invalidate();
+
     /// <summary>Lists the world and returns whether this frame is to be presented; <paramref name="always"/>
     /// presents it whatever (the last frame of a run that saves a screenshot).</summary>
     public bool Choose(World world, WindowState window, bool always = false)

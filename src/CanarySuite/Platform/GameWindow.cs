@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly SizeLimit limit;
     private readonly Log log;
-    private X11WindowSize? serverSize;
+    private X11WindowWatch? server;
 
     private readonly Options options;
     private readonly WindowPlacement kept;
@@ -119,12 +119,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>What the first frame can do without, done once it is shown: the icon, and the connection
-    /// that watches the window's size on the server.</summary>
+    /// that watches the window's size and exposures on the server.</summary>
     public void AfterFirstFrame()
     {
-        if (serverSize != null || !open) return;
+        if (server != null || !open) return;
         WindowIcon.Apply(log);
-        serverSize = X11WindowSize.Open();
+        server = X11WindowWatch.Open();
     }
 
     /// <summary>Every monitor's place on the desktop, in screen pixels.</summary>
@@ -206,8 +206,12 @@ public sealed class GameWindow : IDisposable
     /// put back within the limit before the driver makes a frame of that size.</summary>
     public void HoldWithinLimit()
     {
-        if (serverSize?.Now() is var (width, height)) KeepWithinLimit(width, height);
+        if (server?.Now() is var (width, height)) KeepWithinLimit(width, height);
     }
+
+    /// <summary>Whether the window system said part of the window was uncovered since the last frame (where
+    /// it keeps no copy of covered windows): the next frame is to be drawn whole.</summary>
+    public bool PixelsLost() => server?.Exposed() == true;
 
     /// <summary>A window resized past the limit, as the window library saw it, is put back within it.</summary>
     private void KeepWithinLimit() => KeepWithinLimit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -251,7 +255,7 @@ public sealed class GameWindow : IDisposable
         closed = true;
         // The last change is kept even if it has not held still yet.
         if (Look() is { } now && now != recorded) Record(now);
-        serverSize?.Dispose();
+        server?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace CanarySuite.Platform;
 
 /// <summary>The libX11 calls the program makes on connections of its own (the display check, the window
-/// size guard, the raw mouse buttons), declared once. Linux only.</summary>
+/// watch, the raw mouse buttons), declared once. Linux only.</summary>
 internal static class Xlib
 {
     public const string Library = "libX11.so.6";
