@@ -58,17 +58,18 @@ public static class GameHost
         {
             using var content = new ContentLibrary(new ContentSource(contentRoot), log, CompiledPictures.Beside(AppContext.BaseDirectory),
                 renderedSounds: AppContext.BaseDirectory);
-            // Opening the window takes the graphics driver every processor it can get. Behind the splash,
-            // whose first frames need neither texts nor sounds, the font atlas (a few thousand glyphs) and
-            // the sounds wait until the splash shows; the title is the first to use them.
+            // Opening the window takes the graphics driver every processor it can get. Behind the first
+            // screen, whose first frames need neither texts nor sounds (the splash, or a continued game's
+            // room under its fade from black), the font atlas (a few thousand glyphs) and the sounds wait
+            // until it shows.
             var firstScreen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             // A run of a fixed number of frames waits for the atlas before its first frame instead.
-            var holdBack = !options.ContinueSaved && options.Frames == null;
+            var holdBack = options.Frames == null;
             // Made before the world: the font's builder may already have something to tell the player.
             var notices = new PlayerNotices();
             DataFolder.TellThePlayer(dataFolder, notices);
             var font = FontLoading.StartBuilding(options.FontFile, contentRoot, log, notices, holdBack ? firstScreen.Task : Task.CompletedTask);
-            if (!options.ContinueSaved) content.SoundsNotBefore = firstScreen.Task;
+            content.SoundsNotBefore = firstScreen.Task;
             // Pictures made ahead are made at the scale the window is expected to have.
             var windowSettings = settings.Section(WindowPlacement.Section);
             var (startWidth, startHeight) = GameWindow.StartSize(options, WindowPlacement.Read(windowSettings));
