@@ -1,3 +1,4 @@
+using CanarySuite.Engine;
 using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Graphics;
 using CanarySuite.Game;
@@ -7,10 +8,11 @@ namespace CanarySuite;
 /// <summary>
 /// Work the first frames would otherwise do on the main thread, done on worker threads. While the window
 /// opens, only what the first screen needs and what must be checked before it: the first screen's pictures
-/// (the splash, or the game scene and the view a continued game opens on) and every scene parsed. The rest
-/// waits until the first screen shows, so it does not compete with opening the window for the processors:
-/// the first view's template and pictures, the scenes' pictures, the icons, and every view template and
-/// close-up panel parsed. The content library caches all of it, so the game later finds it ready.
+/// (the splash, or the game scene and the view a continued game opens on), every scene parsed and the
+/// table of moves read, which the first move looks its neighbours up in. The rest waits until the first
+/// screen shows, so it does not compete with opening the window for the processors: the first view's
+/// template and pictures, the scenes' pictures, the icons, and every view template and close-up panel
+/// parsed. The content library caches all of it, so the game later finds it ready.
 /// </summary>
 public static class ContentWarmUp
 {
@@ -22,7 +24,7 @@ public static class ContentWarmUp
     /// <param name="firstView">The game scene's first view (known once the save is read): made with it when
     /// the game scene comes first.</param>
     /// <param name="rest">Completes when the rest may start: when the first screen shows.</param>
-    public static Task Start(ContentLibrary content, string firstScene, Task<string> firstView, Task rest) => Task.Run(async () =>
+    public static Task Start(ContentLibrary content, Log log, string firstScene, Task<string> firstView, Task rest) => Task.Run(async () =>
     {
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
@@ -37,6 +39,7 @@ public static class ContentWarmUp
         // Scenes are checked before the first frame, so they are parsed now.
         var scenePaths = content.Source.List("scenes", ".json");
         await Task.WhenAll(scenePaths.Select(path => Task.Run(() => content.LoadScene(SceneName(path)))));
+        MoveTable.Of(content, log);
         await rest.ConfigureAwait(false);
 
         if (!viewFirst) FirstView.Prepare(content, await firstView, SpriteLibrary.Now, round);

@@ -85,7 +85,7 @@ public static class GameHost
                 rasters.Prune(content.Sprites.RasterScale);
             });
             var firstView = storeReading.ContinueWith(reading => FirstView.Of(options.ContinueSaved, reading.Result), TaskScheduler.Default);
-            _ = ContentWarmUp.Start(content, options.ContinueSaved ? ContentWarmUp.GameScene : SplashScene, firstView, firstScreen.Task);
+            _ = ContentWarmUp.Start(content, log, options.ContinueSaved ? ContentWarmUp.GameScene : SplashScene, firstView, firstScreen.Task);
             // An X error must not end the game without the exit flush; a lost server flushes the save first.
             X11Errors.Install(log, () => FlushAndWait(storeReading, log));
             using var window = GameWindow.Reach(options, log, windowSettings);
