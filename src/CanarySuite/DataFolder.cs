@@ -1,3 +1,4 @@
+using CanarySuite.Engine;
 using CanarySuite.Engine.Storage;
 using CanarySuite.Game;
 
@@ -60,6 +61,21 @@ public static class DataFolder
     }
 
     /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>
+    /// <summary>Whether the runtime may keep its start-up profile in the folder. It reads and writes the file by
+    /// name itself, so only a missing one or a regular file of a sane size that is not a link is left to it
+    /// (a pipe would hang the start, a link would be written through); anything else is let be, with one line.</summary>
+    public static bool StartupProfileUsable(string folder, Log log)
+    {
+        var file = Path.Combine(folder, StartupProfileName);
+        var info = new FileInfo(file);
+        var missing = info.LinkTarget == null && !info.Exists && !Directory.Exists(file);
+        if (missing || (info.LinkTarget == null && info.Exists && info.Length <= MaxStartupProfileBytes && SafeFile.IsRegular(file, out _))) return true;
+        log.Warning($"{file} is not a regular file of at most {MaxStartupProfileBytes / (1 << 20)} MB: it is let be, and the game starts without compiling ahead");
+        return false;
+    }
+
+    private const long MaxStartupProfileBytes = 8L << 20;
+
     public static bool LogFileUsable(string folder) => !File.Exists(folder) && !Directory.Exists(Path.Combine(folder, LogFileName));
 
     /// <summary>The folder given with --data-dir, else the platform's per-user data folder.</summary>

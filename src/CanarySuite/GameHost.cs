@@ -26,16 +26,16 @@ public static class GameHost
         // Taken before anything is written: a second copy on the same folder writes nothing at all.
         using var folderLock = DataFolder.Lock(dataFolder, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return SecondCopy.Tell(options, dataFolder, contentRoot);
+        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
+        log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         // The runtime records the methods it compiles at start, and at the next start compiles them ahead on
         // other processors while this thread opens the window (its multicore JIT): the code the ahead-of-time
         // images cannot hold, such as the framework's collections of the game's own types.
-        if (folderLock != null)
+        if (folderLock != null && DataFolder.StartupProfileUsable(dataFolder, log))
         {
             ProfileOptimization.SetProfileRoot(dataFolder);
             ProfileOptimization.StartProfile(DataFolder.StartupProfileName);
         }
-        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
-        log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         foreach (var problem in DataFolder.Problems(dataFolder)) log.Error(problem);
         if (lockProblem != null) log.Warning($"the data folder {dataFolder} could not be locked ({lockProblem}); another copy of the game could write over this one's save");
         if (folderLock != null) DataFolder.RemoveLeftovers(dataFolder);

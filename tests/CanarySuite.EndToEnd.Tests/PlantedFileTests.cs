@@ -48,15 +48,17 @@ public sealed class PlantedFileTests(XvfbDisplay display, ITestOutputHelper outp
     }
 
     [SkippableFact]
-    public void Links_under_the_names_of_the_temporary_save_and_the_log_are_never_written_through()
+    public void Links_under_the_names_of_the_temporary_save_the_log_and_the_start_up_profile_are_never_written_through()
     {
         display.Require();
         using var data = new TempFolder();
         using var outside = new TempFolder();
-        var targets = new[] { outside.File("victim-a"), outside.File("victim-b") };
+        var targets = new[] { outside.File("victim-a"), outside.File("victim-b"), outside.File("victim-c") };
         foreach (var target in targets) File.WriteAllText(target, "untouched");
         File.CreateSymbolicLink(data.File("save.json.tmp"), targets[0]);
         File.CreateSymbolicLink(data.File("canary-suite.log"), targets[1]);
+        // The runtime writes its start-up profile by that name as the program ends.
+        File.CreateSymbolicLink(data.File("startup.jitprofile"), targets[2]);
 
         // --continue without a saved game starts a new one, which saves at once.
         var (code, stderr) = Run("--frames", "60", "--mute", "--continue", "--data-dir", data.Path);
@@ -74,6 +76,8 @@ public sealed class PlantedFileTests(XvfbDisplay display, ITestOutputHelper outp
         { "save.json", "fifo" },
         { "canary-suite.log", "fifo" },
         { "settings.json", "fifo" },
+        { "startup.jitprofile", "fifo" },
+        { "startup.jitprofile", "/dev/zero" },
         { "save.json", "/dev/zero" },
         { "save.json", "/dev/urandom" },
     };
