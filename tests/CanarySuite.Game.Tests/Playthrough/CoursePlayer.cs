@@ -106,7 +106,21 @@ public sealed class CoursePlayer(TestGame game, Hands? hands = null)
         return chain.Count == 0 ? "nothing takes taps there" : "covered by " + string.Join(" in ", chain);
     }
 
-    private void Frame() => Game.Host.Frames(1);
+    private void Frame()
+    {
+        var before = Game.View;
+        Game.Host.Frames(1);
+        if (before != null && Game.View is { } now && now != before) AssertPreparedAhead(before, now);
+    }
+
+    /// <summary>A move to a view the table of moves does not name for the view it leaves would find that
+    /// view's pictures not prepared ahead.</summary>
+    private void AssertPreparedAhead(string from, string to)
+    {
+        var left = Game.World.Content.LoadTemplate(CanarySuite.Game.Views.TemplatePath(from))!;
+        var named = NavigationTargets.From(MoveTable.Of(Game.World.Content, Game.World.Log), left);
+        Assert.True(named.Contains(to), $"{from} moved to {to}, which the table of moves does not name for it");
+    }
 
     private void Check(Course.Step step)
     {
