@@ -26,7 +26,9 @@ public sealed class SettingsFile : IDisposable
     private const long MaxFileBytes = 256 * 1024;
     private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     // Written for a person to edit, not for a web page: "Shift+Tab" stays as it is, not "Shift\u002BTab".
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // Made when first written, not when the settings are read at start.
+    private static JsonSerializerOptions Indented => indented ??= new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static JsonSerializerOptions? indented;
 
     private readonly string? path;
     private readonly Log log;
