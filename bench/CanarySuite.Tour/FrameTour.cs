@@ -13,7 +13,7 @@ namespace CanarySuite.Tour;
 /// then the cost of a still view against a loop that redraws and one that draws once, then tours that move
 /// from view to view along declared moves (as hotspots, sequences and jumps do) until every view has been
 /// shown, pressing F11 twice in the first, resizing the window to three quarters of its size and back in
-/// the third and the fourth, every other tour at a person's pace, then a steady game screen redrawn
+/// the second and the third, every other tour at a person's pace, then a steady game screen redrawn
 /// uncapped. Every frame's own work, up to and including the buffer swap, is recorded, and every move's
 /// wait until a presented frame shows the new view whole; the moves after a resize are also told apart.
 /// </summary>
@@ -235,8 +235,9 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
         }
     }
 
-    /// <summary>Resizing tours: the third at the tour's pace, the fourth at a person's.</summary>
-    private bool Resizes => done.Count is 2 or 3;
+    /// <summary>Resizing tours: the second at a person's pace, its new scale's pictures made for the first
+    /// time, then the third at the tour's pace.</summary>
+    private bool Resizes => done.Count is 1 or 2;
 
     /// <summary>Asks the window system for the smaller size or the old one back, between frames, as a player's drag ends.</summary>
     private void Resize()
@@ -440,7 +441,7 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
 
     public void Report(TextWriter output, string size)
     {
-        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves in odd tours, {personFramesPerMove} (a person's pace) in even ones, F11 on and off in tour 1, resized to three quarters and back in tours 3 and 4");
+        output.WriteLine($"frame tour at {size}: {done.Count} tours, {framesPerMove} frames between moves in odd tours, {personFramesPerMove} (a person's pace) in even ones, F11 on and off in tour 1, resized to three quarters and back in tours 2 and 3");
         output.WriteLine($"  first frame showing the {(continueSaved ? "first room" : "splash")} whole: {firstRoomFrame:F0} ms after the process started");
         output.WriteLine($"  still view: {stillShare:P1} of a core ({stillPresented} of {IdleYardsticks.Frames} frames presented); bare loop redrawing: {redrawShare:P1}; " +
             $"bare loop drawing once: {drawOnceShare:P1}; still view against redrawing {stillShare / redrawShare:F2}, against drawing once {stillShare / drawOnceShare:F2}");
