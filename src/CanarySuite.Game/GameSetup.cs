@@ -46,8 +46,19 @@ public static class GameSetup
         world.LoadFirstScene(FirstScene);
     }
 
-    /// <summary>Forgets the process-wide components, so another world can start a game from nothing in the
-    /// same process (the state search, the tests); what else a run leaves is its own world's.</summary>
+    /// <summary>Hands a world started on another thread to this one, which runs its frames from now on, with
+    /// the game's singletons (the program starts its world on a worker while the window opens).</summary>
+    public static void MoveToThisThread(World world)
+    {
+        world.MoveToThisThread();
+        var live = world.Services.Get<LiveSingletons>();
+        Global.instance = live.Of<Global>();
+        AudioManager.instance = live.Of<AudioManager>();
+        AdMobManager.instance = live.Of<AdMobManager>();
+    }
+
+    /// <summary>Forgets this thread's singletons, so another world can start a game from nothing on the same
+    /// thread (the state search, the tests); what else a run leaves is its own world's.</summary>
     public static void ForgetSingletons()
     {
         Global.instance = null;

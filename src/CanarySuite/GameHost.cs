@@ -137,6 +137,8 @@ public static class GameHost
                 ErrorScreen.Show(window, started.Faults, options.Frames);
                 return 1;
             }
+            // Started on the worker, the world and the game's singletons are this thread's from here on.
+            GameSetup.MoveToThisThread(world);
             var code = loop.Run(buttons, () => stop.Requested);
             // A frame with nothing new to show presents nothing: how many did is worth a line.
             log.Info($"{frames} frames, {presented} of them presented");

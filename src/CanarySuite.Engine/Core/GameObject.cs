@@ -130,10 +130,16 @@ public sealed class GameObject
     /// <summary>This object and every descendant, parents before children, in sibling order.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var d in child.SelfAndDescendants())
-                yield return d;
+        // One stack for the whole walk rather than an iterator and a copy of the children at every level:
+        // lookups walk the whole world. Each object's children are taken as they are when it is reached.
+        var pending = new Stack<GameObject>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var next = pending.Pop();
+            yield return next;
+            for (var i = next.children.Count - 1; i >= 0; i--) pending.Push(next.children[i]);
+        }
     }
 
     public override string ToString() => Path;

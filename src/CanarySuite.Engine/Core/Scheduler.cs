@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace CanarySuite.Engine;
@@ -11,7 +12,8 @@ public sealed class Scheduler
 {
     private readonly record struct Entry(Component Target, MethodInfo Method, double Due, long Sequence);
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    // Read without a lock: worlds on several threads (the tests, the state search) schedule at once.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
     private readonly List<Entry> pending = new();
     private readonly World world;
     private long sequence;
@@ -47,16 +49,11 @@ public sealed class Scheduler
         }
     }
 
-    private static MethodInfo? Lookup(Type type, string name)
+    private static MethodInfo? Lookup(Type type, string name) => MethodCache.GetOrAdd((type, name), key =>
     {
-        lock (MethodCache)
-        {
-            if (MethodCache.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var t = type; t != null && found == null; t = t.BaseType)
-                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            MethodCache[(type, name)] = found;
-            return found;
-        }
-    }
+        MethodInfo? found = null;
+        for (var t = key.Item1; t != null && found == null; t = t.BaseType)
+            found = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        return found;
+    });
 }

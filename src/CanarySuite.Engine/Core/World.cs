@@ -20,6 +20,8 @@ public sealed partial class World
     private bool frameListStale = true;
     private string? sceneRequest;
     private long serial;
+    // A world runs on one thread at a time, which is where a game keeps what belongs to its world alone.
+    private int thread = Environment.CurrentManagedThreadId;
 
     public World(WorldServices services)
     {
@@ -178,9 +180,15 @@ public sealed partial class World
 
     // --- the frame -----------------------------------------------------------------------------------
 
+    /// <summary>Makes the calling thread the world's own: its frames run here from now on. A program that
+    /// makes its world on a worker hands it to the main thread so; the game moves what it keeps per thread.</summary>
+    public void MoveToThisThread() => thread = Environment.CurrentManagedThreadId;
+
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(float delta = FrameClock.FixedDelta)
     {
+        if (Environment.CurrentManagedThreadId != thread)
+            throw new InvalidOperationException("a world's frames run on its own thread (see MoveToThisThread)");
         Clock.Advance(delta);
         RunStarts();
         while (pointerQueue.Count > 0) HandlePointer(pointerQueue.Dequeue());
@@ -248,21 +256,7 @@ public sealed partial class World
         return frameList;
     }
 
-    private static readonly Dictionary<Type, int> OrderCache = new();
-
-    private static int Order(Component c)
-    {
-        var type = c.GetType();
-        lock (OrderCache)
-        {
-            if (!OrderCache.TryGetValue(type, out var order))
-            {
-                order = (type.GetCustomAttributes(typeof(ExecutionOrderAttribute), false).FirstOrDefault() as ExecutionOrderAttribute)?.Order ?? 0;
-                OrderCache[type] = order;
-            }
-            return order;
-        }
-    }
+    private static int Order(Component c) => ComponentTraits.Of(c.GetType()).Order;
 
     /// <summary>Runs a component callback; an exception is written to the log instead of ending the game.</summary>
     internal void Guard(Component c, string what, Action action)

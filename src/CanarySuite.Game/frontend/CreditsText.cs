@@ -9,14 +9,14 @@ public sealed class CreditsText : Component
     private Text? text;
     private Credits? credits;
 
-    protected override void Awake()
-    {
-        text = GameObject.GetComponent<Text>();
-        credits = Credits.Read(World.Content.Source.Root);
-    }
+    protected override void Awake() => text = GameObject.GetComponent<Text>();
 
     protected override void OnGUI()
     {
-        if (text != null && credits != null) text.Value = credits.Text(Global.instance?.jpn != false);
+        if (text == null) return;
+        // The notices are read when the page is first shown, not each time the game scene wakes (every
+        // continue, and every state the soft-lock search restores).
+        credits ??= Credits.Read(World.Content.Source.Root);
+        text.Value = credits.Text(Global.instance?.jpn != false);
     }
 }

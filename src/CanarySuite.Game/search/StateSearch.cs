@@ -1,12 +1,10 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using CanarySuite.Engine;
-using CanarySuite.Engine.Headless;
-using CanarySuite.Engine.Widgets;
 
 namespace CanarySuite.Game.Search;
 
 /// <summary>
-/// Explores a game breadth first in one headless world, by taps on the real hit test: every hotspot of the
+/// Explores a game breadth first in headless worlds, by taps on the real hit test: every hotspot of the
 /// view on the stage (an area's handler also with each item of the bar selected first), and each pad's whole
 /// answers. After a tap the clock runs until the view can be tapped again (sequences, jumps and light
 /// transitions run to their end); a close-up or a remark is closed as a player would.
@@ -24,62 +22,74 @@ namespace CanarySuite.Game.Search;
 /// marble lies in (the key keeps which marbles are in the box and which lie in their own holes; a marble in
 /// a wrong hole is taken out the same way from any, so these states reach one another).
 /// </para>
+/// <para>
+/// With more than one game the states at the head of the queue are explored side by side, one game on each
+/// thread, and what each led to is entered in the queue's order: the states, their numbering and the ways
+/// between them are those of a search in one game.
+/// </para>
 /// </summary>
 public sealed class StateSearch : IDisposable
 {
-    private const string Beach = "a_exit4";
-    private const string EndingView = "a_ending";
-    private const float LongestWait = 20;
-
     public sealed record State(string Key, Dictionary<string, object> Record, string View)
     {
         /// <summary>The record without the view, to tell whether a restore needs more than the view.</summary>
         public string RecordOnly { get; } = RecordKey(Record);
     }
 
-    /// <summary>Where a continued game from a record written in the middle of a tap settled: a state, or
-    /// the ending (null).</summary>
-    private sealed record CutOutcome(State? Settled);
+    // The first game is the caller's, on the caller's thread; the others each have a thread of their own.
+    private readonly SearchGame game;
+    private readonly List<GameThread> helpers = new();
+    // Where each record written in the middle of a tap settled when continued (null: the ending), by its key:
+    // each is continued once, over all runs.
+    private readonly Dictionary<string, State?> cuts = new();
 
-    // The record the world holds now, or null when it is not known.
-    private string? live;
-
-    private readonly HeadlessHost host;
     private readonly Dictionary<string, int> index = new();
     private readonly List<State> states = new();
     private readonly List<HashSet<int>> edges = new();
     private readonly List<int> taps = new();
     private readonly HashSet<int> leadsToGoal = new();
-    private readonly List<string> faults = new();
     private readonly Dictionary<string, (State State, int Taps)> goals = new();
-    private readonly Dictionary<string, CutOutcome> cuts = new();
-    private readonly List<Dictionary<string, object>> flushed = new();
-    private bool collecting;
-    private int actionTaps;
 
-    public StateSearch(string contentRoot)
+    /// <summary>A search in one game on this thread, or with <paramref name="games"/> above one, in that
+    /// many games side by side.</summary>
+    public StateSearch(string contentRoot, int games = 1)
     {
-        GameSetup.ForgetSingletons();
-        host = new HeadlessHost(contentRoot, storeFile: null);
-        host.Store.Flushing += () => { if (collecting) flushed.Add(Snapshot()); };
-        GameSetup.Start(host.World, continueSaved: false);
-        for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
-        host.Frames(1);
+        for (var i = 1; i < games; i++) helpers.Add(new GameThread($"search game {i + 1}"));
+        var started = helpers.Select(h => h.Start(() => new SearchGame(contentRoot))).ToList();
+        try
+        {
+            game = new SearchGame(contentRoot);
+            GameThread.WaitAll(started);
+        }
+        catch
+        {
+            // Every game that was made is disposed on its own thread before the fault goes on.
+            try { Task.WaitAll([.. started]); } catch (AggregateException) { }
+            foreach (var h in helpers) h.Dispose();
+            game?.Dispose();
+            throw;
+        }
     }
 
+    private IEnumerable<SearchGame> Games => helpers.Select(h => h.Game).Prepend(game);
+
     public int StatesVisited => states.Count;
-    public int Taps { get; private set; }
-    public int MostItemsInHand { get; private set; }
+    public int Taps => Games.Sum(g => g.Taps);
+    public int MostItemsInHand => Games.Max(g => g.MostItemsInHand);
     /// <summary>How many different records written in the middle of a tap were continued, over all runs.</summary>
     public int CutsContinued => cuts.Count;
     public TimeSpan Elapsed { get; private set; }
 
     /// <summary>Whether a pick-up that finds the bar full is expected (a game that starts with a full bar)
     /// rather than a fault; such refusals are counted.</summary>
-    public bool BarMayBeFull { get; set; }
-    public int FullBarRefusals { get; private set; }
-    public IReadOnlyList<string> Faults => faults;
-    public IEnumerable<string> Errors => host.Errors;
+    public bool BarMayBeFull
+    {
+        get => game.BarMayBeFull;
+        set { foreach (var g in Games) g.BarMayBeFull = value; }
+    }
+    public int FullBarRefusals => Games.Sum(g => g.FullBarRefusals);
+    public IReadOnlyList<string> Faults => Games.SelectMany(g => g.Faults).Distinct().ToList();
+    public IEnumerable<string> Errors => Games.SelectMany(g => g.Errors).ToList();
 
     /// <summary>The states in which the goal was reached, one for each record and view.</summary>
     public IReadOnlyList<State> Goals => goals.Values.Select(g => g.State).ToList();
@@ -90,13 +100,11 @@ public sealed class StateSearch : IDisposable
     /// <summary>The taps of the shortest way found to the ending in the last run, or null.</summary>
     public int? TapsToTheEnding { get; private set; }
 
-    private Move? Move => host.World.Find("Move")?.GetComponent<Move>();
-    private Item Item => host.World.Find("Item")!.GetComponent<Item>()!;
-    private static Global G => Global.instance!;
-    private string? View => Move?.Current?.Name;
-
     /// <summary>The record of the new game the search starts on.</summary>
-    public Dictionary<string, object> Now() => Snapshot();
+    public Dictionary<string, object> Now() => game.Snapshot();
+
+    /// <summary>The state a game continued from a stored record settles in (null: the ending).</summary>
+    public State? Continued(Dictionary<string, object> record) => game.Continued(record);
 
     /// <summary>
     /// Searches from the given stored games. States whose record <paramref name="within"/> refuses are not
@@ -113,7 +121,7 @@ public sealed class StateSearch : IDisposable
     public List<State> Run(IEnumerable<State> from, Func<Dictionary<string, object>, bool> within,
         Func<Dictionary<string, object>, bool> goal, bool boxMoves = true, bool firstGoal = false)
     {
-        this.boxMoves = boxMoves;
+        foreach (var g in Games) g.BoxMoves = boxMoves;
         var clock = Stopwatch.StartNew();
         states.Clear(); index.Clear(); edges.Clear(); taps.Clear(); leadsToGoal.Clear(); goals.Clear();
         TapsToTheEnding = null;
@@ -126,20 +134,63 @@ public sealed class StateSearch : IDisposable
         }
         while (queue.Count > 0 && !(firstGoal && leadsToGoal.Count > 0))
         {
-            var at = queue.Dequeue();
-            Restore(states[at]);
-            var actions = ActionsHere();
-            for (var a = 0; a < actions.Count; a++)
-            {
-                if (a > 0) Restore(states[at]);
-                var (reached, cutRecords) = Perform(actions[a], states[at]);
-                var cost = actionTaps;
-                Reach(at, reached, cost, within, goal, queue);
-                foreach (var cut in cutRecords) Reach(at, ContinueFrom(cut).Settled, cost, within, goal, queue);
-            }
+            // The head of the queue is explored at once, and entered one state after another as the queue runs.
+            var at = new List<int>();
+            while (queue.Count > 0 && at.Count < BatchSize) at.Add(queue.Dequeue());
+            var explored = Map(at, (g, i) => g.Explore(states[i]));
+            ContinueCuts(explored);
+            for (var b = 0; b < at.Count && !(firstGoal && leadsToGoal.Count > 0); b++)
+                foreach (var step in explored[b])
+                {
+                    Reach(at[b], step.Reached, step.Taps, within, goal, queue);
+                    foreach (var cut in step.Cuts) Reach(at[b], cuts[CutKey(cut)], step.Taps, within, goal, queue);
+                }
         }
         Elapsed += clock.Elapsed;
         return Stuck();
+    }
+
+    // One state at a time in one game; in several, enough to keep every game busy until the last state is
+    // done, few enough that what they led to is not held long.
+    private int BatchSize => helpers.Count == 0 ? 1 : 16 * (helpers.Count + 1);
+
+    /// <summary>Continues the records written in the middle of the batch's taps that no game has continued
+    /// yet: of those with the same key, the first as the queue runs, as one game would.</summary>
+    private void ContinueCuts(List<SearchGame.Step>[] explored)
+    {
+        var fresh = new Dictionary<string, Dictionary<string, object>>();
+        foreach (var cut in explored.SelectMany(steps => steps).SelectMany(step => step.Cuts))
+            if (!cuts.ContainsKey(CutKey(cut))) fresh.TryAdd(CutKey(cut), cut);
+        var settled = Map(fresh.Values.ToList(), (g, record) => g.Continued(record));
+        foreach (var (key, state) in fresh.Keys.Zip(settled)) cuts[key] = state;
+    }
+
+    private static string CutKey(Dictionary<string, object> record) => Key(record, (string)record.GetValueOrDefault("presentScene", ""));
+
+    /// <summary>The work done on every item, by the games side by side (this thread's game too), each item by
+    /// whichever game is free next.</summary>
+    private TResult[] Map<TItem, TResult>(List<TItem> items, Func<SearchGame, TItem, TResult> work)
+    {
+        var results = new TResult[items.Count];
+        var next = -1;
+        var failed = false;
+        void Drain(SearchGame g)
+        {
+            try
+            {
+                for (int i; !Volatile.Read(ref failed) && (i = Interlocked.Increment(ref next)) < items.Count;)
+                    results[i] = work(g, items[i]);
+            }
+            catch
+            {
+                Volatile.Write(ref failed, true);
+                throw;
+            }
+        }
+        var running = items.Count > 1 ? helpers.Select(h => h.Run(Drain)).ToList() : [];
+        try { Drain(game); }
+        finally { GameThread.WaitAll(running); }
+        return results;
     }
 
     /// <summary>Enters a state reached from <paramref name="at"/> by <paramref name="cost"/> taps (null: the
@@ -194,20 +245,7 @@ public sealed class StateSearch : IDisposable
 
     // ---- what a state is ----
 
-    // The play time and the hints read only tell of a game, never change what can be played in it: a state
-    // is the record without them, or every frame would be a new state.
-    private Dictionary<string, object> Snapshot() =>
-        host.Store.Keys.Where(k => !SaveKeys.Tallies.Contains(k)).ToDictionary(k => k, k => host.Store.GetRaw(k)!);
-
-    private State Capture()
-    {
-        var record = Snapshot();
-        CheckBar();
-        CheckStored(record);
-        return new State(Key(record, View ?? ""), record, View ?? "");
-    }
-
-    private static string Key(Dictionary<string, object> record, string view)
+    internal static string Key(Dictionary<string, object> record, string view)
     {
         var bar = string.Join(",", Enumerable.Range(0, 10).Select(i => record.GetValueOrDefault("positions" + i) is int p ? p : -1).Where(p => p >= 0).Order());
         return string.Join(";", record.Where(kv => !kv.Key.StartsWith("positions") && !WrongHoles.Contains(kv.Key))
@@ -220,268 +258,9 @@ public sealed class StateSearch : IDisposable
     private static string RecordKey(Dictionary<string, object> record) =>
         string.Join(";", record.Where(kv => kv.Key != "presentScene").OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Key + "=" + kv.Value));
 
-    private static bool SameRecord(Dictionary<string, object> a, Dictionary<string, object> b) =>
-        a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && Equals(v, kv.Value));
-
-    /// <summary>The bar holds every item in hand in a slot of its own, within its ten slots.</summary>
-    private void CheckBar()
-    {
-        var inBar = G.positions!.Where(p => p >= 0).ToList();
-        var inHand = Enumerable.Range(0, G.status.Length).Where(i => G.status[i] == Global.Got).ToList();
-        MostItemsInHand = Math.Max(MostItemsInHand, inHand.Count);
-        if (inHand.Count > 10) Fault($"{inHand.Count} items in hand: the bar would need an eleventh slot");
-        if (!inBar.Order().SequenceEqual(inHand)) Fault($"items in hand {string.Join(",", inHand)} but the bar shows {string.Join(",", inBar)}");
-    }
-
-    /// <summary>What the record holds in memory is what a continued game would restore.</summary>
-    private void CheckStored(Dictionary<string, object> record)
-    {
-        string? differs = null;
-        foreach (var flag in FlagFields.SaveOrder)
-        {
-            var stored = record.TryGetValue(flag, out var v) && v is int i ? i == 1 : (bool?)null;
-            if (stored != (bool)FlagFields.Field(flag).GetValue(G)!) differs = flag;
-        }
-        for (var n = 0; n < G.status.Length; n++)
-            if (!record.TryGetValue("status" + n, out var s) || (string)s != (G.status[n] ?? "")) differs = "status" + n;
-        if (!Views.NeverRemembered.Contains(View ?? "") && (!record.TryGetValue("presentScene", out var p) || (string)p != View))
-            differs = "presentScene";
-        if (differs != null) Fault($"{differs} in memory differs from the stored game");
-    }
-
-    private void Fault(string what)
-    {
-        var line = $"{View}: {what}";
-        if (!faults.Contains(line)) faults.Add(line);
-    }
-
-    // ---- restoring and acting ----
-
-    private void Restore(State state)
-    {
-        // Under the same record a continued game differs only in the view it shows first: show that view.
-        if (Item.selected == -1 && live == state.RecordOnly)
-        {
-            Move!.OnMove(state.View);
-            host.Frames(1);
-        }
-        else
-        {
-            LoadAsContinue(state.Record);
-            live = state.RecordOnly;
-        }
-        if (View != state.View) throw new InvalidOperationException($"restored {View}, not {state.View}");
-    }
-
-    /// <summary>Puts a record into the store and continues it, as the title's Continue does.</summary>
-    private void LoadAsContinue(Dictionary<string, object> record)
-    {
-        var store = host.Store;
-        store.DeleteAll();
-        foreach (var (key, value) in record)
-            if (value is int number) store.SetInt(key, number);
-            else store.SetString(key, (string)value);
-        G.load = true;
-        host.LoadScene("Game");
-        for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
-        host.Frames(1);
-    }
-
-    /// <summary>A game continued from a record written in the middle of a tap, played on until it can be
-    /// tapped; each record is continued once.</summary>
-    private CutOutcome ContinueFrom(Dictionary<string, object> record)
-    {
-        var key = Key(record, (string)record.GetValueOrDefault("presentScene", ""));
-        if (cuts.TryGetValue(key, out var known)) return known;
-        LoadAsContinue(record);
-        live = null;
-        var outcome = new CutOutcome(Settle() ? null : Capture());
-        live = outcome.Settled?.RecordOnly;
-        cuts[key] = outcome;
-        return outcome;
-    }
-
-    /// <summary>The state a game continued from a stored record settles in (null: the ending).</summary>
-    public State? Continued(Dictionary<string, object> record)
-    {
-        LoadAsContinue(record);
-        live = null;
-        if (Settle()) return null;
-        var state = Capture();
-        live = state.RecordOnly;
-        return state;
-    }
-
-    private bool boxMoves = true;
-
-    private abstract record Action(string Name);
-    private sealed record TapHotspot(string Name, int With) : Action(Name);
-    private sealed record EnterAnswer(string Name, Pads.Pad Pad, string Answer) : Action(Name);
-
-    private List<Action> ActionsHere()
-    {
-        var view = Move!.Current!;
-        var pad = Pads.In(view.Name);
-        var actions = new List<Action>();
-        var inBar = G.positions!.Where(p => p >= 0).ToList();
-        foreach (var (path, button) in Hotspots(view))
-        {
-            if (pad != null && pad.Keys.Contains(path.Split('/')[^1])) continue;
-            if (!boxMoves && button.OnClick?.Target is Bidama) continue;
-            actions.Add(new TapHotspot(path, -1));
-            // A way to another view ignores what is selected; an area's handler is tried with each item.
-            if (button.OnClick?.Target is not MoveMethod)
-                actions.AddRange(inBar.Select(item => new TapHotspot(path, item)));
-        }
-        if (pad != null) actions.AddRange(pad.Answers.Select(a => new EnterAnswer(pad.View + " " + a, pad, a)));
-        return actions;
-    }
-
-    /// <summary>Plays the action: the state it settles in (null when it led to the ending), and the records
-    /// the store was flushed with on the way that differ from both ends.</summary>
-    private (State? Reached, List<Dictionary<string, object>> Cuts) Perform(Action action, State from)
-    {
-        actionTaps = 0;
-        flushed.Clear();
-        collecting = true;
-        try
-        {
-            switch (action)
-            {
-                case TapHotspot hotspot:
-                    if (hotspot.With >= 0) TapSlotOf(hotspot.With);
-                    if (!TapInView(hotspot.Name)) throw new InvalidOperationException($"{from.View}: {hotspot.Name} took no tap");
-                    break;
-                case EnterAnswer answer:
-                    var digits = (int[])(answer.Pad.Wheels == "pass1" ? G.pass1 : G.pass2).Clone();
-                    foreach (var key in Pads.Taps(answer.Pad, answer.Answer, digits))
-                    {
-                        if (View != answer.Pad.View) break;
-                        if (!TapInView(key)) throw new InvalidOperationException($"{from.View}: pad key {key} took no tap");
-                        host.Frames(1);
-                    }
-                    break;
-            }
-            live = null;
-            var ended = Settle();
-            collecting = false;
-            State? captured = null;
-            if (!ended)
-            {
-                captured = Capture();
-                live = captured.RecordOnly;
-            }
-            var cutRecords = flushed
-                .Where(r => !SameRecord(r, from.Record) && (captured == null || !SameRecord(r, captured.Record)))
-                .DistinctBy(r => Key(r, (string)r.GetValueOrDefault("presentScene", ""))).ToList();
-            return (captured, cutRecords);
-        }
-        finally { collecting = false; }
-    }
-
-    /// <summary>Runs the clock until the view can be tapped; true when the way led to the ending.</summary>
-    private bool Settle()
-    {
-        host.Frames(1);
-        var end = host.World.Clock.Time + LongestWait;
-        while (host.World.Clock.Time < end)
-        {
-            if (View == EndingView) return true;
-            if (View == Beach)
-            {
-                // The beach is never remembered, so it is no state: its path is the way on.
-                if (!TapInView("path")) throw new InvalidOperationException("the beach's path took no tap");
-                host.Frames(1);
-                if (View != EndingView) throw new InvalidOperationException($"the beach's path led to {View}");
-                return true;
-            }
-            var panel = host.World.Find("About")?.Children.FirstOrDefault(c => c.Exists);
-            if (panel != null)
-            {
-                Tap(panel.Find("AboutBG/close") ?? throw new InvalidOperationException("a close-up without its close button"));
-                host.Frames(1);
-                continue;
-            }
-            if (host.World.Find("Message") is { ActiveInHierarchy: true } remark)
-            {
-                // The remark a pick-up makes when it finds no free slot.
-                if (remark.Find("Text")?.GetComponent<Text>()?.Value.Contains("can't carry") == true)
-                {
-                    if (BarMayBeFull) FullBarRefusals++;
-                    else Fault("a pick-up found the bar full");
-                }
-                Tap(remark);
-                host.Frames(1);
-                continue;
-            }
-            if (Move?.Current is { } view && HasHotspot(view)) return false;
-            host.Frames(1);
-        }
-        throw new InvalidOperationException($"{View} neither moved on nor offered a tap in {LongestWait} s");
-    }
-
-    private void TapSlotOf(int item)
-    {
-        var slot = Array.IndexOf(G.positions!, item);
-        Tap(host.World.FindPath("Canvas/ItemBar/icon" + slot)!);
-        host.Frames(1);
-        if (Item.selected != item) throw new InvalidOperationException($"item {item} did not become selected");
-    }
-
-    private bool TapInView(string path) => Move!.Current!.Find(path) is { } target && Tap(target);
-
-    /// <summary>Taps the object at a point where the hit test reaches it (its centre may lie under another
-    /// hotspot, as the sofa drawer's under its lock plate).</summary>
-    private bool Tap(GameObject target)
-    {
-        Taps++;
-        actionTaps++;
-        return TapPoint(target) is { } point && host.World.DispatchTap(point) != null;
-    }
-
-    private Vec2? TapPoint(GameObject target)
-    {
-        if (!target.ActiveInHierarchy) return null;
-        var rect = Xform.CanvasRect(target);
-        for (var row = 0; row < 5; row++)
-            for (var column = 0; column < 5; column++)
-            {
-                // The centre first, then a grid over the rest.
-                var (fx, fy) = row == 0 && column == 0 ? (0.5f, 0.5f) : ((column + 0.5f) / 5, (row + 0.5f) / 5);
-                var point = new Vec2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy);
-                if (host.World.ButtonAt(point) == null) continue;
-                for (var o = host.World.TapTargetAt(point); o != null; o = o.Parent)
-                    if (o == target) return point;
-            }
-        return null;
-    }
-
-    private bool HasHotspot(GameObject o)
-    {
-        if (!o.ActiveInHierarchy) return false;
-        if (o.GetComponent<Button>() is { IsActionable: true } && TapPoint(o) != null) return true;
-        foreach (var child in o.Children)
-            if (HasHotspot(child)) return true;
-        return false;
-    }
-
-    /// <summary>The view's tappable hotspots, by path from the view.</summary>
-    private List<(string Path, Button Button)> Hotspots(GameObject view)
-    {
-        var found = new List<(string, Button)>();
-        void Walk(GameObject o, string path)
-        {
-            if (!o.ActiveInHierarchy) return;
-            if (o.GetComponent<Button>() is { IsActionable: true } button && TapPoint(o) != null) found.Add((path, button));
-            foreach (var child in o.Children) Walk(child, path + "/" + child.Name);
-        }
-        foreach (var child in view.Children) Walk(child, child.Name);
-        return found;
-    }
-
     public void Dispose()
     {
-        host.Dispose();
-        GameSetup.ForgetSingletons();
+        foreach (var h in helpers) h.Dispose();
+        game.Dispose();
     }
 }

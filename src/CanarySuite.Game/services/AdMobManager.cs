@@ -7,13 +7,13 @@ namespace CanarySuite.Game;
 /// <summary>
 /// The game's advertisements: the bottom banner while playing, the rectangle banner while the settings
 /// window is open, and an interstitial when a saved game is continued and when the end screen goes home.
-/// One live copy per process. The library raises the interstitial's closed event on its own thread; the
+/// One live copy per world. The library raises the interstitial's closed event on its own thread; the
 /// event is handed to the main thread and handled there, and one from an interstitial that is no longer
 /// current is ignored.
 /// </summary>
 public sealed class AdMobManager : Component
 {
-    public static AdMobManager? instance;
+    [ThreadStatic] public static AdMobManager? instance;
 
     public string android_BannerID = "";
     public string android_InterstitialID = "";

@@ -4,14 +4,14 @@ using CanarySuite.Engine.Audio;
 namespace CanarySuite.Game;
 
 /// <summary>
-/// Plays the numbered sound effects and the two music tracks. One live copy per process. <see cref="se"/>
+/// Plays the numbered sound effects and the two music tracks. One live copy per world. <see cref="se"/>
 /// gates sound effects and <see cref="bgm"/> gates starting music; both are read back from the store once,
 /// when the player wakes. The music volume is kept in the store too, in hundredths, and set on both tracks
 /// when the player wakes.
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? instance;
+    [ThreadStatic] public static AudioManager? instance;
 
     public SoundSource? AudioSource_BGM;
     public SoundSource? AudioSource_BGM2;

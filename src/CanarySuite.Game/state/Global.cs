@@ -4,12 +4,13 @@ namespace CanarySuite.Game;
 
 /// <summary>
 /// The one record of a game in progress: the current view, the language, every item's state, what each
-/// bar slot holds and every progress flag. One live copy per process, reached through <see cref="instance"/>;
+/// bar slot holds and every progress flag. One live copy per world, reached through <see cref="instance"/>;
 /// handlers read and write its fields directly.
 /// </summary>
 public sealed partial class Global : Component
 {
-    public static Global? instance;
+    // Each thread runs at most one world at a time, so the live copy is the thread's (see Singleton).
+    [ThreadStatic] public static Global? instance;
 
     public string presentScene = FirstView.NewGame;
     public bool jpn;

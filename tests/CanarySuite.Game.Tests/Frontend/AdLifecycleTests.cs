@@ -153,7 +153,7 @@ public class AdLifecycleTests
     }
 
     [Fact]
-    public async Task A_closed_event_from_a_replaced_interstitial_changes_nothing()
+    public void A_closed_event_from_a_replaced_interstitial_changes_nothing()
     {
         using var game = TestGame.Start();
         var ads = game.Ads;
@@ -163,8 +163,9 @@ public class AdLifecycleTests
         var current = ads.interstitialAd!;
         ads.show = true;
         var handled = ads.History.Count;
-        await Task.Run(() => ads.InterstitialAd_OnAdClosed(stale, EventArgs.Empty));
-        await Task.Run(() => ads.InterstitialAd_OnAdClosed(null, EventArgs.Empty));
+        // Raised on another thread, as the library does; waited for here, so the game plays on on its own thread.
+        Task.Run(() => ads.InterstitialAd_OnAdClosed(stale, EventArgs.Empty)).Wait();
+        Task.Run(() => ads.InterstitialAd_OnAdClosed(null, EventArgs.Empty)).Wait();
         game.Host.Frames(3);
         Assert.Same(current, ads.interstitialAd);
         Assert.False(current.IsDestroyed);

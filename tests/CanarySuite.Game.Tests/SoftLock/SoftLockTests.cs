@@ -89,7 +89,8 @@ public class SoftLockTests(ITestOutputHelper output)
     public void From_every_state_reached_the_ending_can_still_be_reached(string order)
     {
         var (stretches, endRecord) = Stretches(order);
-        using var search = new StateSearch(RepoPaths.Content);
+        // One game on each processor, side by side: the states and checks are those of a search in one game.
+        using var search = new StateSearch(RepoPaths.Content, games: Environment.ProcessorCount);
         var from = new List<Dictionary<string, object>> { order == "a full bar" ? FullBar(search.Now()) : search.Now() };
         search.BarMayBeFull = order == "a full bar";
         var visited = 0;
