@@ -60,7 +60,6 @@ public static class DataFolder
         SaveWriter.RemoveLeftovers(Path.Combine(folder, SettingsFile.FileName));
     }
 
-    /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>
     /// <summary>Whether the runtime may keep its start-up profile in the folder. It reads and writes the file by
     /// name itself, so only a missing one or a regular file of a sane size that is not a link is left to it
     /// (a pipe would hang the start, a link would be written through); anything else is let be, with one line.</summary>
@@ -76,6 +75,7 @@ public static class DataFolder
 
     private const long MaxStartupProfileBytes = 8L << 20;
 
+    /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>
     public static bool LogFileUsable(string folder) => !File.Exists(folder) && !Directory.Exists(Path.Combine(folder, LogFileName));
 
     /// <summary>The folder given with --data-dir, else the platform's per-user data folder.</summary>
