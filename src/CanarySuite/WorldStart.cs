@@ -46,7 +46,6 @@ public static class WorldStart
         var shown = SceneRenderer.PicturesShown(world).ToList();
         Task.WaitAll(shown.Select(sprite => Task.Run(() => content.Sprites.MakeHere(sprite))).ToArray());
         foreach (var sprite in shown) sprite.Peek();
-
         return new Started(world, loop, audio, []);
     });
 }
