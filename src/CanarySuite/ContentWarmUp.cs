@@ -28,7 +28,6 @@ public static class ContentWarmUp
     {
         // Components must be known before any template is parsed, or the parse would report them unknown.
         GameSetup.RegisterComponents();
-        var round = content.Sprites.Round;
         // What the first frames show is made here and now, before anything else competes with it for the
         // processor, side by side: the first parse of a picture is the slowest part of starting.
         var firstPictures = new List<Sprite>();
@@ -42,10 +41,9 @@ public static class ContentWarmUp
         MoveTable.Of(content, log);
         await rest.ConfigureAwait(false);
 
-        if (!viewFirst) FirstView.Prepare(content, await firstView, SpriteLibrary.Now, round);
-        foreach (var path in scenePaths)
-            if (content.LoadScene(SceneName(path)) is { } scene)
-                foreach (var sprite in ContentLibrary.SpritesOf(scene)) content.Sprites.Prefetch(sprite, SpriteLibrary.Now, round);
+        var scenePictures = scenePaths.Select(path => content.LoadScene(SceneName(path))).OfType<Template>().SelectMany(ContentLibrary.SpritesOf).ToList();
+        // A continued game is in its first view by now, and wants its pictures itself.
+        if (!viewFirst) FirstView.Prepare(content, await firstView, scenePictures);
         foreach (var path in content.Source.List("sounds", ".json").Union(content.Source.List("sounds", ".wav"))) content.LoadSound(path);
         foreach (var path in content.Source.List("icons", ".svg")) content.Sprites.Get(path, logMissing: false);
         // Templates are small once pictures are parsed by the workers that draw them: parse them all now, so

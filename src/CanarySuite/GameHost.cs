@@ -96,8 +96,8 @@ public static class GameHost
                 var textures = new TextureStore();
                 var pacer = new FramePacer();
                 content.Sprites.BitmapReleased += textures.Release;
-                // Uploaded as they arrive, a frame's share at a time, not when first drawn.
-                content.Sprites.Upload = textures.UploadPart;
+                // Uploaded whole as they are taken in, not when first drawn.
+                content.Sprites.Upload = textures.UploadPicture;
                 var scene = new SceneRenderer(null);
                 var trim = new SettledHeapTrim(content);
                 return new GameLoop(world, window, scene, textures)

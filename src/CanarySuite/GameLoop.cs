@@ -82,7 +82,7 @@ public sealed class GameLoop(World world, GameWindow window, SceneRenderer scene
             if (frame > 1 || !FirstStepTaken) world.Step(frame == 1 ? FrameClock.FixedDelta : Math.Min(Pacer.Delta, FrameClock.MaxDelta));
             var collectStart = work.Elapsed.TotalMilliseconds;
             textures.NewFrame();
-            world.Content.Sprites.CollectPrefetched(presenter.PictureShare);
+            world.Content.Sprites.CollectPrefetched(presenter.PictureShare(world.Content.Sprites));
             cursor.Update(box);
             var drawStart = work.Elapsed.TotalMilliseconds;
 

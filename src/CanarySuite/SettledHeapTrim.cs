@@ -11,12 +11,12 @@ namespace CanarySuite;
 /// </summary>
 public sealed class SettledHeapTrim(ContentLibrary content)
 {
-    private int trimmedRound = -1;
+    private int trimmedWants = -1;
 
     public void FrameDone(GameLoop.FrameTimes frame)
     {
-        if (frame.Presented || content.Sprites.Round == trimmedRound || !content.PicturesSettled) return;
-        trimmedRound = content.Sprites.Round;
+        if (frame.Presented || content.Sprites.WantsVersion == trimmedWants || !content.PicturesSettled) return;
+        trimmedWants = content.Sprites.WantsVersion;
         NativeHeap.Trim();
     }
 }

@@ -17,6 +17,9 @@ public sealed class ContentLibrary : IDisposable
     private readonly Log log;
     private readonly string? renderedSounds;
     private int preparing;
+    // The latest ask for pictures; an earlier one still being prepared is dropped.
+    private int asks;
+    private readonly object asking = new();
 
     /// <param name="compiled">Pictures the build compiled ahead, if any.</param>
     /// <param name="renderedSounds">The folder the build rendered the sound recipes into ("sounds/se0" is
@@ -41,25 +44,31 @@ public sealed class ContentLibrary : IDisposable
 
     public Template? LoadScene(string name) => Load("scenes/" + name, isScene: true);
 
-    /// <summary>Parses a template on a worker thread and asks for its pictures ahead of time, so that
-    /// showing it later costs no frame. Work for a round of requests that has ended is dropped.</summary>
-    public void Prefetch(string path, int priority = SpriteLibrary.Neighbour, int? forRound = null)
+    /// <summary>Asks for pictures ahead of time, in place of those asked for before, most wanted first: the
+    /// templates' pictures in the order given, then <paramref name="then"/>. The templates are parsed on a
+    /// worker thread, so that showing them later costs no frame; an ask overtaken by a later one is dropped.</summary>
+    public void Want(IReadOnlyList<string> templatePaths, IReadOnlyList<Sprite>? then = null)
     {
-        if (!ResourcePath.IsValid(path)) return;
+        var ask = Interlocked.Increment(ref asks);
         Interlocked.Increment(ref preparing);
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
             {
-                if (forRound < Sprites.Round) return;
-                var template = LoadTemplate(path);
-                if (template == null) return;
-                foreach (var sprite in SpritesOf(template)) Sprites.Prefetch(sprite, priority, forRound);
+                var wanted = new List<Sprite>();
+                foreach (var path in templatePaths)
+                {
+                    if (Volatile.Read(ref asks) != ask) return;
+                    if (ResourcePath.IsValid(path) && LoadTemplate(path) is { } template) wanted.AddRange(SpritesOf(template));
+                }
+                if (then != null) wanted.AddRange(then);
+                lock (asking)
+                    if (asks == ask) Sprites.Want(wanted);
             }
             catch (Exception e)
             {
-                // Work done ahead of time must never take the game down; the view loads normally later.
-                log.Warning($"{path} : could not be prepared ahead: {e.Message}");
+                // Work done ahead of time must never take the game down; the views load normally later.
+                log.Warning($"{string.Join(", ", templatePaths)} : could not be prepared ahead: {e.Message}");
             }
             finally { Interlocked.Decrement(ref preparing); }
         }, null);

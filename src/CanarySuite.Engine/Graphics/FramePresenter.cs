@@ -21,7 +21,7 @@ public sealed class FramePresenter(SceneRenderer scene, Log log)
 
     /// <summary>How much picture data the next frame may take in: a frame after one that presented nothing
     /// has the time to take in a whole picture.</summary>
-    public long PictureShare => LastPresented ? PictureBudget.PerFrame : PictureBudget.StillFrame;
+    public long PictureShare(SpriteLibrary sprites) => LastPresented ? PictureBudget.PerFrame : sprites.StillFrameBytes;
 
     /// <summary>The window system lost what the window showed (it was covered and uncovered where nothing
     /// keeps a copy): the next frame that can be seen is presented whatever changed.</summary>

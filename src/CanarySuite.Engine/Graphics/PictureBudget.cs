@@ -12,14 +12,10 @@ public static class PictureBudget
     // Only a floor for the smallest windows, where the bar's icons weigh as much as the views.
     private const long Floor = 16L << 20;
 
-    /// <summary>How many bytes of new pictures a frame takes in (and uploads): in a software renderer an
-    /// upload costs about a millisecond per 1.5 MB, so 2 MB, a full picture in a small window, a quarter of
-    /// one fullscreen.</summary>
+    /// <summary>How many bytes of pictures made ahead a frame takes in (and uploads) after one that was
+    /// presented: in a software renderer an upload costs about a millisecond per 1.5 MB, so 2 MB, a view
+    /// in a small window. After a still frame, a whole full-canvas picture goes up instead.</summary>
     public const long PerFrame = 2L << 20;
-
-    /// <summary>What a frame takes in after one that presented nothing: the screen is still, so the frame
-    /// has the time for a whole fullscreen picture (1440 x 1920 is 10.5 MB).</summary>
-    public const long StillFrame = 12L << 20;
 
     public static long For(float scale, Vec2 canvas) =>
         Math.Max(Floor, (long)(FullPictures * 4 * Math.Ceiling(canvas.X * scale) * Math.Ceiling(canvas.Y * scale)));

@@ -3,7 +3,7 @@ namespace CanarySuite.Engine.Graphics;
 /// <summary>
 /// A picture loaded by resource path. Its pixels are made on a worker thread ahead of time (or when first
 /// drawn) and may be dropped again by the sprite library to keep memory bounded; the sprite itself stays
-/// valid. Its parsed SVG is likewise dropped when the player is far from it and parsed again on a worker.
+/// valid.
 /// </summary>
 public sealed class Sprite
 {
@@ -22,11 +22,10 @@ public sealed class Sprite
     /// <summary>The pixels to draw; after a change of scale, those of the old scale until the new ones are made.</summary>
     internal volatile Bitmap? Pixels;
 
-    // Guarded by the library's lock.
-    internal SvgRasterizer.Vector? Vector;
-    internal int VectorUsers;
-    internal int LastRound;
+    /// <summary>The frame it was last drawn in, and when it was last used (drawn or asked for by a tool):
+    /// what the library's budget keeps the most recent of.</summary>
     internal long LastDrawnFrame = long.MinValue;
+    internal long LastUsed;
     internal volatile bool Failed;
 
     /// <summary>The pixels now, rasterised on this thread if they are not ready (tools, snapshots, tests).</summary>

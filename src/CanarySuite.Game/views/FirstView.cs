@@ -19,9 +19,8 @@ public static class FirstView
     public static Template? Template(ContentLibrary content, string view) =>
         Views.IsSafeName(view) ? content.LoadTemplate(Views.TemplatePath(view)) : null;
 
-    /// <summary>Starts parsing the view's template and making its pictures on worker threads.</summary>
-    public static void Prepare(ContentLibrary content, string view, int priority = SpriteLibrary.Neighbour, int? round = null)
-    {
-        if (Views.IsSafeName(view)) content.Prefetch(Views.TemplatePath(view), priority, round);
-    }
+    /// <summary>Starts parsing the view's template and making its pictures on worker threads, then those
+    /// given.</summary>
+    public static void Prepare(ContentLibrary content, string view, IReadOnlyList<Sprite>? then = null) =>
+        content.Want(Views.IsSafeName(view) ? [Views.TemplatePath(view)] : [], then);
 }

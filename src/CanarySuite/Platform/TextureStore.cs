@@ -12,7 +12,6 @@ namespace CanarySuite.Platform;
 /// </summary>
 public sealed class TextureStore
 {
-    private readonly Dictionary<Bitmap, (Texture2D Texture, int Rows)> partial = new();
     // Textures of released pictures, kept for the next picture of the same size: a software renderer takes
     // up to 14 ms to make a fullscreen-size texture, and nearly every picture is the size of a view.
     private readonly List<Texture2D> spare = new();
@@ -20,8 +19,6 @@ public sealed class TextureStore
     private readonly Dictionary<uint, TextureFilter> pictureTextures = new();
     private const int MaxSpare = 3;
     private const long SpareMinBytes = 1L << 20;
-    // Making a texture is a frame's upload work on its own; its rows go up from the next frame.
-    private bool madeTextureThisFrame;
     // Freeing a large texture takes a software renderer a few milliseconds, and a resize releases many at
     // once: they are freed one a frame.
     private readonly Queue<Texture2D> toFree = new();
@@ -76,59 +73,29 @@ public sealed class TextureStore
     /// <summary>Called once a frame before the uploads.</summary>
     public void NewFrame()
     {
-        madeTextureThisFrame = false;
         if (!toFree.TryDequeue(out var texture)) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.UnloadTexture(texture);
         LongestRelease = Math.Max(LongestRelease, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
-    /// <summary>Uploads up to about <paramref name="maxBytes"/> more of a picture, a band of rows at a time, so
-    /// a picture the size of a large window is spread over a few frames; returns the bytes still to go.
-    /// The texture is the bitmap's (and its CPU copy freed) only once every row is up.</summary>
-    public unsafe long UploadPart(Bitmap bitmap, long maxBytes)
+    /// <summary>Uploads a picture whole, into a spare texture of its size when there is one, and frees its
+    /// CPU copy.</summary>
+    public unsafe void UploadPicture(Bitmap bitmap)
     {
-        if (bitmap.GpuHandle is Texture2D) return 0;
+        if (bitmap.GpuHandle is Texture2D) return;
         if (!bitmap.Premultiplied || !bitmap.HasPixels)
         {
             Get(bitmap);
-            return 0;
+            return;
         }
-        var rowBytes = bitmap.Width * 4;
-        var known = partial.TryGetValue(bitmap, out var upload);
-        // With no limit (nothing is on screen yet to keep smooth) a picture is made and uploaded at once.
-        var unlimited = maxBytes == long.MaxValue;
-        if (madeTextureThisFrame && !unlimited) return (long)(bitmap.Height - upload.Rows) * rowBytes;
+        var texture = TakeSpare(bitmap.Width, bitmap.Height) ?? CreatePictureTexture(bitmap.Width, bitmap.Height);
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (!known)
-        {
-            if (TakeSpare(bitmap.Width, bitmap.Height) is { } reused) upload = (reused, 0);
-            else
-            {
-                upload = (CreatePictureTexture(bitmap.Width, bitmap.Height), 0);
-                madeTextureThisFrame = true;
-                if (!unlimited)
-                {
-                    partial[bitmap] = upload;
-                    return (long)bitmap.Height * rowBytes;
-                }
-            }
-        }
-        var rows = (int)Math.Clamp(maxBytes / rowBytes, 1, bitmap.Height - upload.Rows);
-        fixed (byte* data = bitmap.Pixels)
-            Raylib.UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Rows, bitmap.Width, rows), data + (long)upload.Rows * rowBytes);
-        upload.Rows += rows;
+        fixed (byte* data = bitmap.Pixels) Raylib.UpdateTexture(texture, data);
         LongestUpload = Math.Max(LongestUpload, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        if (upload.Rows < bitmap.Height)
-        {
-            partial[bitmap] = upload;
-            return (long)(bitmap.Height - upload.Rows) * rowBytes;
-        }
-        partial.Remove(bitmap);
-        bitmap.GpuHandle = upload.Texture;
+        bitmap.GpuHandle = texture;
         UploadedBytes += bitmap.ByteSize;
         bitmap.DropPixels();
-        return 0;
     }
 
     private unsafe Texture2D CreatePictureTexture(int width, int height)
@@ -168,7 +135,6 @@ public sealed class TextureStore
 
     public void Release(Bitmap bitmap)
     {
-        if (partial.Remove(bitmap, out var half)) Recycle(half.Texture);
         if (bitmap.GpuHandle is not Texture2D texture) return;
         bitmap.GpuHandle = null;
         UploadedBytes -= bitmap.ByteSize;

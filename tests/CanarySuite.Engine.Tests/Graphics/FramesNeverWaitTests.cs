@@ -140,9 +140,7 @@ public sealed class FramesNeverWaitTests : IDisposable
         content.Host.Frames(1);
         var broken = library.Get("art/broken")!;
         File.Delete(Path.Combine(content.Root, "art/broken.svg"));
-        // Its parsed picture freed (far from the view), the file gone: the worker cannot make it.
-        library.BeginRound();
-        library.BeginRound();
+        // The file gone: the worker cannot make it.
         Scene.Picture(content.World, "second", 0, 0, 50, 50).GetComponent<Image>()!.Sprite = broken;
 
         FramesUntil(f => !renderer.Holding);

@@ -5,13 +5,14 @@ using CanarySuite.Engine.Tests.Support;
 
 namespace CanarySuite.Engine.Tests.Graphics;
 
-/// <summary>The order the picture workers serve requests in: the latest round (the view just entered) first,
-/// the most urgent in it first, and nothing for a round that has ended.</summary>
+/// <summary>The order the picture workers serve requests in: a picture on screen without pixels first, then
+/// the latest wants (the view just entered, then its neighbours) in order, and nothing no longer wanted.</summary>
 public sealed class PicturePreparationTests : IDisposable
 {
     private readonly TestContent content = new();
     private readonly ManualResetEventSlim open = new(false);
     private readonly BlockingCollection<string> made = new();
+    private readonly ConcurrentQueue<SvgRasterizer.Vector> parsed = new();
     private readonly SpriteLibrary library;
 
     public PicturePreparationTests()
@@ -21,6 +22,7 @@ public sealed class PicturePreparationTests : IDisposable
         library = new SpriteLibrary(new ContentSource(content.Root), content.Host.Log, workers: 1, rasterize: (vector, scale) =>
         {
             open.Wait();
+            parsed.Enqueue(vector);
             made.Add(Names.Single(n => n.Width == (int)vector.Size.X).Name);
             return SvgRasterizer.Rasterize(vector, scale);
         });
@@ -52,18 +54,12 @@ public sealed class PicturePreparationTests : IDisposable
     [Fact]
     public void The_view_just_entered_comes_first_and_the_requests_of_views_left_behind_are_dropped()
     {
-        var firstRound = library.Round;
-        library.Prefetch(S("busy"));
+        library.Want([S("busy")]);
         // The one worker is now inside "busy"; the rest wait in the queue.
         Thread.Sleep(50);
-        library.Prefetch(S("left1"));
-        library.Prefetch(S("left2"), SpriteLibrary.Now);
+        library.Want([S("left1"), S("left2")]);
 
-        var round = library.BeginRound();
-        library.Prefetch(S("next"), SpriteLibrary.Neighbour, round);
-        library.Prefetch(S("entered"), SpriteLibrary.Now, round);
-        library.Prefetch(S("late"), SpriteLibrary.Now, firstRound);
-        library.Prefetch(S("next"), SpriteLibrary.Neighbour, round);
+        library.Want([S("entered"), S("next"), S("entered")]);
         open.Set();
 
         Assert.Equal(["busy", "entered", "next"], Made(3));
@@ -74,11 +70,9 @@ public sealed class PicturePreparationTests : IDisposable
     [Fact]
     public void A_picture_on_screen_without_pixels_goes_before_the_views_ahead()
     {
-        library.Prefetch(S("busy"));
+        library.Want([S("busy")]);
         Thread.Sleep(50);
-        var round = library.BeginRound();
-        library.Prefetch(S("next"), SpriteLibrary.Neighbour, round);
-        library.Prefetch(S("entered"), SpriteLibrary.Now, round);
+        library.Want([S("entered"), S("next")]);
         Assert.Null(S("shown").Peek());
         open.Set();
 
@@ -86,25 +80,39 @@ public sealed class PicturePreparationTests : IDisposable
     }
 
     [Fact]
-    public void Parsed_pictures_far_from_the_view_are_freed_and_parsed_again_when_needed()
+    public void No_more_is_wanted_than_the_budget_keeps()
+    {
+        // Pictures 10 pixels high: "left1" and "left2" are 920 bytes, with "next" 1,440.
+        library.BudgetBytes = 1000;
+        library.Want([S("left1"), S("left2"), S("next")]);
+        open.Set();
+        for (var end = DateTime.UtcNow.AddSeconds(10); !library.IsIdle; Thread.Sleep(2))
+        {
+            Assert.True(DateTime.UtcNow < end, "the pictures wanted were never all made");
+            library.CollectPrefetched();
+        }
+
+        Assert.Equal(["left1", "left2"], made);
+        Assert.NotNull(S("left2").Pixels);
+    }
+
+    [Fact]
+    public void A_parsed_picture_is_freed_once_its_pixels_are_made_and_parsed_again_for_a_new_scale()
     {
         open.Set();
         var far = S("left1");
-        Assert.Null(far.Vector);
-        library.Prefetch(far, SpriteLibrary.Now);
+        library.Want([far]);
         Assert.Equal(["left1"], Made(1));
         for (var i = 0; i < 200 && far.Pixels == null; i++)
         {
             Thread.Sleep(5);
             library.CollectPrefetched();
         }
-        library.BeginRound();
-        Assert.NotNull(far.Vector);
-        library.BeginRound();
-        Assert.Null(far.Vector);
+        Assert.True(parsed.TryDequeue(out var first));
+        Assert.Equal(IntPtr.Zero, first.Picture.Handle);
 
         library.SetRasterScale(2);
-        library.Prefetch(far, SpriteLibrary.Now);
+        library.Want([far]);
         Assert.Equal(["left1"], Made(1));
         for (var i = 0; i < 200 && far.Pixels!.Width != 22; i++)
         {
@@ -112,5 +120,7 @@ public sealed class PicturePreparationTests : IDisposable
             library.CollectPrefetched();
         }
         Assert.Equal(22, far.Pixels!.Width);
+        Assert.True(parsed.TryDequeue(out var second));
+        Assert.NotSame(first, second);
     }
 }

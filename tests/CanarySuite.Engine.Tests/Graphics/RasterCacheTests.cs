@@ -27,7 +27,7 @@ public sealed class RasterCacheTests : IDisposable
         };
         library.SetRasterScale(scale);
         var sprite = library.Get(path)!;
-        library.Prefetch(sprite, SpriteLibrary.Now);
+        library.Want([sprite]);
         var end = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (sprite.Peek() is not { } bitmap)
         {

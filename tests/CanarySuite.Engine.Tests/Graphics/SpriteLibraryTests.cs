@@ -57,7 +57,7 @@ public sealed class SpriteLibraryTests : IDisposable
     {
         using var library = Library(budget: 10 * PictureBytes);
         var sprite = library.Get("art/p2")!;
-        library.Prefetch(sprite);
+        library.Want([sprite]);
         for (var i = 0; i < 200 && sprite.Pixels == null; i++)
         {
             Thread.Sleep(10);
@@ -72,7 +72,7 @@ public sealed class SpriteLibraryTests : IDisposable
     {
         using var library = Library(budget: 10 * PictureBytes);
         var uploaded = new List<Bitmap>();
-        library.Upload = (bitmap, _) => { uploaded.Add(bitmap); return 0; };
+        library.Upload = uploaded.Add;
         var first = library.Get("art/p1")!;
         var other = library.Get("art/p2")!;
         library.SetDrawingThread(Thread.CurrentThread);
@@ -89,6 +89,55 @@ public sealed class SpriteLibraryTests : IDisposable
 
         OnAnotherThread(() => library.MakeHere(first));
         Assert.Equal(1, library.RasterisedCount);
+    }
+
+    private static void WaitUntil(Func<bool> done, string what)
+    {
+        for (var end = DateTime.UtcNow.AddSeconds(10); !done(); Thread.Sleep(2))
+            Assert.True(DateTime.UtcNow < end, what);
+    }
+
+    [Fact]
+    public void Pictures_made_ahead_go_up_whole_as_they_fit_a_frame_and_one_the_screen_waits_for_at_once()
+    {
+        // A full picture (the budget over its FullPictures) is here one 100 x 100 picture.
+        using var library = Library(budget: PictureBudget.FullPictures * PictureBytes);
+        var uploaded = new List<string>();
+        var sprites = Enumerable.Range(0, 3).Select(i => library.Get($"art/p{i}")!).ToList();
+        // Each picture is told by its grey: p1 is #101010.
+        library.Upload = bitmap => uploaded.Add($"art/p{bitmap.Pixels[0] / 16}");
+        library.Want(sprites);
+        WaitUntil(() => library.WaitingBytes == 3 * PictureBytes, "the pictures wanted were never made");
+
+        library.CollectPrefetched(PictureBytes + PictureBytes / 2);
+        Assert.Equal(["art/p0"], uploaded);
+        library.CollectPrefetched(PictureBytes / 2);
+        Assert.Equal(["art/p0"], uploaded);
+        Assert.Null(sprites[2].Pixels);
+        Assert.NotNull(sprites[2].Peek());
+        Assert.Equal(["art/p0", "art/p2"], uploaded);
+        library.CollectPrefetched();
+        Assert.Equal(["art/p0", "art/p2", "art/p1"], uploaded);
+        Assert.True(library.IsIdle);
+    }
+
+    [Fact]
+    public void Workers_making_pictures_ahead_pause_while_two_full_pictures_wait_to_be_taken_in()
+    {
+        using var library = Library(budget: PictureBudget.FullPictures * PictureBytes);
+        var sprites = Enumerable.Range(0, 6).Select(i => library.Get($"art/p{i}")!).ToList();
+        library.Want(sprites);
+        WaitUntil(() => library.RasterisedCount >= 3, "the pictures wanted were never made");
+        Thread.Sleep(200);
+        // A worker begins a picture only while at most two wait: three are made, or four when both began at once.
+        Assert.InRange(library.RasterisedCount, 3, 4);
+
+        WaitUntil(() =>
+        {
+            library.CollectPrefetched();
+            return library.IsIdle;
+        }, "the workers never went on");
+        Assert.All(sprites, s => Assert.NotNull(s.Pixels));
     }
 
     // Not Task.Run: a waited task may run inline on the waiting thread.

@@ -7,7 +7,8 @@ namespace CanarySuite.Game.Tests.Support;
 
 /// <summary>
 /// The game's window, headless: each frame the world steps, the pictures made on the workers are taken in
-/// a frame's share at a time, and the window's loop's own choice says whether the frame is presented.
+/// a frame's share at a time (a whole picture after a frame that presented nothing), and the window's
+/// loop's own choice says whether the frame is presented.
 /// </summary>
 public sealed class Screen
 {
@@ -46,7 +47,7 @@ public sealed class Screen
     public bool Frame()
     {
         game.Host.Frames(1);
-        Sprites.CollectPrefetched(presenter.PictureShare);
+        Sprites.CollectPrefetched(presenter.PictureShare(Sprites));
         if (!presenter.Choose(game.World, Window)) return false;
         renderer.Execute(nowhere);
         Presented++;
