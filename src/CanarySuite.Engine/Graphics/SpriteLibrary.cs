@@ -68,8 +68,8 @@ public sealed class SpriteLibrary : IDisposable
         // four make views ready a little sooner, but add memory and upload stalls at large sizes.
         workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         byOrder = (a, b) => Order(a.Entry).CompareTo(Order(b.Entry));
-        // Replaced pixels first, then pictures not wanted, each the least recently used first.
-        byDropOrder = (a, b) => (!a.Replaced, a.Rank != NotWanted, a.Sprite.LastUsed).CompareTo((!b.Replaced, b.Rank != NotWanted, b.Sprite.LastUsed));
+        // Replaced pixels first, then the least recently used.
+        byDropOrder = (a, b) => (!a.Replaced, a.Sprite.LastUsed).CompareTo((!b.Replaced, b.Sprite.LastUsed));
     }
 
     /// <summary>Bytes of pixels (or of their textures) kept; the backend sizes it from the window.</summary>
@@ -259,7 +259,9 @@ public sealed class SpriteLibrary : IDisposable
         {
             var (entry, pixels, error) = arrived[i];
             var onScreen = OnScreen(entry.Sprite);
-            if (pixels != null && !onScreen && pixels.ByteSize > maxBytes - taken) continue;
+            // Made for a scale just left: of use only to stand in on screen where nothing else can.
+            var left = entry.Scale != RasterScale && (entry.Sprite.Pixels != null || !onScreen);
+            if (pixels != null && !onScreen && !left && pixels.ByteSize > maxBytes - taken) continue;
             arrived.RemoveAt(i--);
             any = true;
             if (pixels == null)
@@ -269,9 +271,13 @@ public sealed class SpriteLibrary : IDisposable
             }
             Interlocked.Add(ref waitingBytes, -pixels.ByteSize);
             bool current;
-            // Not if a tool made it meanwhile, or the library closed.
-            lock (gate) current = entry.State == State.Making && !closed && entries.GetValueOrDefault(entry.Key) == entry;
-            if (!current)
+            lock (gate)
+            {
+                // Not if a tool made it meanwhile, or the library closed.
+                current = entry.State == State.Making && !closed && entries.GetValueOrDefault(entry.Key) == entry;
+                if (current && left) entries.Remove(entry.Key);
+            }
+            if (!current || left)
             {
                 Free(pixels);
                 continue;
@@ -318,8 +324,8 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>Frees kept pixels that no frame on screen shows: those newer pixels replaced at once, then,
-    /// while over budget, the least recently used of those not drawn in the last frames, pictures not
-    /// wanted before wanted ones.</summary>
+    /// while over budget, the least recently used of those neither wanted (the wants fit in the budget)
+    /// nor drawn in the last frames.</summary>
     private void EnforceBudget(Sprite? keep)
     {
         lock (gate)
@@ -334,7 +340,7 @@ public sealed class SpriteLibrary : IDisposable
             {
                 if (entry.Replaced) Drop(entry);
                 else if (ResidentBytes <= BudgetBytes) break;
-                else if (entry.Sprite.LastDrawnFrame < recent) Drop(entry);
+                else if (entry.Rank == NotWanted && entry.Sprite.LastDrawnFrame < recent) Drop(entry);
             }
             dropping.Clear();
             // Replaced pixels still on screen go once the screen moves on.

@@ -13,12 +13,13 @@ public sealed class SpriteLibraryTests : IDisposable
     // A 100 x 100 picture is 40,000 bytes of pixels at scale 1.
     private const long PictureBytes = 100 * 100 * 4;
 
-    private SpriteLibrary Library(long budget)
+    public SpriteLibraryTests()
     {
         for (var i = 0; i < 6; i++)
             content.Write($"art/p{i}.svg", $"<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100'><rect width='100' height='100' fill='#{i}0{i}0{i}0'/></svg>");
-        return new SpriteLibrary(new ContentSource(content.Root), content.Host.Log, budget);
     }
+
+    private SpriteLibrary Library(long budget) => new(new ContentSource(content.Root), content.Host.Log, budget);
 
     [Fact]
     public void Pixels_stay_within_the_budget_dropping_the_least_recently_drawn_first()
@@ -138,6 +139,34 @@ public sealed class SpriteLibraryTests : IDisposable
             return library.IsIdle;
         }, "the workers never went on");
         Assert.All(sprites, s => Assert.NotNull(s.Pixels));
+    }
+
+    [Fact]
+    public void Pixels_made_for_a_scale_just_left_are_dropped_and_hold_back_neither_the_frames_nor_the_workers()
+    {
+        using var mayFinish = new ManualResetEventSlim(false);
+        using var library = new SpriteLibrary(new ContentSource(content.Root), content.Host.Log, PictureBudget.FullPictures * PictureBytes * 4, workers: 1,
+            rasterize: (vector, scale) =>
+            {
+                mayFinish.Wait();
+                return SvgRasterizer.Rasterize(vector, scale);
+            });
+        library.SetRasterScale(2);
+        var sprites = Enumerable.Range(0, 2).Select(i => library.Get($"art/p{i}")!).ToList();
+        library.Want(sprites);
+        WaitUntil(() => library.QueuedCount == 1, "the worker never began");
+
+        // The window shrinks while the large pixels are made: a full picture is now a quarter of them.
+        library.SetRasterScale(1);
+        library.BudgetBytes = PictureBudget.FullPictures * PictureBytes;
+        mayFinish.Set();
+        WaitUntil(() =>
+        {
+            library.CollectPrefetched(library.StillFrameBytes);
+            return library.IsIdle;
+        }, "the pictures at the new scale were never made");
+        Assert.All(sprites, s => Assert.Equal(100, s.Pixels!.Width));
+        Assert.Equal(2 * PictureBytes, library.ResidentBytes);
     }
 
     // Not Task.Run: a waited task may run inline on the waiting thread.
