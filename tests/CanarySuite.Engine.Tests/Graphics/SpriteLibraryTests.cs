@@ -44,6 +44,33 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_wanted_stay_kept_when_what_is_on_screen_takes_the_budget_over()
+    {
+        using var library = Library(budget: 3 * PictureBytes);
+        var sprites = Enumerable.Range(0, 4).Select(i => library.Get($"art/p{i}")!).ToList();
+        var shown = sprites[3];
+        library.Want(sprites.Take(3));
+        void Frame()
+        {
+            library.CollectPrefetched();
+            shown.Peek();
+        }
+        WaitUntil(() =>
+        {
+            Frame();
+            return library.IsIdle && shown.Pixels != null;
+        }, "the pictures were never made");
+        for (var i = 0; i < 5; i++) Frame();
+        Assert.All(sprites, s => Assert.NotNull(s.Pixels));
+
+        // The view moves on: what it showed, no longer drawn nor wanted, goes.
+        library.Want(sprites.Skip(1));
+        for (var i = 0; i < 5; i++) library.CollectPrefetched();
+        Assert.Null(sprites[0].Pixels);
+        Assert.True(library.ResidentBytes <= 3 * PictureBytes);
+    }
+
+    [Fact]
     public void A_missing_picture_is_null_and_logged_once()
     {
         using var library = Library(budget: PictureBytes);
