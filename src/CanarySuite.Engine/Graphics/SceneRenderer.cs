@@ -86,12 +86,9 @@ public sealed class SceneRenderer(FontAtlas? font)
     /// <summary>Lists the world as it is now and chooses the frame to show; returns <see cref="Changed"/>.</summary>
     public bool Prepare(World world)
     {
-        listing.Clear();
-        missing = false;
-        pressedLook = world.PressedLook;
-        outlined = world.HighlightHotspots ? world.HotspotRoot : null;
-        foreach (var root in world.Roots) ListObject(root, Xform.Identity);
-        if (world.Focus.Ring is { } ring) ListRing(ring);
+        List(world);
+        // Pictures it waits for that a worker has made meanwhile are taken in at once and shown in it.
+        if (missing && library?.TakeInShown() == true) List(world);
 
         Holding = missing && shown.Count > 0 && (held.IsRunning ? held.Elapsed < MaxHold : StartHold());
         if (!Holding)
@@ -105,6 +102,16 @@ public sealed class SceneRenderer(FontAtlas? font)
             library?.Retain(shownBitmaps);
         }
         return changed;
+    }
+
+    private void List(World world)
+    {
+        listing.Clear();
+        missing = false;
+        pressedLook = world.PressedLook;
+        outlined = world.HighlightHotspots ? world.HotspotRoot : null;
+        foreach (var root in world.Roots) ListObject(root, Xform.Identity);
+        if (world.Focus.Ring is { } ring) ListRing(ring);
     }
 
     /// <summary>Draws the frame chosen by <see cref="Prepare"/>.</summary>

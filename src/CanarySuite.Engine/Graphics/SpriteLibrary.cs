@@ -193,21 +193,26 @@ public sealed class SpriteLibrary : IDisposable
         }
     }
 
-    /// <summary>The pixels to draw now without waiting, at this scale or an old one. When there are none at
-    /// this scale the picture is wanted before any other, and taken in at once if a worker has made it (the
-    /// view a tap leads to, made ahead): called on the main thread, as the frames draw.</summary>
+    /// <summary>The pixels to draw now without waiting, at this scale or an old one; when there are none at
+    /// this scale, the picture is wanted before any other.</summary>
     internal Bitmap? Peek(Sprite sprite)
     {
         var pixels = sprite.Pixels;
         sprite.LastDrawnFrame = Interlocked.Read(ref frame);
         sprite.LastUsed = Interlocked.Increment(ref uses);
-        if ((pixels != null && pixels.Scale == RasterScale) || sprite.Failed) return pixels;
-        lock (gate)
-            if (!closed && entries.TryAdd((sprite, RasterScale), new Entry(sprite, RasterScale))) Wake();
+        if ((pixels == null || pixels.Scale != RasterScale) && !sprite.Failed)
+            lock (gate)
+                if (!closed && entries.TryAdd((sprite, RasterScale), new Entry(sprite, RasterScale))) Wake();
+        return pixels;
+    }
+
+    /// <summary>Takes in at once what a worker has made of the pictures the screen waits for (the view a
+    /// tap leads to, made ahead), so they show in this frame; called by the renderer on the main thread when
+    /// a frame finds pictures missing. Returns whether it took any in.</summary>
+    public bool TakeInShown()
+    {
         while (done.TryDequeue(out var d)) arrived.Add(d);
-        // Only what the screen waits for: this picture, and those drawn just before it.
-        if (arrived.Count > 0) TakeIn(maxBytes: 0);
-        return sprite.Pixels;
+        return arrived.Count > 0 && TakeIn(maxBytes: 0);
     }
 
     /// <summary>The pixels now, made on this thread if need be: for tools and snapshots, never for frames.</summary>
@@ -250,7 +255,7 @@ public sealed class SpriteLibrary : IDisposable
         EnforceBudget(keep: null);
     }
 
-    private void TakeIn(long maxBytes)
+    private bool TakeIn(long maxBytes)
     {
         lock (gate) arrived.Sort(byOrder);
         var taken = 0L;
@@ -288,6 +293,7 @@ public sealed class SpriteLibrary : IDisposable
         }
         // Workers held back by the pixels waiting may go on.
         if (any) lock (gate) Monitor.PulseAll(gate);
+        return any;
     }
 
     /// <summary>The order pictures are made and taken in: those the screen waits for, then as wanted.</summary>

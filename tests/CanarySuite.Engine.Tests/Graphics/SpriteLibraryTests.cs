@@ -141,8 +141,10 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Equal(["art/p0"], uploaded);
         library.CollectPrefetched(PictureBytes / 2);
         Assert.Equal(["art/p0"], uploaded);
-        Assert.Null(sprites[2].Pixels);
-        Assert.NotNull(sprites[2].Peek());
+        // Drawn, it is waited for: the frame takes it in at once.
+        Assert.Null(sprites[2].Peek());
+        Assert.True(library.TakeInShown());
+        Assert.NotNull(sprites[2].Pixels);
         Assert.Equal(["art/p0", "art/p2"], uploaded);
         library.CollectPrefetched();
         Assert.Equal(["art/p0", "art/p2", "art/p1"], uploaded);
