@@ -109,8 +109,8 @@ public sealed class SpriteLibrary : IDisposable
     /// <summary>Raised on the main thread when a bitmap is dropped, so the backend can free its texture.</summary>
     public event Action<Bitmap>? BitmapReleased;
 
-    /// <summary>The backend's upload, called on the main thread with pixels as they are taken in; they are
-    /// drawn from the next frame on.</summary>
+    /// <summary>The backend's upload, called on the main thread with pixels as they are taken in, whole:
+    /// they are drawn only once uploaded.</summary>
     public Action<Bitmap>? Upload { get; set; }
 
     /// <summary>The sprite at a resource path, or null (with one log line unless the caller reports it
@@ -202,7 +202,11 @@ public sealed class SpriteLibrary : IDisposable
         sprite.LastUsed = Interlocked.Increment(ref uses);
         if ((pixels == null || pixels.Scale != RasterScale) && !sprite.Failed)
             lock (gate)
-                if (!closed && entries.TryAdd((sprite, RasterScale), new Entry(sprite, RasterScale))) Wake();
+                if (!closed && !entries.ContainsKey((sprite, RasterScale)))
+                {
+                    entries[(sprite, RasterScale)] = new Entry(sprite, RasterScale);
+                    Wake();
+                }
         return pixels;
     }
 
