@@ -64,9 +64,10 @@ public sealed class SpriteLibrary : IDisposable
         this.log = log;
         maker = new PictureMaker(source, log, rasterize ?? SvgRasterizer.Rasterize, compiled);
         BudgetBytes = budgetBytes;
-        // Two at most. Parsing SVGs on four at once paused the frames for 20-40 ms; with compiled pictures
-        // four make views ready a little sooner, but add memory and upload stalls at large sizes.
-        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
+        // Three at most. Parsing SVGs on four at once paused the frames for 20-40 ms; with compiled pictures
+        // and the raster cache, a third makes the neighbours of a fullscreen view ready in time on a busy
+        // machine (two left 3 % of moves a frame late at 1440 x 2560).
+        workerCount = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
         byOrder = (a, b) => Order(a.Entry).CompareTo(Order(b.Entry));
         // Replaced pixels first, then the least recently used.
         byDropOrder = (a, b) => (!a.Replaced, a.Sprite.LastUsed).CompareTo((!b.Replaced, b.Sprite.LastUsed));

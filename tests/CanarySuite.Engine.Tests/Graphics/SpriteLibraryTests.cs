@@ -154,12 +154,13 @@ public sealed class SpriteLibraryTests : IDisposable
     [Fact]
     public void Workers_making_pictures_ahead_pause_while_two_full_pictures_wait_to_be_taken_in()
     {
-        using var library = Library(budget: PictureBudget.FullPictures * PictureBytes);
+        using var library = new SpriteLibrary(new ContentSource(content.Root), content.Host.Log, PictureBudget.FullPictures * PictureBytes, workers: 2);
         var sprites = Enumerable.Range(0, 6).Select(i => library.Get($"art/p{i}")!).ToList();
         library.Want(sprites);
         WaitUntil(() => library.RasterisedCount >= 3, "the pictures wanted were never made");
         Thread.Sleep(200);
-        // A worker begins a picture only while at most two wait: three are made, or four when both began at once.
+        // Each of the two workers begins a picture only while at most two wait: three are made, or four when
+        // both began at once.
         Assert.InRange(library.RasterisedCount, 3, 4);
 
         WaitUntil(() =>
