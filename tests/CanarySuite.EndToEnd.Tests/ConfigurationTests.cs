@@ -7,10 +7,9 @@ namespace CanarySuite.EndToEnd.Tests;
 /// pipe in its place, and links.json of the wrong shape or with hosts that are no plain names. The game
 /// must still get from the boot scene into the game and set the settings window up whole.
 /// </summary>
-[Collection(DisplayCollection.Name)]
 [Trait("Category", "Reliability")]
 public sealed class ConfigurationTests(XvfbDisplay display, ITestOutputHelper output, ProgramCopy copy)
-    : IClassFixture<ProgramCopy>
+    : IClassFixture<ProgramCopy>, IClassFixture<XvfbDisplay>
 {
     [SkippableTheory]
     [InlineData("""{"interstitialLoadSeconds": 1e30}""", "\"interstitialLoadSeconds\" is 1e30, outside 0 to 60; 60 is used")]

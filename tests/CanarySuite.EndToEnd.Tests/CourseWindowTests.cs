@@ -2,8 +2,7 @@ namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>Stretches of the walkthrough's course played with real clicks in the real window, from stored
 /// games, checked on screenshots, the save file and the log.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     // The first half as the canary leaves it (course step 33): its marks on the railing, two marbles in hand.
     private static readonly Dictionary<string, object> CanaryHasBeen = CourseWindow.Save("cons1", inBar: [1, 4],

@@ -11,9 +11,8 @@ namespace CanarySuite.EndToEnd.Tests;
 /// is told and that the game neither crashes nor loses the last good save. Cases that need root (mounts)
 /// report themselves skipped without it.
 /// </summary>
-[Collection(DisplayCollection.Name)]
 [Trait("Category", "Reliability")]
-public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class EnvironmentTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 

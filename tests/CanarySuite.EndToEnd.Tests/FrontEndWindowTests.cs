@@ -6,8 +6,7 @@ namespace CanarySuite.EndToEnd.Tests;
 /// <summary>The screens around the game in a real window: splash, title, Start and Continue by real
 /// clicks, the settings window and the hint page, a new game played by keys alone, checked on screenshots
 /// and in the log.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 

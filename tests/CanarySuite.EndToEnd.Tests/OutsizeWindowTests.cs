@@ -6,8 +6,7 @@ namespace CanarySuite.EndToEnd.Tests;
 /// resize while the game runs: the window stays within the screen with one line saying so, and the game
 /// plays on and ends as usual, its save flushed.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class OutsizeWindowTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class OutsizeWindowTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 

@@ -9,9 +9,8 @@ namespace CanarySuite.EndToEnd.Tests;
 /// the window's icons. Reading a pipe waits for a writer that never comes; the game must refuse it at once,
 /// say which file and why, and play on.
 /// </summary>
-[Collection(DisplayCollection.Name)]
 [Trait("Category", "Reliability")]
-public sealed class PlantedContentTests(XvfbDisplay display, ITestOutputHelper output, ProgramCopy copy) : IClassFixture<ProgramCopy>
+public sealed class PlantedContentTests(XvfbDisplay display, ITestOutputHelper output, ProgramCopy copy) : IClassFixture<ProgramCopy>, IClassFixture<XvfbDisplay>
 {
     public static TheoryData<string, string> Planted => new()
     {

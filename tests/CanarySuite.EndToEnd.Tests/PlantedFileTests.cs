@@ -8,9 +8,8 @@ namespace CanarySuite.EndToEnd.Tests;
 /// device in place of the save or the log. The game must neither write through a link, nor hang, nor
 /// abort, nor let two copies write one save.
 /// </summary>
-[Collection(DisplayCollection.Name)]
 [Trait("Category", "Reliability")]
-public sealed class PlantedFileTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class PlantedFileTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 

@@ -9,8 +9,7 @@ namespace CanarySuite.EndToEnd.Tests;
 /// A second copy of the game on a data folder another copy holds tells the player so in the language the
 /// game speaks: the command line's, else the one the game was last saved in, else the system's.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class SecondCopyTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class SecondCopyTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 

@@ -5,8 +5,7 @@ using static CanarySuite.EndToEnd.Tests.Waiting;
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>The window opens as the player left it: size, place and fullscreen, kept in settings.json.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class WindowMemoryTests(XvfbDisplay display)
+public sealed class WindowMemoryTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 

@@ -5,8 +5,7 @@ using static CanarySuite.EndToEnd.Tests.Waiting;
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>The real program in a real window under X: what it draws, what it logs, and a real click.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private const uint Bars = 0x1b1410;
 

@@ -10,9 +10,8 @@ namespace CanarySuite.EndToEnd.Tests;
 /// What the X server can do to the game: refuse a request, which Xlib would answer by ending the process
 /// unless a handler is set; or go away, which no program survives, but the game saves and says so first.
 /// </summary>
-[Collection(DisplayCollection.Name)]
 [Trait("Category", "Reliability")]
-public sealed class X11FaultTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class X11FaultTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace CanarySuite.EndToEnd.Tests;
 
 /// <summary>
-/// An X display for the tests: $DISPLAY when it is set, else a private Xvfb started for this run. Without
-/// one (or without the tools a test needs) a test is reported skipped with the reason, except under CI,
+/// An X display for a test class: an Xvfb of its own, or where Xvfb is not installed, $DISPLAY. Without
+/// either (or without the tools a test needs) a test is reported skipped with the reason, except under CI,
 /// where that is a failure: CI must really run the program. Tests that use it are [SkippableFact]s and
 /// begin with <see cref="Require"/>.
 /// </summary>
@@ -12,7 +12,14 @@ public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? server;
 
-    public XvfbDisplay() : this(useDisplaySet: true) { }
+    // Classes that share $DISPLAY (where Xvfb is missing) take turns: their windows and screenshots of the
+    // whole screen must not meet.
+    private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
+    private bool holdsShared;
+
+    /// <summary>A server of its own for each test class that asks, so window test classes run side by side;
+    /// without Xvfb, $DISPLAY, one class at a time.</summary>
+    public XvfbDisplay() : this(useDisplaySet: Tools.Find("Xvfb") == null) { }
 
     /// <param name="useDisplaySet">Whether $DISPLAY, when set, is used instead of a server of its own.</param>
     internal XvfbDisplay(bool useDisplaySet)
@@ -20,6 +27,8 @@ public sealed class XvfbDisplay : IDisposable
         var existing = useDisplaySet ? Environment.GetEnvironmentVariable("DISPLAY") : null;
         if (!string.IsNullOrEmpty(existing))
         {
+            SharedDisplay.Wait();
+            holdsShared = true;
             Display = existing;
             return;
         }
@@ -56,6 +65,11 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>Ends the server; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (holdsShared)
+        {
+            holdsShared = false;
+            SharedDisplay.Release();
+        }
         if (server == null || disposed) return;
         disposed = true;
         if (!server.HasExited)
@@ -67,12 +81,6 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     private bool disposed;
-}
-
-[CollectionDefinition(Name)]
-public sealed class DisplayCollection : ICollectionFixture<XvfbDisplay>
-{
-    public const string Name = "display";
 }
 
 public static class Tools

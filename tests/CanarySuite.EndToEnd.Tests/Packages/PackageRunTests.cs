@@ -6,8 +6,7 @@ namespace CanarySuite.EndToEnd.Tests.Packages;
 
 /// <summary>The Linux package, and the Windows package under Wine, run as a player runs them: copied out of
 /// the repository, started as downloaded, into the game, where a tap on the table is saved.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper output)
+public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     [SkippableFact]
     public void The_linux_package_run_from_outside_the_repository_plays_and_saves()
