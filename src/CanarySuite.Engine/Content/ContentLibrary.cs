@@ -44,11 +44,16 @@ public sealed class ContentLibrary : IDisposable
 
     public Template? LoadScene(string name) => Load("scenes/" + name, isScene: true);
 
+    /// <summary>Whether <see cref="Want"/> prepares anything: a world that is never drawn (the state
+    /// search's games) has no use for pictures made ahead, which would only take processors from it.</summary>
+    public bool PreparesAhead { get; init; } = true;
+
     /// <summary>Asks for pictures ahead of time, in place of those asked for before, most wanted first: the
     /// templates' pictures in the order given, then <paramref name="then"/>. The templates are parsed on a
     /// worker thread, so that showing them later costs no frame; an ask overtaken by a later one is dropped.</summary>
     public void Want(IReadOnlyList<string> templatePaths, IReadOnlyList<Sprite>? then = null)
     {
+        if (!PreparesAhead) return;
         var ask = Interlocked.Increment(ref asks);
         Interlocked.Increment(ref preparing);
         ThreadPool.UnsafeQueueUserWorkItem(_ =>

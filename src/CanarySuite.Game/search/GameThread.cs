@@ -4,7 +4,8 @@ using System.Runtime.ExceptionServices;
 namespace CanarySuite.Game.Search;
 
 /// <summary>A thread of its own for one search game: the game is made, played and disposed there, since a
-/// world and the game's singletons belong to the thread that runs it.</summary>
+/// world and the game's singletons belong to the thread that runs it. It yields to other work (the window
+/// tests' programs that run beside the game tests).</summary>
 internal sealed class GameThread : IDisposable
 {
     private readonly BlockingCollection<Action> work = new();
@@ -13,7 +14,7 @@ internal sealed class GameThread : IDisposable
 
     public GameThread(string name)
     {
-        thread = new Thread(() => { foreach (var job in work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = name };
+        thread = new Thread(() => { foreach (var job in work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

@@ -1,4 +1,5 @@
 using CanarySuite.Engine;
+using CanarySuite.Engine.Content;
 using CanarySuite.Engine.Headless;
 using CanarySuite.Engine.Widgets;
 
@@ -24,6 +25,9 @@ internal sealed class SearchGame : IDisposable
     private string? live;
 
     private readonly HeadlessHost host;
+    // The game's own content, logged apart from the host: it is never drawn, so nothing is prepared ahead.
+    private readonly Log contentLog = new(toStandardError: false);
+    private readonly ContentLibrary content;
     private readonly List<string> faults = new();
     private readonly List<Dictionary<string, object>> flushed = new();
     private bool collecting;
@@ -32,7 +36,8 @@ internal sealed class SearchGame : IDisposable
     public SearchGame(string contentRoot)
     {
         GameSetup.ForgetSingletons();
-        host = new HeadlessHost(contentRoot, storeFile: null);
+        content = new ContentLibrary(new ContentSource(contentRoot), contentLog) { PreparesAhead = false };
+        host = new HeadlessHost(contentRoot, storeFile: null, sharedContent: content);
         host.Store.Flushing += () => { if (collecting) flushed.Add(Snapshot()); };
         GameSetup.Start(host.World, continueSaved: false);
         for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
@@ -46,7 +51,8 @@ internal sealed class SearchGame : IDisposable
     /// <summary>Whether the marble box's holes are tapped.</summary>
     public bool BoxMoves { get; set; } = true;
     public IReadOnlyList<string> Faults => faults;
-    public IEnumerable<string> Errors => host.Errors;
+    public IEnumerable<string> Errors =>
+        host.Errors.Concat(contentLog.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
 
     private Move? Move => host.World.Find("Move")?.GetComponent<Move>();
     private Item Item => host.World.Find("Item")!.GetComponent<Item>()!;
@@ -349,6 +355,8 @@ internal sealed class SearchGame : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        content.Dispose();
+        contentLog.Dispose();
         GameSetup.ForgetSingletons();
     }
 }
