@@ -106,8 +106,10 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         using var window = new Window(display.Display!, game, data, output);
 
         window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
+        // The view is tapped once it stands still (its fade-in over), and the policy only once the settings show.
+        var view = window.ShotWhen("link-view", _ => window.LogHas("scene Game"), "the first view never stood still");
         window.Click("Game", "Canvas/TopBar/SettingsButton");
-        var settings = window.ShotWhen("link-settings", _ => window.LogHas("scene Game"), "the settings never stood still");
+        var settings = window.ShotWhen("link-settings", shot => shot.DifferenceFrom(view) > 0.15, "the settings window did not open");
         window.Click("Game", "Canvas/Settings/Window/PolicyButton");
         window.WaitForLog("told the player that https://canarysuite.example.com/privacy.html could not be opened");
         window.ShotWhen("link-notice", shot => shot.DifferenceFrom(settings) > 0.03, "the notice never showed");
