@@ -34,8 +34,29 @@ namespace CanarySuite.Game.Tests.SoftLock;
 /// the marble box's stretches stay one point each).
 /// </para>
 /// </summary>
-public class SoftLockTests(ITestOutputHelper output)
+public abstract class SoftLockTests(ITestOutputHelper output)
 {
+    // Each order is a test class of its own, so that the four searches run side by side.
+    public sealed class TheCourse(ITestOutputHelper output) : SoftLockTests(output)
+    {
+        [Fact] public void From_every_state_reached_the_ending_can_still_be_reached() => Search("the course");
+    }
+
+    public sealed class HoardingFirst(ITestOutputHelper output) : SoftLockTests(output)
+    {
+        [Fact] public void From_every_state_reached_the_ending_can_still_be_reached() => Search("hoarding first");
+    }
+
+    public sealed class TheAwningFirst(ITestOutputHelper output) : SoftLockTests(output)
+    {
+        [Fact] public void From_every_state_reached_the_ending_can_still_be_reached() => Search("the awning first");
+    }
+
+    public sealed class AFullBar(ITestOutputHelper output) : SoftLockTests(output)
+    {
+        [Fact] public void From_every_state_reached_the_ending_can_still_be_reached() => Search("a full bar");
+    }
+
     /// <summary>How many of the course's points of progress a stretch spans at most.</summary>
     private static int Span => int.TryParse(Environment.GetEnvironmentVariable("CANARY_SEARCH_SPAN"), out var n) && n > 0 ? n : 8;
 
@@ -81,12 +102,8 @@ public class SoftLockTests(ITestOutputHelper output)
 
     private sealed record Stretch(string Label, HashSet<string> Target, bool Box, Dictionary<string, object> CourseRecord);
 
-    [Theory]
-    [InlineData("the course")]
-    [InlineData("hoarding first")]
-    [InlineData("the awning first")]
-    [InlineData("a full bar")]
-    public void From_every_state_reached_the_ending_can_still_be_reached(string order)
+    /// <summary>From every state reached in this order of the first half, the ending can still be reached.</summary>
+    protected void Search(string order)
     {
         var (stretches, endRecord) = Stretches(order);
         // One game on each processor, side by side: the states and checks are those of a search in one game.
