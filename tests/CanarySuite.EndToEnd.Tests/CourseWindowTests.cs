@@ -62,9 +62,9 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
 
         foreach (var key in "VACATION") window.Click("a_exit2", "Room5", "Push" + key);
         window.Click("a_exit2", "Room5", "OnEnterOk");
-        window.WaitForSaved("av2", "1");
         // The doors slide apart in white light (white after 34 frames, for about half a second), then the
-        // beach shows: shots are taken until it does.
+        // beach shows: shots are taken from the tap on until it does (the save is looked at after, not
+        // first, or on a busy machine the white light is over before the first shot).
         var whitest = 0.0;
         Picture? beach = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -75,6 +75,7 @@ public sealed class CourseWindowTests(XvfbDisplay display, ITestOutputHelper out
             whitest = Math.Max(whitest, white);
             if (whitest > 0.8 && white < 0.5) beach = shot;
         }
+        window.WaitForSaved("av2", "1");
         Assert.True(whitest > 0.8, $"the door did not open in white light (at most {whitest:P0} of the view white)");
         Assert.True(beach != null, "the beach did not show after the white light");
         beach = window.ShotWhen("a_exit4", s => s.DifferenceFrom(pad) > 0.3, "the beach does not show after the door");
