@@ -117,8 +117,9 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
         WaitFor(() => SavedView(data) == "room1", startTimeout, game, "the game's first view was never saved");
         var window = Tools.Run(x, timeout, "xdotool", ["search", "--sync", .. windowSearch, "--name", "^Canary Suite$"])
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var icon = Tools.Run(x, timeout, "xprop", "-id", window, "_NET_WM_ICON");
-        Assert.True(icon.Contains("Icon (", StringComparison.Ordinal), $"the window has no icon: {icon[..Math.Min(200, icon.Length)]}");
+        // The icon is set once the first frame is shown, which may come after the first view is saved.
+        WaitFor(() => Tools.Run(x, timeout, "xprop", "-id", window, "_NET_WM_ICON").Contains("Icon (", StringComparison.Ordinal),
+            timeout, game, "the window has no icon");
         // With no window manager a window may open partly off the screen (Wine places it so): put it in view.
         Tools.Run(x, timeout, "xdotool", "windowmove", "--sync", window, "0", "0");
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
