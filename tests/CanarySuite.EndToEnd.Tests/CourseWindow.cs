@@ -19,8 +19,7 @@ public sealed class CourseWindow : IDisposable
     private CourseWindow(string x, GameProcess game, TempFolder data, ITestOutputHelper output)
     {
         (this.x, Game, this.data, this.output) = (x, game, data, output);
-        id = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        id = Tools.WindowOf(x, Timeout, game);
         var geometry = Tools.Run(x, Timeout, "xdotool", "getwindowgeometry", "--shell", id);
         width = int.Parse(Waiting.ShellValue(geometry, "WIDTH"));
         height = int.Parse(Waiting.ShellValue(geometry, "HEIGHT"));

@@ -15,8 +15,7 @@ public sealed class MinimisedWindowTests(ManagedDisplay display, ITestOutputHelp
         using var data = new TempFolder();
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--lang", "en", "--window", "360x640");
         var x = display.Display!;
-        var window = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, Timeout, game);
         WaitFor(() => display.WindowState(window) == "Normal", Timeout, game, $"the window manager never took the window (running: {display.Running})");
         game.WaitForOutput("scene Splash", Timeout);
 

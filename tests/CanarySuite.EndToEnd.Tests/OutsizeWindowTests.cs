@@ -34,8 +34,7 @@ public sealed class OutsizeWindowTests(XvfbDisplay display, ITestOutputHelper ou
         using var data = new TempFolder();
         using var game = GameProcess.Start(display.Display, "--mute", "--continue", "--data-dir", data.Path);
         var x = display.Display!;
-        var window = Tools.Run(x, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, Timeout, game);
         game.WaitForOutput("started in", Timeout);
 
         Tools.Run(x, Timeout, "xdotool", "windowsize", window, "32767", "32767");

@@ -96,8 +96,7 @@ public sealed class WindowMemoryTests(XvfbDisplay display) : IClassFixture<XvfbD
 
     private string WindowOf(GameProcess game)
     {
-        var window = Tools.Run(display.Display!, Timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(display.Display!, Timeout, game);
         // The window is placed once the game has drawn its first frame.
         WaitFor(() => game.Stderr.Contains("started in"), Timeout, game, "the game never drew its first frame");
         return window;

@@ -61,8 +61,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
 
-        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, timeout, game);
         WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
         var width = int.Parse(ShellValue(geometry, "WIDTH"));
@@ -85,8 +84,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
-        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, timeout, game);
         WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
         var screen = Tools.Run(x, timeout, "xdotool", "getdisplaygeometry").Trim().Replace(' ', 'x');
         string Size()
@@ -112,8 +110,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(20);
-        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, timeout, game);
         WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
         StillScreenshot(x, data.File("before.png"), _ => true, timeout, game, "room1 never stood still");
 
@@ -145,8 +142,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(20);
-        var window = Tools.Run(x, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Tools.WindowOf(x, timeout, game);
         WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
         // A square over the room, clear of the bars and of the advertisement.

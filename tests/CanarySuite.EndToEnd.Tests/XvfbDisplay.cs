@@ -91,6 +91,11 @@ public static class Tools
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 
+    /// <summary>The id of the game's window, once it is mapped (xdotool waits for it).</summary>
+    public static string WindowOf(string display, TimeSpan timeout, GameProcess game) =>
+        Run(display, timeout, "xdotool", "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "Canary Suite")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
     /// <summary>Runs a tool to its end and returns its standard output; fails the test if it fails or hangs.</summary>
     public static string Run(string display, TimeSpan timeout, string tool, params string[] args)
     {
