@@ -68,10 +68,6 @@ public sealed class SceneRenderer(FontAtlas? font)
     /// pictures are drawn from their old pixels until they are made again at the new one.</summary>
     public bool ShowsPicturesAt(float scale) => shownBitmaps.All(b => b == Font?.Bitmap || b.Scale == scale);
 
-    /// <summary>Whether the frame to show differs from the one last drawn (or drawing was asked for with
-    /// <see cref="Invalidate"/>); it stays so until <see cref="Execute"/> draws it.</summary>
-    public bool Changed => changed;
-
     /// <summary>Asks for the next frame to be drawn although its listing may be the same: the window's
     /// pixels were lost or moved (a resize, a restore from the task bar).</summary>
     public void Invalidate() => changed = true;
@@ -83,7 +79,9 @@ public sealed class SceneRenderer(FontAtlas? font)
         Execute(renderer);
     }
 
-    /// <summary>Lists the world as it is now and chooses the frame to show; returns <see cref="Changed"/>.</summary>
+    /// <summary>Lists the world as it is now and chooses the frame to show; returns whether it differs from
+    /// the one last drawn (or drawing was asked for with <see cref="Invalidate"/>), which stays so until
+    /// <see cref="Execute"/> draws it.</summary>
     public bool Prepare(World world)
     {
         List(world);
