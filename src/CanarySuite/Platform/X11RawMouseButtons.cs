@@ -21,7 +21,6 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
     private const int LeftButton = 1;
     // Field offsets in the 64-bit layouts of XGenericEventCookie and XIRawEvent.
     private const int CookieExtension = 32, CookieEvtype = 36, CookieData = 48, RawDetail = 56;
-    private const int XEventSize = 192;
 
     private readonly IntPtr display;
     private readonly int opcode;
@@ -53,7 +52,7 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
             bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
+            XISelectEvents(display, Xlib.XDefaultRootWindow(display), ref mask, 1);
             XFlush(display);
             return new X11RawMouseButtons(display, opcode);
         }
@@ -66,10 +65,10 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
     public void Collect(List<PointerPhase> phases)
     {
         var ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        var e = stackalloc byte[XEventSize];
-        while (XPending(display) > 0)
+        var e = stackalloc byte[Xlib.EventSize];
+        while (Xlib.XPending(display) > 0)
         {
-            XNextEvent(display, e);
+            Xlib.XNextEvent(display, e);
             if (*(int*)e != GenericEvent || *(int*)(e + CookieExtension) != opcode) continue;
             if (XGetEventData(display, e) == 0) continue;
             try
@@ -88,7 +87,7 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
     /// jumps and clicks at once), so a press asks the server where the pointer is.</summary>
     public System.Numerics.Vector2? PointerNow()
     {
-        if (XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out var rootX, out var rootY, out _, out _, out _) == 0)
+        if (XQueryPointer(display, Xlib.XDefaultRootWindow(display), out _, out _, out var rootX, out var rootY, out _, out _, out _) == 0)
             return null;
         var origin = Raylib.GetWindowPosition();
         return new System.Numerics.Vector2(rootX - origin.X, rootY - origin.Y);
@@ -105,10 +104,7 @@ public sealed unsafe class X11RawMouseButtons : IMouseButtonEvents
     }
 
     [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
-    [DllImport(X11)] private static extern ulong XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
-    [DllImport(X11)] private static extern int XPending(IntPtr display);
-    [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* e);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern int XQueryPointer(IntPtr display, ulong window, out ulong root, out ulong child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);

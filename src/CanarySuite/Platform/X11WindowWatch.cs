@@ -14,7 +14,6 @@ public sealed unsafe class X11WindowWatch : IDisposable
 {
     private const long ExposureMask = 1L << 15;
     private const int Expose = 12;
-    private const int XEventSize = 192;
     /// <summary>How deep below the root the window is looked for: a window manager puts it inside a frame.</summary>
     private const int FrameDepth = 3;
     private IntPtr display;
@@ -86,10 +85,10 @@ public sealed unsafe class X11WindowWatch : IDisposable
     {
         if (display == IntPtr.Zero) return false;
         var exposed = false;
-        var e = stackalloc byte[XEventSize];
-        while (XPending(display) > 0)
+        var e = stackalloc byte[Xlib.EventSize];
+        while (Xlib.XPending(display) > 0)
         {
-            XNextEvent(display, e);
+            Xlib.XNextEvent(display, e);
             exposed |= *(int*)e == Expose;
         }
         return exposed;
@@ -112,6 +111,4 @@ public sealed unsafe class X11WindowWatch : IDisposable
     private static extern int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y,
         out uint width, out uint height, out uint border, out uint depth);
     [DllImport(Xlib.Library)] private static extern int XSelectInput(IntPtr display, nuint window, nint mask);
-    [DllImport(Xlib.Library)] private static extern int XPending(IntPtr display);
-    [DllImport(Xlib.Library)] private static extern int XNextEvent(IntPtr display, byte* e);
 }
