@@ -75,8 +75,9 @@ public static class DataFolder
 
     private const long MaxStartupProfileBytes = 8L << 20;
 
-    /// <summary>Whether the log file can be opened at all, so that its fault is said only once.</summary>
-    public static bool LogFileUsable(string folder) => !File.Exists(folder) && !Directory.Exists(Path.Combine(folder, LogFileName));
+    /// <summary>The log file, or null when it cannot be opened at all, so that its fault is said only once.</summary>
+    public static string? LogFile(string folder) =>
+        !File.Exists(folder) && !Directory.Exists(Path.Combine(folder, LogFileName)) ? Path.Combine(folder, LogFileName) : null;
 
     /// <summary>The folder given with --data-dir, else the platform's per-user data folder.</summary>
     public static string Resolve(string? overrideFolder)

@@ -26,7 +26,7 @@ public static class GameHost
         // Taken before anything is written: a second copy on the same folder writes nothing at all.
         using var folderLock = DataFolder.Lock(dataFolder, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.TakenByAnotherCopy) return SecondCopy.Tell(options, dataFolder, contentRoot);
-        using var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null);
+        using var log = new Log(DataFolder.LogFile(dataFolder));
         log.Info($"Canary Suite {GameVersion.Full}: data in {dataFolder}, content in {contentRoot}");
         // The runtime records the methods it compiles at start, and at the next start compiles them ahead on
         // other processors while this thread opens the window (its multicore JIT): the code the ahead-of-time

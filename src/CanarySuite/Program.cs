@@ -31,7 +31,7 @@ public static class Program
         {
             var fault = $"CanarySuite: the game's content folder was not found next to {AppContext.BaseDirectory}: unpack the whole download again";
             var dataFolder = DataFolder.Resolve(options.DataDir);
-            using (var log = new Log(DataFolder.LogFileUsable(dataFolder) ? Path.Combine(dataFolder, DataFolder.LogFileName) : null, toStandardError: false))
+            using (var log = new Log(DataFolder.LogFile(dataFolder), toStandardError: false))
                 log.Error(fault);
             DesktopConsole.Fatal(fault);
             return 1;
