@@ -24,8 +24,7 @@ public sealed class PlantedFileTests(XvfbDisplay display, ITestOutputHelper outp
         first.WaitForOutput("started in", Timeout);
         // The first copy's own save of the whole record, on showing its view; until a tap it only ever
         // writes the same record again.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.ReadAllText(save).Contains("status19") && watch.Elapsed < Timeout) Thread.Sleep(50);
+        Waiting.WaitFor(() => File.ReadAllText(save).Contains("status19"), Timeout, first, "the first copy never saved its whole record");
         var saved = File.ReadAllBytes(save);
         var logged = File.ReadAllText(data.File("canary-suite.log"));
 
