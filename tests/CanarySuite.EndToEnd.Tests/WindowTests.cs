@@ -165,19 +165,9 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         return Picture.Load(file);
     }
 
-    /// <summary>Screenshots until one shows what is asked for and is the same as the one before it: what
-    /// was changing (a fade, pictures arriving) has settled, and a still screen presents nothing new.</summary>
-    private static Picture StillScreenshot(string x, string file, Func<Picture, bool> shows, TimeSpan timeout, GameProcess game, string failure)
-    {
-        Picture? previous = null;
-        Picture? shot = null;
-        WaitFor(() =>
-        {
-            (previous, shot) = (shot, Screenshot(x, file));
-            return shows(shot) && previous != null && shot.DifferenceFrom(previous) == 0;
-        }, timeout, game, failure);
-        return shot!;
-    }
+    /// <summary>Screenshots until one shows what is asked for and has stopped changing.</summary>
+    private static Picture StillScreenshot(string x, string file, Func<Picture, bool> shows, TimeSpan timeout, GameProcess game, string failure) =>
+        ShotWhen(() => Screenshot(x, file), shows, timeout, game, failure);
 
     /// <summary>The view recorded in the save file, or null while there is none to read.</summary>
     private static string? SavedView(TempFolder data)
