@@ -56,13 +56,9 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
     {
         display.Require("xdotool", "import");
         using var data = new TempFolder();
-        // --continue without a saved game goes straight into a new game, past the splash and the title.
-        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
-
-        var window = Tools.WindowOf(x, timeout, game);
-        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        using var game = StartInRoom1(data, timeout, out var window);
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
         var width = int.Parse(ShellValue(geometry, "WIDTH"));
         var height = int.Parse(ShellValue(geometry, "HEIGHT"));
@@ -81,11 +77,9 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
     {
         display.Require("xdotool");
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
-        var window = Tools.WindowOf(x, timeout, game);
-        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        using var game = StartInRoom1(data, timeout, out var window, "--window", "540x960");
         var screen = Tools.Run(x, timeout, "xdotool", "getdisplaygeometry").Trim().Replace(' ', 'x');
         string Size()
         {
@@ -107,11 +101,9 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
     {
         display.Require("xdotool", "import");
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(20);
-        var window = Tools.WindowOf(x, timeout, game);
-        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        using var game = StartInRoom1(data, timeout, out var window, "--window", "540x960");
         StillScreenshot(x, data.File("before.png"), _ => true, timeout, game, "room1 never stood still");
 
         void ShowsRoomBetweenBars(int width, int height, int bar)
@@ -139,11 +131,9 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
     {
         display.Require("xdotool", "import", "xmessage");
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display.Display, "--data-dir", data.Path, "--mute", "--continue", "--window", "540x960");
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(20);
-        var window = Tools.WindowOf(x, timeout, game);
-        WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+        using var game = StartInRoom1(data, timeout, out var window, "--window", "540x960");
         var geometry = Tools.Run(x, timeout, "xdotool", "getwindowgeometry", "--shell", window);
         // A square over the room, clear of the bars and of the advertisement.
         var (left, top) = (int.Parse(ShellValue(geometry, "X")) + 60, int.Parse(ShellValue(geometry, "Y")) + 200);
@@ -157,6 +147,25 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         StillScreenshot(x, data.File("uncovered.png"), shot => shot.DifferenceFrom(before, left, top, Side, Side) == 0, timeout, game,
             "what the covering window left on the game was never drawn over");
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>Starts a new game, which --continue without a saved game opens in room1, and waits for its
+    /// window and for room1 to be saved.</summary>
+    private GameProcess StartInRoom1(TempFolder data, TimeSpan timeout, out string window, params string[] options)
+    {
+        var game = GameProcess.Start(display.Display, ["--data-dir", data.Path, "--mute", "--continue", .. options]);
+        try
+        {
+            window = Tools.WindowOf(display.Display!, timeout, game);
+            WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+            return game;
+        }
+        catch
+        {
+            // No game to hand back: the program must not outlive the test.
+            game.Dispose();
+            throw;
+        }
     }
 
     private static Picture Screenshot(string x, string file)
