@@ -127,15 +127,7 @@ public sealed class CourseWindow : IDisposable
     }
 
     /// <summary>The stored value of a key, or null while there is none to read.</summary>
-    public string? Saved(string key)
-    {
-        try
-        {
-            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
-            return save.RootElement.TryGetProperty(key, out var value) ? value.ToString() : null;
-        }
-        catch (Exception e) when (e is IOException or JsonException) { return null; }
-    }
+    public string? Saved(string key) => SaveFile.Value(data, key);
 
     public void WaitForSaved(string key, string value) =>
         WaitFor(() => Saved(key) == value, $"the save never held {key} = {value} (it holds {Saved(key)})");

@@ -27,7 +27,7 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
 
         window.Click("Title", "Canvas/StartButton");
         window.WaitForLog("scene Game");
-        window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
+        window.WaitFor(() => SaveFile.View(data) == "room1", "the new game's first view was never saved");
         var room = window.ShotWhen("room1", p => p.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
 
         window.Click("Game", "Canvas/TopBar/SettingsButton");
@@ -63,7 +63,7 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         window.Click("Title", "Canvas/ContinueButton");
         window.WaitForLog("scene Game");
         window.ShotWhen("tebu", p => p.DifferenceFrom(title) > 0.2, "the game screen looks like the title");
-        Assert.Equal("tebu", SavedView(data));
+        Assert.Equal("tebu", SaveFile.View(data));
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
         Assert.DoesNotContain(" ERROR ", File.ReadAllText(data.File("canary-suite.log")));
     }
@@ -105,7 +105,7 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             new Dictionary<string, string> { ["PATH"] = noPrograms });
         using var window = new Window(display.Display!, game, data, output);
 
-        window.WaitFor(() => SavedView(data) == "room1", "the new game's first view was never saved");
+        window.WaitFor(() => SaveFile.View(data) == "room1", "the new game's first view was never saved");
         // The view is tapped once it stands still (its fade-in over), and the policy only once the settings show.
         var view = window.ShotWhen("link-view", _ => window.LogHas("scene Game"), "the first view never stood still");
         window.Click("Game", "Canvas/TopBar/SettingsButton");
@@ -132,7 +132,7 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         window.WaitForLog("focus on Canvas/StartButton");
         window.Key("Return");
         window.WaitForLog("scene Game");
-        window.WaitFor(() => SavedView(data) == "room1", "Enter on the title started no game");
+        window.WaitFor(() => SaveFile.View(data) == "room1", "Enter on the title started no game");
         var room = window.Shot("keys-room1");
 
         // Tab until the ring is on the console (each press answered in the log), then Enter goes there.
@@ -144,7 +144,7 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
             window.WaitFor(() => window.LogLines("focus on ") > lines, "Tab moved no focus");
         }
         window.Key("Return");
-        window.WaitFor(() => SavedView(data) == "cons", "Enter on the console did not move to its view");
+        window.WaitFor(() => SaveFile.View(data) == "cons", "Enter on the console did not move to its view");
         window.WaitFor(() => window.Shot("keys-cons").DifferenceFrom(room) > 0.2, "the console's view was never drawn");
 
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
@@ -159,16 +159,6 @@ public sealed class FrontEndWindowTests(XvfbDisplay display, ITestOutputHelper o
         values["presentScene"] = view;
         values["jpn"] = 0;
         return JsonSerializer.Serialize(values);
-    }
-
-    private static string? SavedView(TempFolder data)
-    {
-        try
-        {
-            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
-            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
-        }
-        catch (Exception e) when (e is IOException or JsonException) { return null; }
     }
 
     /// <summary>The program's window: clicks at the place of a scene's object, screenshots, waits.</summary>

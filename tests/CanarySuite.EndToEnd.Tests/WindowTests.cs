@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.Json;
 using static CanarySuite.EndToEnd.Tests.Waiting;
 
 namespace CanarySuite.EndToEnd.Tests;
@@ -67,7 +65,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
 
         Tools.Run(x, timeout, "xdotool", "mousemove", "--window", window, table.X.ToString(), table.Y.ToString(), "click", "1");
 
-        WaitFor(() => SavedView(data) == "tebu", timeout, game, $"a click at {table} in a {width}x{height} window did not reach the table");
+        WaitFor(() => SaveFile.View(data) == "tebu", timeout, game, $"a click at {table} in a {width}x{height} window did not reach the table");
         StillScreenshot(x, data.File("after.png"), after => after.DifferenceFrom(before) > 0.02, timeout, game, "the screen did not change after the click");
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(10)));
     }
@@ -157,7 +155,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
         try
         {
             window = Tools.WindowOf(display.Display!, timeout, game);
-            WaitFor(() => SavedView(data) == "room1", timeout, game, "the first view was never saved");
+            WaitFor(() => SaveFile.View(data) == "room1", timeout, game, "the first view was never saved");
             return game;
         }
         catch
@@ -177,16 +175,4 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output) :
     /// <summary>Screenshots until one shows what is asked for and has stopped changing.</summary>
     private static Picture StillScreenshot(string x, string file, Func<Picture, bool> shows, TimeSpan timeout, GameProcess game, string failure) =>
         ShotWhen(() => Screenshot(x, file), shows, timeout, game, failure);
-
-    /// <summary>The view recorded in the save file, or null while there is none to read.</summary>
-    private static string? SavedView(TempFolder data)
-    {
-        try
-        {
-            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
-            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
-        }
-        catch (Exception e) when (e is IOException or JsonException) { return null; }
-    }
-
 }
