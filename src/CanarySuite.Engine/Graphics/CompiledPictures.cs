@@ -44,8 +44,14 @@ public sealed class CompiledPictures(string folder)
     /// the drawing library, or damaged).</summary>
     public SvgRasterizer.Vector? Load(string svgFile)
     {
-        string file;
-        using (var svg = Storage.SafeFile.OpenRegular(svgFile)) file = Path.Combine(Folder, NameOf(svg));
+        using var svg = Storage.SafeFile.OpenRegular(svgFile);
+        return LoadNamed(NameOf(svg));
+    }
+
+    /// <summary>As <see cref="Load"/>, for an SVG whose <see cref="NameOf"/> is already known.</summary>
+    public SvgRasterizer.Vector? LoadNamed(string name)
+    {
+        var file = Path.Combine(Folder, name);
         if (!File.Exists(file)) return null;
         return Read(file) ?? throw new InvalidDataException($"{file} : the compiled picture could not be read");
     }

@@ -20,22 +20,27 @@ internal sealed class PictureMaker(ContentSource source, Log log, Func<SvgRaster
     /// <summary>Throws when the picture cannot be read or drawn.</summary>
     public Bitmap Make(Sprite sprite, float scale)
     {
-        var cache = Cache;
-        var svgFile = cache != null ? source.Resolve(sprite.Path, ".svg") : null;
-        if (svgFile != null && cache!.Load(svgFile, scale) is { } kept)
+        var (svg, name) = Open(sprite.Path) ?? throw new InvalidDataException("it could not be read");
+        using (svg)
         {
-            Interlocked.Increment(ref readFromCache);
-            return kept;
+            var cache = Cache;
+            if (cache?.Load(name, scale) is { } kept)
+            {
+                Interlocked.Increment(ref readFromCache);
+                return kept;
+            }
+            using var vector = Parse(sprite.Path, svg, name) ?? throw new InvalidDataException("it could not be read");
+            sprite.Size = vector.Size;
+            var pixels = rasterize(vector, scale);
+            Interlocked.Increment(ref rasterised);
+            cache?.Save(name, pixels);
+            return pixels;
         }
-        using var vector = Parse(sprite.Path) ?? throw new InvalidDataException("it could not be read");
-        sprite.Size = vector.Size;
-        var pixels = rasterize(vector, scale);
-        Interlocked.Increment(ref rasterised);
-        if (svgFile != null) cache!.Save(svgFile, pixels);
-        return pixels;
     }
 
-    private SvgRasterizer.Vector? Parse(string path)
+    /// <summary>The picture's SVG, opened once, and its name (a hash of its bytes), under which its compiled
+    /// form and its kept pixels are found.</summary>
+    private (FileStream Svg, string Name)? Open(string path)
     {
         var file = source.Resolve(path, ".svg");
         if (file == null || !File.Exists(file))
@@ -43,12 +48,29 @@ internal sealed class PictureMaker(ContentSource source, Log log, Func<SvgRaster
             log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture not found");
             return null;
         }
+        FileStream? svg = null;
         try
         {
             // Opened first: a pipe or a device in a picture's place is refused here, at once.
-            using var stream = Storage.SafeFile.OpenRegular(file);
-            if (LoadCompiled(file) is { } ready) return ready;
-            var vector = SvgRasterizer.Parse(stream);
+            svg = Storage.SafeFile.OpenRegular(file);
+            var name = CompiledPictures.NameOf(svg);
+            svg.Position = 0;
+            return (svg, name);
+        }
+        catch (Exception e)
+        {
+            svg?.Dispose();
+            log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private SvgRasterizer.Vector? Parse(string path, FileStream svg, string name)
+    {
+        try
+        {
+            if (LoadCompiled(name) is { } ready) return ready;
+            var vector = SvgRasterizer.Parse(svg);
             if (vector == null) log.Once("sprite:" + path, LogLevel.Error, $"{path} : picture could not be read");
             return vector;
         }
@@ -59,10 +81,10 @@ internal sealed class PictureMaker(ContentSource source, Log log, Func<SvgRaster
         }
     }
 
-    private SvgRasterizer.Vector? LoadCompiled(string svgFile)
+    private SvgRasterizer.Vector? LoadCompiled(string svgName)
     {
         if (compiled == null) return null;
-        try { return compiled.Load(svgFile); }
+        try { return compiled.LoadNamed(svgName); }
         catch (InvalidDataException e)
         {
             // One line for the folder: each picture is still drawn, only made more slowly.

@@ -31,12 +31,13 @@ public sealed class RasterCache(string folder, Log log)
 
     public string Folder { get; } = folder;
 
-    /// <summary>The pixels of an SVG file at a scale, or null when they were never kept (or cannot be read).</summary>
-    public unsafe Bitmap? Load(string svgFile, float scale)
+    /// <summary>The pixels of an SVG at a scale, or null when they were never kept (or cannot be read);
+    /// the SVG is named by <see cref="CompiledPictures.NameOf"/>.</summary>
+    public unsafe Bitmap? Load(string svgName, float scale)
     {
         if (broken) return null;
-        var file = FileFor(svgFile, scale);
-        if (file == null || !File.Exists(file)) return null;
+        var file = FileFor(svgName, scale);
+        if (!File.Exists(file)) return null;
         try
         {
             using var stream = Storage.SafeFile.OpenRegular(file, 1 << 16);
@@ -66,11 +67,10 @@ public sealed class RasterCache(string folder, Log log)
     }
 
     /// <summary>Keeps pixels just rasterised; a cache that cannot be written is given up for the run.</summary>
-    public unsafe void Save(string svgFile, Bitmap pixels)
+    public unsafe void Save(string svgName, Bitmap pixels)
     {
         if (broken || !pixels.HasPixels || pixels.Address == 0) return;
-        var file = FileFor(svgFile, pixels.Scale);
-        if (file == null) return;
+        var file = FileFor(svgName, pixels.Scale);
         var temporary = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}{PartExtension}";
         lock (gate)
         {
@@ -164,14 +164,6 @@ public sealed class RasterCache(string folder, Log log)
 
     private static string FolderName(float scale) => $"scale-{scale.ToString("0.00", CultureInfo.InvariantCulture)}-v{Format}";
 
-    private string? FileFor(string svgFile, float scale)
-    {
-        try
-        {
-            using var svg = Storage.SafeFile.OpenRegular(svgFile);
-            var name = CompiledPictures.NameOf(svg)[..^CompiledPictures.Extension.Length];
-            return Path.Combine(Folder, FolderName(scale), name + Extension);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return null; }
-    }
+    private string FileFor(string svgName, float scale) =>
+        Path.Combine(Folder, FolderName(scale), Path.ChangeExtension(svgName, Extension));
 }

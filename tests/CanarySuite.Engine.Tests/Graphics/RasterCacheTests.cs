@@ -87,6 +87,12 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     private string[] Parts() => Directory.Exists(folder) ? Directory.GetFiles(folder, "*.part", SearchOption.AllDirectories) : [];
+    private string NameOf(string svg)
+    {
+        using var stream = File.OpenRead(Path.Combine(content.Root, svg));
+        return CompiledPictures.NameOf(stream);
+    }
+
     private string[] Kept() => Directory.Exists(folder) ? Directory.GetFiles(folder, "*.px", SearchOption.AllDirectories) : [];
 
     /// <summary>A write held just before its temporary file is closed until <paramref name="release"/> is
@@ -102,7 +108,7 @@ public sealed class RasterCacheTests : IDisposable
             release.Wait(TimeSpan.FromSeconds(30));
         };
         var pixels = Bitmap.AllocateNative(64, 48, 1f);
-        var write = Task.Run(() => cache.Save(Path.Combine(content.Root, "art/view.svg"), pixels));
+        var write = Task.Run(() => cache.Save(NameOf("art/view.svg"), pixels));
         Assert.True(writing.Wait(TimeSpan.FromSeconds(10)), "the write never began");
         Assert.Single(Parts());
         return (cache, write);
@@ -121,10 +127,10 @@ public sealed class RasterCacheTests : IDisposable
         Assert.True(close.Wait(TimeSpan.FromSeconds(20)) && write.Wait(TimeSpan.FromSeconds(20)), "the write or the close never ended");
         Assert.Empty(Parts());
         Assert.Single(Kept());
-        Assert.NotNull(cache.Load(Path.Combine(content.Root, "art/view.svg"), 1f));
+        Assert.NotNull(cache.Load(NameOf("art/view.svg"), 1f));
 
         content.WriteSvg("art/other", 32, 32);
-        cache.Save(Path.Combine(content.Root, "art/other.svg"), Bitmap.AllocateNative(32, 32, 1f));
+        cache.Save(NameOf("art/other.svg"), Bitmap.AllocateNative(32, 32, 1f));
         Assert.Single(Kept());
         Assert.Empty(Parts());
     }
