@@ -56,7 +56,12 @@ public sealed class ContentSource
     public string? ReadText(string path, string extension)
     {
         var file = Resolve(path, extension);
-        if (file == null || !File.Exists(file)) return null;
+        return file == null || !File.Exists(file) ? null : ReadFileText(file);
+    }
+
+    /// <summary>The text of a content file, read as <see cref="ReadText"/> reads a resource.</summary>
+    public static string ReadFileText(string file)
+    {
         var bytes = SafeFile.ReadRegular(file, MaxFileBytes);
         return new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }

@@ -29,7 +29,7 @@ public static class GlyphSet
     /// making) or cannot be read adds nothing, and its reader says why.</summary>
     private static string? ReadText(string file)
     {
-        try { return new StreamReader(new MemoryStream(Storage.SafeFile.ReadRegular(file, Content.ContentSource.MaxFileBytes))).ReadToEnd(); }
+        try { return Content.ContentSource.ReadFileText(file); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return null; }
     }
 
