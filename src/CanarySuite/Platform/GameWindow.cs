@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private readonly SizeLimit limit;
     private readonly Log log;
     private X11WindowWatch? server;
+    private Task<Image[]>? icons;
 
     private readonly Options options;
     private readonly WindowPlacement kept;
@@ -54,6 +55,7 @@ public sealed class GameWindow : IDisposable
         if (window?.Open() == true)
         {
             window.AfterFirstFrame();
+            window.TakeIcon(wait: true);
             return window;
         }
         window?.Dispose();
@@ -79,7 +81,10 @@ public sealed class GameWindow : IDisposable
         var (width, height) = limit.Clamp(asked, askedHeight);
         if ((width, height) != (asked, askedHeight))
             log.Warning($"{(options.WindowSizeGiven ? "--window " : "the kept window size ")}{asked}x{askedHeight} is larger than {limit.Says}; the window opens at {width}x{height}");
-        return new GameWindow(options, settings, kept, limit, (width, height), display, log);
+        return new GameWindow(options, settings, kept, limit, (width, height), display, log)
+        {
+            icons = Task.Run(() => WindowIcon.Load(log)),
+        };
     }
 
     /// <summary>Opens the window <see cref="Reach"/> prepared, at its place; false (with one log line) when
@@ -118,13 +123,22 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>What the first frame can do without, done once it is shown: the icon, and the connection
-    /// that watches the window's size and exposures on the server.</summary>
+    /// <summary>What the first frame can do without, done once it is shown: the icon (or as soon as its
+    /// pictures are read), and the connection that watches the window's size and exposures on the server.</summary>
     public void AfterFirstFrame()
     {
         if (server != null || !open) return;
-        WindowIcon.Apply(log);
+        TakeIcon();
         server = X11WindowWatch.Open();
+    }
+
+    /// <summary>Sets the icon once a worker has read its pictures; waits for them only with
+    /// <paramref name="wait"/>, where no frame is to be kept smooth.</summary>
+    private void TakeIcon(bool wait = false)
+    {
+        if (!open || icons == null || !(wait || icons.IsCompleted)) return;
+        WindowIcon.Apply(icons.GetAwaiter().GetResult());
+        icons = null;
     }
 
     /// <summary>Every monitor's place on the desktop, in screen pixels.</summary>
@@ -160,6 +174,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Carries out what was asked during the frame; called between frames.</summary>
     public void ApplyRequests()
     {
+        TakeIcon();
         KeepWithinLimit();
         KeepPlacement();
         if (!fullscreenToggleAsked) return;

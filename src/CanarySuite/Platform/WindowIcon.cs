@@ -10,7 +10,8 @@ public static class WindowIcon
 {
     private static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    public static unsafe void Apply(Log log)
+    /// <summary>Reads and decodes the PNGs; a worker does it, so no file is read on the main thread.</summary>
+    public static Image[] Load(Log log)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "icons");
         var files = new List<string>();
@@ -20,11 +21,7 @@ public static class WindowIcon
             if (SafeFile.IsRegular(file, out var why)) files.Add(file);
             else log.Warning($"the icon {file} is not read: {why}");
         }
-        if (files.Count == 0)
-        {
-            log.Info($"the window has no icon: none in {folder}");
-            return;
-        }
+        if (files.Count == 0) log.Info($"the window has no icon: none in {folder}");
         var images = new Image[files.Count];
         for (var i = 0; i < files.Count; i++)
         {
@@ -32,6 +29,13 @@ public static class WindowIcon
             // The window system takes 8-bit RGBA only.
             Raylib.ImageFormat(ref images[i], PixelFormat.UncompressedR8G8B8A8);
         }
+        return images;
+    }
+
+    /// <summary>Gives the window the <see cref="Load"/>ed pictures, and frees them; on the main thread.</summary>
+    public static unsafe void Apply(Image[] images)
+    {
+        if (images.Length == 0) return;
         try
         {
             fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
