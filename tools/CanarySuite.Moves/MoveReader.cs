@@ -116,18 +116,18 @@ public sealed class MoveReader
     /// <summary>The methods of the component a method schedules by name ("Fin", from <c>nameof(Fin)</c>).</summary>
     private IEnumerable<MethodInfo> Scheduled(MethodBase method, MethodBody body)
     {
-        var owner = method.DeclaringType;
-        // Lambdas and local functions live in types the compiler nests in the component.
-        while (owner is { IsNested: true } && owner.GetCustomAttribute<CompilerGeneratedAttribute>() != null) owner = owner.DeclaringType;
-        if (owner == null) return [];
+        if (Owner(method) is not { } owner) return [];
         return owner.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
             .Where(m => body.Strings.Contains(m.Name) && IsCode(m));
     }
 
-    private static string Name(MethodBase method)
+    private static string Name(MethodBase method) => $"{Owner(method)?.Name}.{method.Name}";
+
+    /// <summary>The type that wrote the method: lambdas and local functions live in types the compiler nests in it.</summary>
+    private static Type? Owner(MethodBase method)
     {
         var type = method.DeclaringType;
         while (type is { IsNested: true } && type.GetCustomAttribute<CompilerGeneratedAttribute>() != null) type = type.DeclaringType;
-        return $"{type?.Name}.{method.Name}";
+        return type;
     }
 }
