@@ -424,16 +424,23 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
         return sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
     }
 
+    /// <summary>How the moves' views showed: the frames that still showed the previous view, the moves whose
+    /// view came in their own frame, and the wait from move to view.</summary>
+    private static string ViewsShown(List<(double Ms, int FramesLate)> latencies, int misses, int frames)
+    {
+        var shownNext = latencies.Count(l => l.FramesLate == 0);
+        return $"{misses} frames ({(double)misses / Math.Max(1, frames):P1}) still showed the previous view; " +
+            $"new view in the move's own frame {shownNext} of {latencies.Count} ({(double)shownNext / Math.Max(1, latencies.Count):P1}), " +
+            $"move to view p50 {Percentile(latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(latencies.Select(l => l.Ms), 0.99):F1} ms";
+    }
+
     /// <summary>The moves from the first resize on, apart from the rest, and how each resize was taken.</summary>
     private static void ReportResizes(TextWriter output, TourStats t)
     {
         var latencies = t.Latencies.Skip(t.ResizeMove).ToList();
         var frames = t.Frames.Skip(t.ResizeFrame).ToList();
-        var shownNext = latencies.Count(l => l.FramesLate == 0);
         output.WriteLine($"    after resizing: {latencies.Count} moves, {frames.Count} frames, {frames.Count(f => f.Ms > Budget)} over 16.7 ms; " +
-            $"{t.ResizeMisses} frames ({(double)t.ResizeMisses / Math.Max(1, frames.Count):P1}) still showed the previous view; " +
-            $"new view in the move's own frame {shownNext} of {latencies.Count} ({(double)shownNext / Math.Max(1, latencies.Count):P1}), " +
-            $"move to view p50 {Percentile(latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(latencies.Select(l => l.Ms), 0.99):F1} ms");
+            ViewsShown(latencies, t.ResizeMisses, frames.Count));
         foreach (var r in t.Resizes)
             output.WriteLine($"      to {r.Width}x{r.Height}: longest of the 30 frames after it {r.Longest:F1} ms; every picture on screen at the new scale " +
                 (double.IsNaN(r.SharpMs) ? $"not within {r.Frames} frames" : $"{r.SharpMs:F0} ms after it"));
@@ -450,11 +457,9 @@ public sealed class FrameTour(string contentRoot, int tours, int framesPerMove, 
             var t = done[i];
             var over = t.Frames.Where(f => f.Ms > Budget).ToList();
             var worst = t.Frames.MaxBy(f => f.Ms);
-            var shownNext = t.Latencies.Count(l => l.FramesLate == 0);
             output.WriteLine($"  tour {i + 1} ({t.FramesPerMove} frames a move): {t.Moves} moves ({t.Undeclared} to views no declared move reaches), {t.Frames.Count} frames, " +
                 $"{over.Count} over 16.7 ms ({over.Count(f => f.GcMs > 5)} of them with a collector pause over 5 ms), worst {worst.Ms:F1} ms (after moving to {worst.View}); " +
-                $"{t.Misses} frames ({(double)t.Misses / Math.Max(1, t.Frames.Count):P1}) still showed the previous view; new view in the move's own frame {shownNext} of {t.Latencies.Count} ({(double)shownNext / Math.Max(1, t.Latencies.Count):P1}), " +
-                $"move to view p50 {Percentile(t.Latencies.Select(l => l.Ms), 0.5):F1} ms, p99 {Percentile(t.Latencies.Select(l => l.Ms), 0.99):F1} ms, worst {t.Latencies.Select(l => l.Ms).DefaultIfEmpty().Max():F0} ms; " +
+                ViewsShown(t.Latencies, t.Misses, t.Frames.Count) + $", worst {t.Latencies.Select(l => l.Ms).DefaultIfEmpty().Max():F0} ms; " +
                 $"resident {Mb(t.ResidentAtStart)} at its start, {Mb(t.ResidentBytes)} at its end, peak {Mb(t.PeakResident)} outside F11 (pictures {Mb(t.PictureBytes)}, textures {Mb(t.TextureBytes)}, managed {Mb(t.ManagedBytes)}, collected heap {Mb(t.HeapBytes)} of {Mb(t.HeapCommittedBytes)} committed; " +
                 $"{Mb(t.AllocatedBytes)} allocated, collections {t.Collections0}/{t.Collections1}/{t.Collections2} of generations 0/1/2)");
             if (t.ResizeMove >= 0) ReportResizes(output, t);
