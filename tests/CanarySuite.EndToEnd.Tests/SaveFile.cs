@@ -6,16 +6,20 @@ namespace CanarySuite.EndToEnd.Tests;
 internal static class SaveFile
 {
     /// <summary>The stored value of a key, or null while there is none to read.</summary>
-    public static string? Value(TempFolder data, string key)
+    public static string? Value(string folder, string key)
     {
         try
         {
-            using var save = JsonDocument.Parse(File.ReadAllText(data.File("save.json")));
+            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "save.json")));
             return save.RootElement.TryGetProperty(key, out var value) ? value.ToString() : null;
         }
-        catch (Exception e) when (e is IOException or JsonException) { return null; }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException) { return null; }
     }
 
+    public static string? Value(TempFolder data, string key) => Value(data.Path, key);
+
     /// <summary>The view the save records, or null while there is none to read.</summary>
-    public static string? View(TempFolder data) => Value(data, "presentScene");
+    public static string? View(string folder) => Value(folder, "presentScene");
+
+    public static string? View(TempFolder data) => View(data.Path);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using static CanarySuite.EndToEnd.Tests.Waiting;
 
 namespace CanarySuite.EndToEnd.Tests.Packages;
@@ -114,7 +113,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
     {
         var x = display.Display!;
         var timeout = TimeSpan.FromSeconds(15);
-        WaitFor(() => SavedView(data) == "room1", startTimeout, game, "the game's first view was never saved");
+        WaitFor(() => SaveFile.View(data) == "room1", startTimeout, game, "the game's first view was never saved");
         var window = Tools.Run(x, timeout, "xdotool", ["search", "--sync", .. windowSearch, "--name", "^Canary Suite$"])
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         // The icon is set once the first frame is shown, which may come after the first view is saved.
@@ -133,7 +132,7 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
             // and the button is held for a moment, as a finger does (it reads the button once a frame).
             Tools.Run(x, timeout, "xdotool", "mousemove", "--window", window, "20", "20", "sleep", "0.1",
                 "mousemove", "--window", window, table.X.ToString(), table.Y.ToString(), "sleep", "0.1", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-            return WaitBriefly(() => SavedView(data) == "tebu");
+            return WaitBriefly(() => SaveFile.View(data) == "tebu");
         }, TimeSpan.FromSeconds(30), game, $"a tap at {table} in the {width}x{height} window did not reach the table");
         var log = File.ReadAllText(Path.Combine(data, "canary-suite.log"));
         output.WriteLine(log);
@@ -143,16 +142,6 @@ public sealed class PackageRunTests(XvfbDisplay display, ITestOutputHelper outpu
     }
 
     private static string WinePath(string path) => "Z:" + path.Replace('/', '\\');
-
-    private static string? SavedView(string data)
-    {
-        try
-        {
-            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
-            return save.RootElement.TryGetProperty("presentScene", out var scene) ? scene.GetString() : null;
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException) { return null; }
-    }
 
     private static bool WaitBriefly(Func<bool> condition)
     {
