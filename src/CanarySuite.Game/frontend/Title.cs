@@ -28,7 +28,7 @@ public sealed class Title : Component, ICloseOnEscape
         saved = stored != "" || World.Store.LoadProblem != null;
         if (!saved) ContinueBtn?.SetActive(false);
         confirm?.SetActive(false);
-        cleared?.SetActive(saved && Global.IsFinished(World.Store));
+        cleared?.SetActive(saved && Global.SavedGameIsFinished(World.Store));
         // The strip at the bottom shows the banner here too, rather than standing empty; Start and
         // Continue ask again, which replaces it with the game's own.
         AdMobManager.instance?.RequestBanner();

@@ -21,10 +21,6 @@ public sealed partial class Global
 
     public void NoteHintRead(int hint) => HintsRead |= 1 << hint;
 
-    /// <summary>A game whose keyword was entered at the entrance door has been played to its end, whatever
-    /// view it remembers.</summary>
-    public static bool IsFinished(KeyValueStore store) => store.GetInt("av2", 0) == 1;
-
     private void SavePlay(KeyValueStore store)
     {
         store.SetInt(PlayTimeKey, (int)Math.Min(PlayTime, int.MaxValue));
