@@ -33,8 +33,7 @@ public sealed class Title : Component, ICloseOnEscape
         // Continue ask again, which replaces it with the game's own.
         AdMobManager.instance?.RequestBanner();
         // Either first view's picture is made while the title is up.
-        FirstView.Prepare(World.Content, FirstView.NewGame);
-        if (saved) FirstView.Prepare(World.Content, FirstView.Of(continuing: true, World.Store));
+        FirstView.Prepare(World.Content, saved ? [FirstView.NewGame, FirstView.Of(continuing: true, World.Store)] : [FirstView.NewGame]);
     }
 
     // A menu: the keyboard's focus and its ring start on Start.

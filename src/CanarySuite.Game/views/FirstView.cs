@@ -22,5 +22,10 @@ public static class FirstView
     /// <summary>Starts parsing the view's template and making its pictures on worker threads, then those
     /// given.</summary>
     public static void Prepare(ContentLibrary content, string view, IReadOnlyList<Sprite>? then = null) =>
-        content.Want(Views.IsSafeName(view) ? [Views.TemplatePath(view)] : [], then);
+        Prepare(content, [view], then);
+
+    /// <summary>As one ask, since each ask to the content replaces the one before: the views in order, then
+    /// the pictures given.</summary>
+    public static void Prepare(ContentLibrary content, IEnumerable<string> views, IReadOnlyList<Sprite>? then = null) =>
+        content.Want(views.Where(Views.IsSafeName).Distinct().Select(Views.TemplatePath).ToList(), then);
 }
