@@ -64,7 +64,7 @@ public sealed class Bidama : AreaComponent
         }
         if (!solved) return;
         Sound(5);
-        GameObject.GetComponent<MoveMethod>()?.GotoCons5();
+        Nav?.GotoCons5();
     }
 
     private void TakeOut(int hole)

@@ -80,7 +80,7 @@ public sealed class Room2 : AreaComponent
     {
         if (item?.selected == 7)
         {
-            AudioManager.instance?.PlaySE(15);
+            Sound(15);
             item.OnUse(7);
             Nav?.GotoTera2();
             return;
@@ -100,19 +100,19 @@ public sealed class Room2 : AreaComponent
         }
         if (item?.selected == 11)
         {
-            AudioManager.instance?.PlaySE(8);
+            Sound(8);
             Show(saraa, true);
             item.OnUse(11);
             return;
         }
-        AudioManager.instance?.PlaySE(12);
+        Sound(12);
         Nav?.GotoSara1();
     }
 
     [Reads("tera6a")]
     public void LookBook()
     {
-        AudioManager.instance?.PlaySE(11);
+        Sound(11);
         Show(tera6a, true);
     }
 

@@ -114,7 +114,7 @@ public sealed class Room3 : AreaComponent
             message?.OnView(2f, "六角ネジで留めてある。", "It's held on by a hex screw.");
             return;
         }
-        AudioManager.instance?.PlaySE(19);
+        Sound(19);
         Show(sofa5a, false);
         item.OnUse(10);
     }
@@ -138,7 +138,7 @@ public sealed class Room3 : AreaComponent
 
     private void PutIn(int number, GameObject? picture, int other)
     {
-        AudioManager.instance?.PlaySE(8);
+        Sound(8);
         Show(picture, true);
         item!.OnUse(number);
         if (Is(other, Global.Used)) Nav?.GotoKai6();
@@ -149,7 +149,7 @@ public sealed class Room3 : AreaComponent
     public void Onpass1(int i)
     {
         if (i < 0 || i >= G.pass1.Length) return;
-        AudioManager.instance?.PlaySE(2);
+        Sound(2);
         G.pass1[i]++;
         if (G.pass1[i] >= 10) G.pass1[i] = 0;
         ShowDigit(i);
@@ -165,7 +165,7 @@ public sealed class Room3 : AreaComponent
             Nav?.GotoSofa3();
             return;
         }
-        AudioManager.instance?.PlaySE(2);
+        Sound(2);
         WrongAnswer.Show(World);
     }
 
@@ -173,7 +173,7 @@ public sealed class Room3 : AreaComponent
     [Reads]
     public void KaiBtn()
     {
-        AudioManager.instance?.PlaySE(3);
+        Sound(3);
         G.ta3 = true;
         Nav?.GotoKai1();
     }
@@ -187,7 +187,7 @@ public sealed class Room3 : AreaComponent
         {
             G.ta6 = true;
             G.ta8 = true;
-            AudioManager.instance?.PlaySE(12);
+            Sound(12);
         }
         Nav?.GotoRoom4();
         // The canary's arrival is heard; it is also told, for a player without sound.

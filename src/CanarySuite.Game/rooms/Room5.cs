@@ -48,7 +48,7 @@ public sealed class Room5 : AreaComponent
         var held = item?.selected ?? -1;
         if (held == 19)
         {
-            AudioManager.instance?.PlaySE(19);
+            Sound(19);
             item!.OnUse(19);
             Nav?.GotoA_exit2();
         }
@@ -83,20 +83,20 @@ public sealed class Room5 : AreaComponent
             if (pob == Answer)
             {
                 G.av2 = true;
-                AudioManager.instance?.PlaySE(4);
+                Sound(4);
                 Nav?.GotoA_exit3();
                 return;
             }
         }
         poa = "";
         pob = "";
-        AudioManager.instance?.PlaySE(4);
+        Sound(4);
         WrongAnswer.Show(World);
     }
 
     private void Key(char letter)
     {
         poa += letter;
-        AudioManager.instance?.PlaySE(4);
+        Sound(4);
     }
 }
