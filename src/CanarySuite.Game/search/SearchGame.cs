@@ -40,8 +40,7 @@ internal sealed class SearchGame : IDisposable
         host = new HeadlessHost(contentRoot, storeFile: null, sharedContent: content);
         host.Store.Flushing += () => { if (collecting) flushed.Add(Snapshot()); };
         GameSetup.Start(host.World, continueSaved: false);
-        for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
-        host.Frames(1);
+        RunUntilTheFirstView();
     }
 
     public int Taps { get; private set; }
@@ -172,6 +171,12 @@ internal sealed class SearchGame : IDisposable
         AsInANewProcess();
         G.load = true;
         host.LoadScene("Game");
+        RunUntilTheFirstView();
+    }
+
+    /// <summary>Runs the frames of a scene load until the game scene shows its first view, and one more.</summary>
+    private void RunUntilTheFirstView()
+    {
         for (var i = 0; i < 10 && Move?.Current == null; i++) host.Frames(1);
         host.Frames(1);
     }
